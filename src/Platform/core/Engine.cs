@@ -1,0 +1,306 @@
+using System.Numerics;
+using CargoRidge.Platform.Storage;
+
+namespace CargoRidge.Platform;
+
+/// <summary>One running game: the clock, the scenes and their objects, the frame loop and the
+/// services behaviours reach through their component. Nothing here is static, so a test and a
+/// window run the same code and tests can run side by side.</summary>
+public sealed class Engine : IDisposable
+{
+    readonly BehaviourList updaters = new(0), lateUpdaters = new(1), fixedUpdaters = new(2);
+    readonly List<Behaviour> pendingStart = new();
+    readonly List<Behaviour> startBatch = new();
+    readonly List<EngineObject> destroyQueue = new();
+    readonly List<(float Due, EngineObject Target)> timedDestroys = new();
+    readonly List<IEngineSystem> systems = new();
+    float fixedAccumulator;
+
+    static readonly Action<Behaviour> CallUpdate = b => b.Update();
+    static readonly Action<Behaviour> CallLateUpdate = b => b.LateUpdate();
+    static readonly Action<Behaviour> CallFixedUpdate = b => b.FixedUpdate();
+
+    public Engine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Log = new Logger { EchoToConsole = Options.EchoLogToConsole };
+        if (Options.DataDirectory is { } dir) Log.OpenFile(Path.Combine(dir, "logs", "cargoridge.log"));
+        Random = new GameRandom(Options.Seed);
+        DelayedCalls = new DelayedCallScheduler();
+        Coroutines = new CoroutineRunner(this);
+        Scenes = new SceneManager(this);
+        Store = Options.DataDirectory is { } d ? Store.Open(Path.Combine(d, "store.json"), Log) : new Store(Log);
+        AddSystem(Store);
+    }
+
+    public EngineOptions Options { get; }
+    public GameTime Time { get; } = new();
+    public Logger Log { get; }
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public Store Store { get; }
+    public string? DataDirectory => Options.DataDirectory;
+    public string ContentDirectory => Options.ContentDirectory;
+    public bool IsHeadless => Options.Headless;
+    public bool QuitRequested { get; private set; }
+    /// <summary>Exceptions thrown by behaviours so far; each was logged and the frame went on.</summary>
+    public int BehaviourErrors { get; private set; }
+
+    internal DelayedCallScheduler DelayedCalls { get; }
+    internal CoroutineRunner Coroutines { get; }
+    public int PendingDelayedCalls => DelayedCalls.Pending;
+    public int RunningSequences => Coroutines.Count;
+
+    public void Quit()
+    {
+        Log.Log("Application quit requested");
+        QuitRequested = true;
+    }
+
+    // ---- services ----
+
+    public T AddSystem<T>(T system) where T : IEngineSystem
+    {
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame that took <paramref name="unscaledDeltaTime"/> seconds of real time.</summary>
+    public void Tick(float unscaledDeltaTime)
+    {
+        Time.BeginFrame(unscaledDeltaTime);
+        RunPendingStarts();
+
+        fixedAccumulator += Time.DeltaTime;
+        float step = Time.FixedDeltaTime;
+        while (fixedAccumulator >= step)
+        {
+            fixedAccumulator -= step;
+            Time.InFixedStep = true;
+            fixedUpdaters.ForEach(CallFixedUpdate, this, nameof(Behaviour.FixedUpdate));
+            foreach (var s in systems) s.FixedStep(step);
+            Coroutines.Resume(WaitKind.FixedStep);
+            Time.InFixedStep = false;
+        }
+
+        foreach (var s in systems) s.BeforeUpdate();
+        RunPendingStarts();
+        updaters.ForEach(CallUpdate, this, nameof(Behaviour.Update));
+        DelayedCalls.RunDue(Time.Time, Log);
+        Coroutines.Resume(WaitKind.NextFrame);
+        RunTimedDestroys();
+        lateUpdaters.ForEach(CallLateUpdate, this, nameof(Behaviour.LateUpdate));
+        foreach (var s in systems) s.AfterLateUpdate();
+        Coroutines.Resume(WaitKind.EndOfFrame);
+
+        FlushDestroyed();
+        Scenes.StepAsync();
+        Scenes.ApplyPending();
+        foreach (var s in systems) s.EndOfFrame();
+    }
+
+    void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startBatch.Clear();
+            startBatch.AddRange(pendingStart);
+            pendingStart.Clear();
+            foreach (var b in startBatch) b.RunStart();
+        }
+    }
+
+    internal void Register(Behaviour b, bool started)
+    {
+        if (!started) pendingStart.Add(b);
+        var hooks = BehaviourHookCache.For(b.GetType());
+        if ((hooks & BehaviourHooks.Update) != 0) updaters.Add(b);
+        if ((hooks & BehaviourHooks.LateUpdate) != 0) lateUpdaters.Add(b);
+        if ((hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdaters.Add(b);
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        pendingStart.Remove(b);
+        updaters.Remove(b);
+        lateUpdaters.Remove(b);
+        fixedUpdaters.Remove(b);
+    }
+
+    internal void RunGuarded(Behaviour b, string hook, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { ReportBehaviourError(b, hook, e); }
+    }
+
+    internal void ReportBehaviourError(Behaviour b, string hook, Exception e)
+    {
+        BehaviourErrors++;
+        Log.LogError($"{b.GetType().Name}.{hook} on '{b.GameObject.Name}': {e}");
+    }
+
+    internal void NotifySceneUnloading(Scene scene)
+    {
+        foreach (var s in systems) s.SceneUnloading(scene);
+    }
+
+    // ---- objects ----
+
+    /// <summary>Creates a root object in the running scene.</summary>
+    public GameObject CreateObject(string name) => Scenes.Active.CreateObject(name);
+
+    /// <summary>Builds a fresh copy of a template and brings it to life in the running scene
+    /// (or under <paramref name="parent"/>).</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var root = new GameObject(this, template.Name, null);
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalRotation = rotation;
+        template.Build(root);
+        var scene = parent?.GameObject.Scene ?? Scenes.Active;
+        root.MoveToScene(scene);
+        if (parent is null) { scene.AddRoot(root); root.RefreshActive(); }
+        else
+        {
+            root.Transform.SetParent(parent, false);
+            root.Transform.LocalPosition = position;
+            root.Transform.LocalRotation = rotation;
+        }
+        return root;
+    }
+
+    public GameObject Instantiate(Template template, Transform? parent = null) =>
+        Instantiate(template, Vector3.Zero, Quaternion.Identity, parent);
+
+    /// <summary>Removes an object (with its children) or a component at the end of the frame,
+    /// or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(EngineObject? target, float delay = 0)
+    {
+        if (target is null || !target.IsAlive || target.IsDestroying) return;
+        if (target is Transform) { Log.LogError("A transform cannot be destroyed; destroy its object"); return; }
+        if (delay > 0) { timedDestroys.Add((Time.Time + delay, target)); return; }
+        target.IsDestroying = true;
+        destroyQueue.Add(target);
+    }
+
+    void RunTimedDestroys()
+    {
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].Due > Time.Time) continue;
+            var target = timedDestroys[i].Target;
+            timedDestroys.RemoveAt(i);
+            Destroy(target);
+        }
+    }
+
+    void FlushDestroyed()
+    {
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var target = destroyQueue[i];
+            if (!target.IsAlive) continue;
+            if (target is GameObject go) RemoveNow(go);
+            else if (target is Component c) RemoveComponentNow(c);
+        }
+        destroyQueue.Clear();
+    }
+
+    /// <summary>Tears an object tree down at once: children first, then the object itself.</summary>
+    internal void RemoveNow(GameObject go)
+    {
+        if (!go.IsAlive) return;
+        go.IsDestroying = true;
+        foreach (var child in go.Transform.Children.ToArray()) RemoveNow(child.GameObject);
+        foreach (var c in go.Components.ToArray())
+        {
+            c.IsDestroying = true;
+            c.OnRemoved();
+            c.MarkRemoved();
+        }
+        go.Transform.Parent?.DetachChild(go.Transform);
+        go.Scene?.RemoveRoot(go);
+        go.MarkRemoved();
+    }
+
+    void RemoveComponentNow(Component c)
+    {
+        c.OnRemoved();
+        c.MarkRemoved();
+        c.GameObject.RemoveComponent(c);
+    }
+
+    // ---- finding ----
+
+    IEnumerable<GameObject> AllObjects() => Scenes.Active.AllObjects().Concat(Scenes.Persistent.AllObjects());
+
+    /// <summary>The first active object of that name.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var go in AllObjects()) if (go.ActiveInHierarchy && go.Name == name && !go.IsDestroying) return go;
+        return null;
+    }
+
+    /// <summary>The first object of that name, active or not; active ones win.</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        GameObject? inactive = null;
+        foreach (var go in AllObjects())
+        {
+            if (go.Name != name || go.IsDestroying) continue;
+            if (go.ActiveInHierarchy) return go;
+            inactive ??= go;
+        }
+        return inactive;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in AllObjects()) if (go.ActiveInHierarchy && go.Tag == tag && !go.IsDestroying) return go;
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag) =>
+        AllObjects().Where(go => go.ActiveInHierarchy && go.Tag == tag && !go.IsDestroying).ToList();
+
+    /// <summary>The first live component of type T on an active object (or on any object).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        T? fallback = null;
+        foreach (var go in AllObjects())
+        {
+            if (go.IsDestroying) continue;
+            var c = go.GetComponent<T>();
+            if (c is null) continue;
+            bool active = go.ActiveInHierarchy && (c is not Behaviour b || b.Enabled);
+            if (active) return c;
+            if (includeInactive) fallback ??= c;
+        }
+        return fallback;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in AllObjects())
+        {
+            if (go.IsDestroying || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            list.AddRange(go.GetComponents<T>());
+        }
+        return list;
+    }
+
+    public void Dispose()
+    {
+        Store.Flush();
+        Log.Dispose();
+    }
+}

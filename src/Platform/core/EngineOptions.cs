@@ -1,0 +1,12 @@
+namespace CargoRidge.Platform;
+
+public sealed class EngineOptions
+{
+    /// <summary>Where the store, the log and caches live; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+    /// <summary>The game's shipped data (levels, settings).</summary>
+    public string ContentDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public int Seed { get; init; } = Environment.TickCount;
+    public bool Headless { get; init; }
+    public bool EchoLogToConsole { get; init; } = true;
+}
