@@ -35,6 +35,7 @@ public abstract class Behaviour : Component
     protected Logger Debug => Engine.Log;
     protected GameRandom Random => Engine.Random;
     protected SceneManager Scenes => Engine.Scenes;
+    protected Storage.Store Store => Engine.Store;
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }
