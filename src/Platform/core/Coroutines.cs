@@ -66,7 +66,15 @@ internal sealed class CoroutineRunner
 
     public CoroutineRunner(Engine engine) => this.engine = engine;
 
-    public int Count => running.Count;
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in running) if (c.IsRunning) n++;
+            return n;
+        }
+    }
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {

@@ -36,7 +36,9 @@ public sealed class GameRandom
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public float Value => ToUnitInclusive(NextUInt());
+
+    internal static float ToUnitInclusive(uint bits) => (bits >> 8) / (float)((1 << 24) - 1);
 
     /// <summary>min ≤ result ≤ max.</summary>
     public float Range(float min, float max) => min + (max - min) * Value;
