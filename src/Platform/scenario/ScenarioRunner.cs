@@ -1,0 +1,104 @@
+namespace CargoRidge.Platform.Scenario;
+
+/// <summary>A command: runs a line, yielding once for every frame the host must advance.</summary>
+public delegate IEnumerable<bool> ScenarioCommand(ScenarioRunner runner, ScenarioLine line);
+
+/// <summary>A condition of an expect or until line: whether it holds, and what was found.</summary>
+public delegate (bool Holds, string Found) ScenarioCheck(ScenarioRunner runner, ScenarioLine line, IReadOnlyList<string> args);
+
+/// <summary>Runs a scenario script against an engine. The host owns the frames: the runner yields
+/// whenever one frame of 1/60 s must pass, so the same script runs headless and in a window.</summary>
+public sealed class ScenarioRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    readonly Dictionary<string, ScenarioCommand> commands = new(StringComparer.Ordinal);
+    readonly Dictionary<string, ScenarioCheck> checks = new(StringComparer.Ordinal);
+
+    public ScenarioRunner(Engine engine, Action<Engine> boot, TextWriter output, Func<string, bool>? capture = null)
+    {
+        Engine = engine;
+        Boot = boot;
+        Output = output;
+        Capture = capture;
+        LogCursor = engine.Log.Count;
+        ScenarioCommands.Register(this);
+    }
+
+    public Engine Engine { get; }
+    public Action<Engine> Boot { get; }
+    public TextWriter Output { get; }
+    /// <summary>Saves a screenshot to a path; null when there is no window.</summary>
+    public Func<string, bool>? Capture { get; }
+    public long LogCursor { get; set; }
+    public int Passed { get; private set; }
+    public int Failed { get; private set; }
+    public int Errors { get; private set; }
+    public int ExitCode => Failed > 0 || Errors > 0 ? 1 : 0;
+
+    public void AddCommand(string name, ScenarioCommand command) => commands[name] = command;
+    public void AddCheck(string name, ScenarioCheck check) => checks[name] = check;
+
+    /// <summary>Evaluates a condition such as <c>store Coins 500</c> or <c>scene MainMenu</c>.</summary>
+    public (bool Holds, string Found) Evaluate(ScenarioLine line, IReadOnlyList<string> condition)
+    {
+        if (condition.Count == 0) throw new ScenarioError(line.Number, "missing condition");
+        if (!checks.TryGetValue(condition[0], out var check))
+            throw new ScenarioError(line.Number, $"unknown condition '{condition[0]}'");
+        return check(this, line, condition.Skip(1).ToList());
+    }
+
+    public void Record(ScenarioLine line, bool holds, string found)
+    {
+        if (holds) { Passed++; return; }
+        Failed++;
+        Output.WriteLine($"line {line.Number}: {line.Text} — found {found}");
+    }
+
+    /// <summary>Runs the script; each yield asks the host for one frame.</summary>
+    public IEnumerable<bool> Run(IReadOnlyList<ScenarioLine> lines)
+    {
+        foreach (var line in lines)
+        {
+            if (!commands.TryGetValue(line.Command, out var command))
+            {
+                Error(line, $"unknown command '{line.Command}'");
+                yield break;
+            }
+            using var frames = command(this, line).GetEnumerator();
+            while (true)
+            {
+                bool more;
+                try { more = frames.MoveNext(); }
+                catch (ScenarioError e) { Error(line, e.Message); yield break; }
+                if (!more) break;
+                yield return true;
+            }
+        }
+    }
+
+    void Error(ScenarioLine line, string message)
+    {
+        Errors++;
+        Output.WriteLine($"line {line.Number}: {line.Text} — cannot run: {message}");
+    }
+
+    public string Summary => $"scenario: {Passed} passed, {Failed} failed";
+
+    /// <summary>Runs a whole script without a window, ticking 1/60 s per frame.</summary>
+    public static int RunHeadless(Engine engine, Action<Engine> boot, string scriptText, TextWriter output)
+    {
+        var runner = new ScenarioRunner(engine, boot, output);
+        List<ScenarioLine> lines;
+        try { lines = ScenarioScript.Parse(scriptText); }
+        catch (ScenarioError e)
+        {
+            output.WriteLine($"line {e.Line}: cannot run: {e.Message}");
+            output.WriteLine("scenario: 0 passed, 0 failed");
+            return 1;
+        }
+        foreach (var _ in runner.Run(lines)) engine.Tick(FrameSeconds);
+        output.WriteLine(runner.Summary);
+        return runner.ExitCode;
+    }
+}

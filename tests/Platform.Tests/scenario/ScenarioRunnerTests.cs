@@ -1,0 +1,127 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.Scenario;
+
+namespace CargoRidge.Platform.Tests.Scenario;
+
+public class ScenarioCounter : Behaviour
+{
+    public int Count;
+    public float Speed = 2.5f;
+    public bool Ready = true;
+    public string Label = "Best Time 03:07";
+
+    public override void Start() => Invoke(nameof(Arrive), 1f);
+    void Arrive() => Debug.Log("Counter arrived");
+    public void Add() => Count++;
+    public void AddMany(int n) => Count += n;
+    public void Pause() => Time.TimeScale = 0.01f;
+}
+
+public class ScenarioRunnerTests
+{
+    static void Boot(Engine engine)
+    {
+        engine.Scenes.Register("Menu", s =>
+        {
+            s.CreateObject("Counter").AddComponent<ScenarioCounter>();
+            var hidden = s.CreateObject("Hidden Panel");
+            hidden.SetActive(false);
+        });
+        engine.Scenes.Register("Truck Selection", s => s.CreateObject("Garage"));
+        engine.Scenes.LoadScene("Menu");
+    }
+
+    static (int Exit, string Output) Run(string script)
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        var output = new StringWriter();
+        int exit = ScenarioRunner.RunHeadless(engine, Boot, script, output);
+        return (exit, output.ToString());
+    }
+
+    [Fact]
+    public void APassingScriptExercisesEveryCoreCommand()
+    {
+        var (exit, output) = Run("""
+            # comments and blank lines are ignored
+
+            boot
+            expect scene Menu
+            expect active Counter true
+            expect active "Hidden Panel" false
+            expect active Nobody false
+            expect field ScenarioCounter.Speed 2.50
+            expect field ScenarioCounter.Ready TRUE
+            expect field ScenarioCounter.Label "Best Time 03:07"
+            call ScenarioCounter.Add
+            call ScenarioCounter.AddMany 4
+            expect field ScenarioCounter.Count 5
+            until log "Counter arrived" within 2
+            store set Coins int 500
+            store set Volume float 0.75
+            store set Name string "Big Rig"
+            expect store Coins 500
+            expect store Volume 0.750
+            expect store Name "Big Rig"
+            expect store Missing 0
+            store delete Coins
+            expect store Coins 0
+            call ScenarioCounter.Pause
+            expect timescale 0.01
+            wait 0.5
+            frames 3
+            load "Truck Selection"
+            expect scene "Truck Selection"
+            expect active @ScenarioCounter false
+            screenshot shot.png
+            """);
+        Assert.True(exit == 0, output);
+        Assert.Contains("scenario: 17 passed, 0 failed", output);
+        Assert.Contains("skipped (no window)", output);
+    }
+
+    [Fact]
+    public void FailedExpectationsAreReportedWithLineAndFoundValueAndFailTheRun()
+    {
+        var (exit, output) = Run("""
+            boot
+            expect scene MainMenu
+            expect field ScenarioCounter.Count 1
+            until store Coins 10 within 0.5
+            expect log "never written"
+            expect store Coins 0
+            """);
+        Assert.Equal(1, exit);
+        Assert.Contains("line 2: expect scene MainMenu — found 'Menu'", output);
+        Assert.Contains("line 3: expect field ScenarioCounter.Count 1 — found 0", output);
+        Assert.Contains("line 4:", output);
+        Assert.Contains("scenario: 1 passed, 4 failed", output);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown command 'jump'")]
+    [InlineData("expect weather rain", "unknown condition 'weather'")]
+    [InlineData("call NoSuchType.Run", "no component type named 'NoSuchType'")]
+    [InlineData("boot\ncall ScenarioCounter.Fly", "has no public method Fly")]
+    [InlineData("wait soon", "is not a number of seconds")]
+    [InlineData("store set Coins int lots", "is not a valid int value")]
+    [InlineData("until scene Menu", "until CONDITION within SECONDS")]
+    [InlineData("load \"No Such Scene\"", "no scene named 'No Such Scene'")]
+    [InlineData("expect scene \"unclosed", "unclosed double quote")]
+    public void LinesThatCannotRunStopTheScriptAndFailIt(string script, string message)
+    {
+        var (exit, output) = Run(script + "\nexpect scene Menu");
+        Assert.Equal(1, exit);
+        Assert.Contains(message, output);
+        Assert.Contains("scenario: 0 passed, 0 failed", output);
+    }
+
+    [Fact]
+    public void QuotedArgumentsKeepTheirSpaces()
+    {
+        var lines = ScenarioScript.Parse("expect text ItemsText \"0/0\" # trailing\nload \"Truck Selection\"");
+        Assert.Equal(["text", "ItemsText", "0/0"], lines[0].Args);
+        Assert.Equal(["Truck Selection"], lines[1].Args);
+        Assert.Equal(2, lines[1].Number);
+    }
+}
