@@ -35,6 +35,7 @@ public sealed class Engine : IDisposable
 
     public EngineOptions Options { get; }
     public GameTime Time { get; } = new();
+    public DisplaySettings Display { get; } = new();
     public Logger Log { get; }
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
