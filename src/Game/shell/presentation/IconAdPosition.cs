@@ -1,0 +1,13 @@
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>Places the cross-promotion icon where the scene marks its spot.</summary>
+public sealed class IconAdPosition : Behaviour
+{
+    public override void Start()
+    {
+        var marker = Engine.Find("IconAdPosition");
+        if (marker is not null && marker != GameObject) Transform.LocalPosition = marker.Transform.LocalPosition;
+    }
+}
