@@ -300,7 +300,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
-        Store.Flush();
+        Store.Dispose();
         Log.Dispose();
     }
 }
