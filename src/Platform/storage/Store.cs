@@ -136,11 +136,6 @@ public sealed class Store : IEngineSystem, IDisposable
         var f = files!;
         var main = StoreFileRead.From(f.Path);
         if (main.State == StoreFileState.Good) { Adopt(main, f.Path); return; }
-        if (main.State == StoreFileState.Unreadable)
-        {
-            IsReadOnly = true;
-            log.LogError($"Saved progress {f.Path} cannot be read ({main.Reason}); this run will not save, so the file is not overwritten");
-        }
 
         var backup = StoreFileRead.From(f.Backup);
         if (main.State == StoreFileState.Missing && backup.State == StoreFileState.Missing)
@@ -148,14 +143,15 @@ public sealed class Store : IEngineSystem, IDisposable
             log.Log($"No saved progress at {f.Path}; starting fresh");
             return;
         }
+        // A file we cannot read may still hold progress: never write over it.
+        if (main.State == StoreFileState.Unreadable || backup.State == StoreFileState.Unreadable) IsReadOnly = true;
 
         string mainNow = main.State == StoreFileState.Damaged ? SetAside(f.Path) : f.Path;
-        string mainProblem = main.Problem;
-        string mainWhere = mainNow == f.Path ? "" : $"; kept it as {mainNow}";
+        string mainText = $"Saved progress {f.Path} {main.Problem}{KeptAs(f.Path, mainNow)}";
 
         if (backup.State == StoreFileState.Good)
         {
-            log.LogWarning($"Saved progress {f.Path} {mainProblem}{mainWhere}; loaded the backup {f.Backup}");
+            log.LogWarning($"{mainText}; loaded the backup {f.Backup}{ReadOnlyNote()}");
             Adopt(backup, f.Backup);
             // Rewrite the live file from the backup so the next start finds it whole.
             IsDirty = !IsReadOnly;
@@ -163,11 +159,13 @@ public sealed class Store : IEngineSystem, IDisposable
         }
 
         string backupNow = backup.State == StoreFileState.Damaged ? SetAside(f.Backup) : f.Backup;
-        string backupProblem = backup.Problem;
-        string backupWhere = backupNow == f.Backup ? "" : $"; kept it as {backupNow}";
-        log.LogError($"Saved progress {f.Path} {mainProblem}{mainWhere}, and its backup {f.Backup} {backupProblem}{backupWhere}. " +
-                     "Starting with empty progress");
+        log.LogError($"{mainText}, and its backup {f.Backup} {backup.Problem}{KeptAs(f.Backup, backupNow)}. " +
+                     $"Starting with empty progress{ReadOnlyNote()}");
     }
+
+    static string KeptAs(string file, string now) => now == file ? "" : $"; kept it as {now}";
+
+    string ReadOnlyNote() => IsReadOnly ? "; this run will not save, so no file is overwritten" : "";
 
     void Adopt(StoreFileRead read, string file)
     {
