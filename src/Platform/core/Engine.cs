@@ -301,7 +301,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
-        Store.Flush();
+        Store.Dispose();
         Log.Dispose();
     }
 }

@@ -1,0 +1,22 @@
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>Process-wide shell state that lives for one run, and the scene change through the
+/// loading scene.</summary>
+public static class KELPApplication
+{
+    /// <summary>Arrivals at the main menu in this run; never stored.</summary>
+    public static int MainMenuDisplayCount;
+
+    /// <summary>Called by the boot so every launch starts counting from zero.</summary>
+    public static void ResetForLaunch() => MainMenuDisplayCount = 0;
+
+    /// <summary>Goes to <paramref name="name"/> through the loading scene; the store carries the
+    /// name across, since nothing else survives the load.</summary>
+    public static void LoadLevel(Engine engine, string name)
+    {
+        engine.Store.SetString(StoreKeys.KELPSceneToLoadName, name);
+        engine.Scenes.LoadScene(SceneNames.Loading);
+    }
+}

@@ -1,0 +1,10 @@
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The plain starter of the loading scene: loads the stored target at once, with no
+/// progress display.</summary>
+public sealed class KELPInGameLoading : Behaviour
+{
+    public override void Start() => Scenes.LoadScene(Store.GetString(StoreKeys.KELPSceneToLoadName));
+}

@@ -1,0 +1,14 @@
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The scenes of the game, by the names they are registered and loaded under.</summary>
+public static class SceneNames
+{
+    /// <summary>The first scene of the build: the start-up objects and the start loader.</summary>
+    public const string StartLoading = "KELPStartLoading";
+    public const string MainMenu = "MainMenu";
+    public const string TruckSelection = "Truck Selection";
+    public const string Gameplay = "Gameplay";
+    /// <summary>The loading scene; it loads the scene named in "KELPSceneToLoadName".</summary>
+    public const string Loading = "KELPInGameLoadingAnimated";
+    public const string AdsTestScene = "AdsTestScene";
+}

@@ -1,0 +1,26 @@
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+using Xunit;
+
+namespace CargoRidge.Game.Tests.Shell;
+
+public class SceneHandOverTests
+{
+    [Fact]
+    public void LoadLevelGoesThroughTheLoadingSceneToTheStoredTarget()
+    {
+        using var engine = new Engine(new EngineOptions { EchoLogToConsole = false, Headless = true, Seed = 1 });
+        engine.Scenes.Register(SceneNames.Loading, scene => scene.CreateObject("Loader").AddComponent<KELPInGameLoading>());
+        engine.Scenes.Register(SceneNames.Gameplay, _ => { });
+        engine.Scenes.Register(SceneNames.MainMenu, _ => { });
+        engine.Scenes.LoadScene(SceneNames.MainMenu);
+        engine.Tick(1f / 60);
+
+        KELPApplication.LoadLevel(engine, SceneNames.Gameplay);
+        Assert.Equal("Gameplay", engine.Store.GetString("KELPSceneToLoadName"));
+        engine.Tick(1f / 60);
+        Assert.Equal("KELPInGameLoadingAnimated", engine.Scenes.ActiveName);
+        engine.Tick(1f / 60);
+        Assert.Equal("Gameplay", engine.Scenes.ActiveName);
+    }
+}
