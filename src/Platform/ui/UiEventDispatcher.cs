@@ -1,0 +1,123 @@
+using System.Numerics;
+using CargoRidge.Platform.Input;
+
+namespace CargoRidge.Platform.UI;
+
+/// <summary>Delivers each finger's touches to the widgets under it. The top-most raycast
+/// graphic under a finger decides: its nearest enabled widget (itself or an ancestor) gets
+/// the press, and a graphic with no usable widget swallows the touch. Release goes to the
+/// widget the finger pressed, wherever the finger lifts; click follows only when it lifts
+/// over that same widget.</summary>
+internal sealed class UiEventDispatcher
+{
+    struct Press
+    {
+        public int FingerId;
+        public Selectable? Target;
+        public Dropdown? List;
+        public int Item;
+    }
+
+    readonly List<Press> presses = new();
+    Selectable? hovered;
+    ISpriteAlphaSource? sprites;
+
+    public void Dispatch(InputSystem input, UiLayoutPass layout, UiSystem ui)
+    {
+        sprites = ui.SpriteAlpha;
+        UpdateHover(input, layout, ui);
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            switch (t.Phase)
+            {
+                case TouchPhase.Began: Begin(t, layout, ui, input.ScreenHeight); break;
+                case TouchPhase.Moved: Drag(t); break;
+                case TouchPhase.Ended: End(t, layout, input.ScreenHeight); break;
+            }
+        }
+    }
+
+    /// <summary>The widget a touch at <paramref name="p"/> would reach, or null.</summary>
+    public static Selectable? HandlerAt(Vector2 p, UiLayoutPass layout, ISpriteAlphaSource? sprites)
+    {
+        var elements = layout.Elements;
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (!e.BlocksRaycasts || !e.Graphic.RaycastTarget || !e.Graphic.IsActiveAndEnabled) continue;
+            if (!Hits(e, p, sprites)) continue;
+            return WidgetOf(e.Graphic.GameObject);
+        }
+        return null;
+    }
+
+    static bool Hits(in UiElement e, Vector2 p, ISpriteAlphaSource? sprites)
+    {
+        if (!e.Rect.Contains(p) || (e.Clip is { } c && !c.Contains(p))) return false;
+        if (e.Graphic is not Image image || image.AlphaHitTestMinimumThreshold <= 0f) return true;
+        return image.AlphaAt(p, e.Rect, e.PixelScale, sprites) >= image.AlphaHitTestMinimumThreshold;
+    }
+
+    static Selectable? WidgetOf(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Selectable s && s.IsActiveAndEnabled) return s;
+            if (t.GameObject.GetComponent<Canvas>() is not null) break;
+        }
+        return null;
+    }
+
+    void UpdateHover(InputSystem input, UiLayoutPass layout, UiSystem ui)
+    {
+        var now = input.HasMouse && ui.OpenDropdown is null ? HandlerAt(input.MousePosition, layout, sprites) : null;
+        if (now == hovered) return;
+        if (hovered.Alive()) hovered!.IsHovered = false;
+        hovered = now;
+        if (now is not null) now.IsHovered = true;
+    }
+
+    void Begin(in Touch t, UiLayoutPass layout, UiSystem ui, float screenHeight)
+    {
+        if (ui.OpenDropdown is { IsOpen: true } open && open.Alive())
+        {
+            // An open list takes the next touch: an item is picked on lift, anywhere else closes it.
+            int item = open.ItemAt(t.Position, screenHeight);
+            if (item >= 0) presses.Add(new Press { FingerId = t.FingerId, List = open, Item = item });
+            else open.Close();
+            return;
+        }
+        var target = HandlerAt(t.Position, layout, sprites);
+        if (target is null || !target.IsInteractable) return;
+        presses.Add(new Press { FingerId = t.FingerId, Target = target });
+        target.PointerDown(t.Position);
+    }
+
+    void Drag(in Touch t)
+    {
+        foreach (var p in presses)
+            if (p.FingerId == t.FingerId && p.Target.Alive()) p.Target!.OnDrag(t.Position);
+    }
+
+    void End(in Touch t, UiLayoutPass layout, float screenHeight)
+    {
+        for (int i = presses.Count - 1; i >= 0; i--)
+        {
+            var p = presses[i];
+            if (p.FingerId != t.FingerId) continue;
+            presses.RemoveAt(i);
+            if (p.List is { } list)
+            {
+                if (list.Alive() && list.IsOpen && list.ItemAt(t.Position, screenHeight) == p.Item) list.Pick(p.Item);
+                continue;
+            }
+            if (!p.Target.Alive()) continue;
+            bool over = HandlerAt(t.Position, layout, sprites) == p.Target;
+            p.Target!.PointerUp(over);
+        }
+    }
+}
