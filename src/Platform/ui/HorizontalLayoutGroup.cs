@@ -23,9 +23,9 @@ public sealed class HorizontalLayoutGroup : Behaviour
         var children = Transform.Children;
         int count = 0;
         float sum = 0;
-        foreach (var c in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            if (Member(c) is not { } r) continue;
+            if (Member(children[i]) is not { } r) continue;
             count++;
             sum += ChildSize(r, scale).X;
         }
@@ -37,9 +37,9 @@ public sealed class HorizontalLayoutGroup : Behaviour
         float extra = ChildForceExpandWidth && free > 0 ? free / count : 0f;
         var (ax, ay) = ChildAlignment.Factors();
         float x = inner.X + (extra > 0 ? 0 : MathF.Max(0, free) * ax);
-        foreach (var c in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            if (Member(c) is not { } r) continue;
+            if (Member(children[i]) is not { } r) continue;
             var size = ChildSize(r, scale);
             float w = size.X + extra;
             float h = ChildForceExpandHeight ? inner.Height : size.Y;

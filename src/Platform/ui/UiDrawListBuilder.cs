@@ -61,8 +61,9 @@ internal sealed class UiDrawListBuilder
         float lineHeight = measurer.LineHeight(size);
         var (ax, ay) = text.Alignment.Factors();
         float y = e.Rect.Y + (e.Rect.Height - lineHeight * lines.Count) * ay;
-        foreach (var line in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             float x = e.Rect.X + (e.Rect.Width - line.Width) * ax;
             items.Add(new UiDrawCommand(UiDrawKind.Text, new PixelRect(x, y, line.Width, lineHeight), color,
                 Text: line.Text, FontSize: size, Bold: text.Bold));

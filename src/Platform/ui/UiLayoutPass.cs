@@ -23,7 +23,7 @@ internal sealed class UiLayoutPass
     public readonly List<UiElement> Elements = new();
     public int Pass { get; private set; }
 
-    public void Run(IReadOnlyList<Canvas> canvases, int screenWidth, int screenHeight)
+    public void Run(List<Canvas> canvases, int screenWidth, int screenHeight)
     {
         Pass++;
         Elements.Clear();
