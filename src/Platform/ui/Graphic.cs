@@ -10,8 +10,6 @@ public abstract class Graphic : Behaviour
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
 
-    public UiRect? Rect => GetComponent<UiRect>();
-
     /// <summary>The feedback tint of the widget this graphic shows, valid for one layout pass.</summary>
     internal void SetTint(Color value, int pass)
     {

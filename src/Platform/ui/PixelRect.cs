@@ -8,7 +8,6 @@ public readonly record struct PixelRect(float X, float Y, float Width, float Hei
     public float Right => X + Width;
     public float Bottom => Y + Height;
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
-    public Vector2 Size => new(Width, Height);
 
     public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
 

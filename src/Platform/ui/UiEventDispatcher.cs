@@ -7,7 +7,8 @@ namespace CargoRidge.Platform.UI;
 /// graphic under a finger decides: its nearest enabled widget (itself or an ancestor) gets
 /// the press, and a graphic with no usable widget swallows the touch. Release goes to the
 /// widget the finger pressed, wherever the finger lifts; click follows only when it lifts
-/// over that same widget.</summary>
+/// over that same widget. A finger that drags inside a scroll view past its threshold
+/// scrolls it, and its widget then gets release without click.</summary>
 internal sealed class UiEventDispatcher
 {
     struct Press
@@ -16,6 +17,9 @@ internal sealed class UiEventDispatcher
         public Selectable? Target;
         public Dropdown? List;
         public int Item;
+        public ScrollRect? Scroll;
+        public Vector2 Start;
+        public bool Scrolling;
     }
 
     readonly List<Press> presses = new();
@@ -26,6 +30,9 @@ internal sealed class UiEventDispatcher
     {
         sprites = ui.SpriteAlpha;
         UpdateHover(input, layout, ui);
+        if (input.HasMouse && input.MouseScrollDelta != 0 && HitAt(input.MousePosition, layout, sprites) is { } hit &&
+            ScrollOf(hit.GameObject) is { } wheelScroll)
+            wheelScroll.ScrollBy(new Vector2(0, input.MouseScrollDelta * wheelScroll.WheelStep * (wheelScroll.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f)));
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
@@ -40,15 +47,28 @@ internal sealed class UiEventDispatcher
     }
 
     /// <summary>The widget a touch at <paramref name="p"/> would reach, or null.</summary>
-    public static Selectable? HandlerAt(Vector2 p, UiLayoutPass layout, ISpriteAlphaSource? sprites)
+    public static Selectable? HandlerAt(Vector2 p, UiLayoutPass layout, ISpriteAlphaSource? sprites) =>
+        HitAt(p, layout, sprites) is { } g ? WidgetOf(g.GameObject) : null;
+
+    /// <summary>The top-most raycast graphic under <paramref name="p"/>.</summary>
+    static Graphic? HitAt(Vector2 p, UiLayoutPass layout, ISpriteAlphaSource? sprites)
     {
         var elements = layout.Elements;
         for (int i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];
             if (!e.BlocksRaycasts || !e.Graphic.RaycastTarget || !e.Graphic.IsActiveAndEnabled) continue;
-            if (!Hits(e, p, sprites)) continue;
-            return WidgetOf(e.Graphic.GameObject);
+            if (Hits(e, p, sprites)) return e.Graphic;
+        }
+        return null;
+    }
+
+    static ScrollRect? ScrollOf(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollRect>() is { } s && s.IsActiveAndEnabled) return s;
+            if (t.GameObject.GetComponent<Canvas>() is not null) break;
         }
         return null;
     }
@@ -91,16 +111,33 @@ internal sealed class UiEventDispatcher
             else open.Close();
             return;
         }
-        var target = HandlerAt(t.Position, layout, sprites);
-        if (target is null || !target.IsInteractable) return;
-        presses.Add(new Press { FingerId = t.FingerId, Target = target });
-        target.PointerDown(t.Position);
+        var hit = HitAt(t.Position, layout, sprites);
+        if (hit is null) return;
+        var target = WidgetOf(hit.GameObject);
+        if (target is { IsInteractable: false }) target = null;
+        // A slider keeps its own drag; anything else inside a scroll view may turn into a scroll.
+        var scroll = target is Slider ? null : ScrollOf(hit.GameObject);
+        if (target is null && scroll is null) return;
+        presses.Add(new Press { FingerId = t.FingerId, Target = target, Scroll = scroll, Start = t.Position });
+        target?.PointerDown(t.Position);
     }
 
     void Drag(in Touch t)
     {
-        foreach (var p in presses)
-            if (p.FingerId == t.FingerId && p.Target.Alive()) p.Target!.OnDrag(t.Position);
+        for (int i = 0; i < presses.Count; i++)
+        {
+            var p = presses[i];
+            if (p.FingerId != t.FingerId) continue;
+            if (p.Scroll.Alive() && !p.Scrolling && Vector2.Distance(t.Position, p.Start) > p.Scroll!.DragThreshold)
+            {
+                p.Scrolling = true;
+                presses[i] = p;
+                p.Scroll.ScrollBy(t.Position - p.Start);
+                continue;
+            }
+            if (p.Scrolling) { if (p.Scroll.Alive()) p.Scroll!.ScrollBy(t.DeltaPosition); }
+            else if (p.Target.Alive()) p.Target!.OnDrag(t.Position);
+        }
     }
 
     void End(in Touch t, UiLayoutPass layout, float screenHeight)
@@ -116,7 +153,7 @@ internal sealed class UiEventDispatcher
                 continue;
             }
             if (!p.Target.Alive()) continue;
-            bool over = HandlerAt(t.Position, layout, sprites) == p.Target;
+            bool over = !p.Scrolling && HandlerAt(t.Position, layout, sprites) == p.Target;
             p.Target!.PointerUp(over);
         }
     }

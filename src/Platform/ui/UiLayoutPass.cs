@@ -43,7 +43,7 @@ internal sealed class UiLayoutPass
     {
         if (!go.ActiveInHierarchy || go.IsDestroying) return;
         UiRect? rect = null; Graphic? graphic = null; Selectable? selectable = null;
-        CanvasGroup? group = null; HorizontalLayoutGroup? layout = null; RectMask? mask = null;
+        CanvasGroup? group = null; HorizontalLayoutGroup? layout = null; Behaviour? mask = null;
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -55,6 +55,7 @@ internal sealed class UiLayoutPass
                 case CanvasGroup cg when cg.IsActiveAndEnabled: group ??= cg; break;
                 case HorizontalLayoutGroup h when h.IsActiveAndEnabled: layout ??= h; break;
                 case RectMask m when m.IsActiveAndEnabled: mask ??= m; break;
+                case ScrollRect sr when sr.IsActiveAndEnabled: mask ??= sr; break;
             }
         }
 
