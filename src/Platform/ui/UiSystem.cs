@@ -45,11 +45,15 @@ public sealed class UiSystem : IEngineSystem
 
     /// <summary>Lays the UI out for the current screen size and returns this frame's drawing,
     /// back to front. The list is reused: read it before the next call.</summary>
-    public UiDrawList BuildDrawList()
+    public UiDrawList BuildDrawList() => BuildDrawList(input.ScreenWidth, input.ScreenHeight);
+
+    /// <summary>The drawing for a target of another size (a capture larger than the window).
+    /// Touches keep using the window's layout, which the next frame restores.</summary>
+    public UiDrawList BuildDrawList(int width, int height)
     {
-        RunLayout();
-        drawList.ScreenWidth = input.ScreenWidth;
-        drawList.ScreenHeight = input.ScreenHeight;
+        Layout(width, height);
+        drawList.ScreenWidth = width;
+        drawList.ScreenHeight = height;
         builder.Build(drawList, layout, TextMeasurer, OpenDropdown);
         return drawList;
     }
@@ -62,7 +66,9 @@ public sealed class UiSystem : IEngineSystem
     }
 
     /// <summary>Recomputes every rectangle now (normally done each frame before Update).</summary>
-    public void RunLayout()
+    public void RunLayout() => Layout(input.ScreenWidth, input.ScreenHeight);
+
+    void Layout(int width, int height)
     {
         // Stable insertion sort: equal sort orders keep the order the canvases came alive in.
         sorted.Clear();
@@ -72,6 +78,6 @@ public sealed class UiSystem : IEngineSystem
             while (i > 0 && sorted[i - 1].SortOrder > c.SortOrder) i--;
             sorted.Insert(i, c);
         }
-        layout.Run(sorted, input.ScreenWidth, input.ScreenHeight);
+        layout.Run(sorted, Math.Max(1, width), Math.Max(1, height));
     }
 }

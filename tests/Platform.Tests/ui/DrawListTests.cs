@@ -20,6 +20,17 @@ public class DrawListTests
         Assert.Equal(new PixelRect(75, 75, 150, 150), cmds[1].Rect);
     }
 
+    [Fact]
+    public void A_capture_at_twice_the_window_size_is_laid_out_for_that_size()
+    {
+        using var ui = new UiScene();
+        ui.Panel("Badge", 100, 50, 100, 100);
+        var big = ui.Engine.Ui.BuildDrawList(2560, 1440);
+        Assert.Equal((2560, 1440), (big.ScreenWidth, big.ScreenHeight));
+        Assert.Equal(new PixelRect(200, 100, 200, 200), big.Commands.Single().Rect);
+        Assert.Equal(new PixelRect(100, 50, 100, 100), ui.Engine.Ui.BuildDrawList().Commands.Single().Rect);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, false, 0, 0, 50, 100)]
     [InlineData(FillMethod.Horizontal, true, 150, 0, 50, 100)]
