@@ -30,9 +30,7 @@ internal sealed class UiEventDispatcher
     {
         sprites = ui.SpriteAlpha;
         UpdateHover(input, layout, ui);
-        if (input.HasMouse && input.MouseScrollDelta != 0 && HitAt(input.MousePosition, layout, sprites) is { } hit &&
-            ScrollOf(hit.GameObject) is { } wheelScroll)
-            wheelScroll.ScrollBy(new Vector2(0, input.MouseScrollDelta * wheelScroll.WheelStep * (wheelScroll.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f)));
+        Wheel(input, layout);
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
@@ -90,6 +88,15 @@ internal sealed class UiEventDispatcher
             if (t.GameObject.GetComponent<Canvas>() is not null) break;
         }
         return null;
+    }
+
+    /// <summary>The wheel scrolls the scroll view under the mouse; turning it towards the player moves the content up.</summary>
+    void Wheel(InputSystem input, UiLayoutPass layout)
+    {
+        if (!input.HasMouse || input.MouseScrollDelta == 0) return;
+        if (HitAt(input.MousePosition, layout, sprites) is not { } hit || ScrollOf(hit.GameObject) is not { } scroll) return;
+        float scale = scroll.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+        scroll.ScrollBy(new Vector2(0, input.MouseScrollDelta * scroll.WheelStep * scale));
     }
 
     void UpdateHover(InputSystem input, UiLayoutPass layout, UiSystem ui)
