@@ -49,6 +49,8 @@ public sealed class RaylibInputLayer : IDesktopLayer
         input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool nowFocused = Raylib.IsWindowFocused();
         if (focused && !nowFocused) input.ReleaseAll();
+        // Where the cursor went while away is not movement: the view must not jump on return.
+        if (!focused && nowFocused) input.WarpMouse(Raylib.GetMousePosition());
         focused = nowFocused;
         if (!focused) return;
 

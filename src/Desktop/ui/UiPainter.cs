@@ -33,8 +33,10 @@ internal sealed class UiPainter(UiFonts fonts, UiTextures textures)
                 clipping = false;
                 break;
             case UiDrawKind.Text:
+                // Glyphs are one font size tall; centre them in the taller line box.
+                var at = new Vector2(c.Rect.X, c.Rect.Y + (c.Rect.Height - c.FontSize) / 2);
                 if (!string.IsNullOrEmpty(c.Text))
-                    Raylib.DrawTextEx(fonts.For(c.Bold), c.Text, new Vector2(c.Rect.X, c.Rect.Y), c.FontSize, RaylibTextMeasurer.Spacing, ToRaylib(c.Color));
+                    Raylib.DrawTextEx(fonts.For(c.Bold), c.Text, at, c.FontSize, RaylibTextMeasurer.Spacing, ToRaylib(c.Color));
                 break;
             default:
                 DrawShape(c);

@@ -62,6 +62,14 @@ public sealed class InputSystem : IEngineSystem
         touches.Set(MouseFingerId, position, mouseButtons.Held((int)MouseButton.Left), NextFrame);
     }
 
+    /// <summary>Puts the pointer somewhere without reporting movement (focus regained, cursor re-centred).</summary>
+    public void WarpMouse(Vector2 position)
+    {
+        HasMouse = true;
+        mousePosition = position;
+        touches.Set(MouseFingerId, position, mouseButtons.Held((int)MouseButton.Left), NextFrame);
+    }
+
     public void SetMouse(Vector2 position, MouseButton button, bool down)
     {
         SetMouse(position);

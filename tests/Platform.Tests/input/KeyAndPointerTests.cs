@@ -142,6 +142,11 @@ public class KeyAndPointerTests
         engine.Tick(Frame);
         Assert.Equal(Vector2.Zero, input.MouseDelta);
         Assert.Equal(0f, input.MouseScrollDelta);
+
+        input.WarpMouse(new Vector2(0, 0));
+        input.SetMouse(new Vector2(5, 0));
+        engine.Tick(Frame);
+        Assert.Equal(new Vector2(5, 0), input.MouseDelta);
     }
 
     [Fact]
