@@ -49,7 +49,7 @@ internal sealed class UiEventDispatcher
         HitAt(p, layout, sprites) is { } g ? WidgetOf(g.GameObject) : null;
 
     /// <summary>The top-most raycast graphic under <paramref name="p"/>.</summary>
-    static Graphic? HitAt(Vector2 p, UiLayoutPass layout, ISpriteAlphaSource? sprites)
+    public static Graphic? HitAt(Vector2 p, UiLayoutPass layout, ISpriteAlphaSource? sprites)
     {
         var elements = layout.Elements;
         for (int i = elements.Count - 1; i >= 0; i--)

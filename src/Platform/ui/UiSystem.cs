@@ -65,6 +65,14 @@ public sealed class UiSystem : IEngineSystem
         return UiEventDispatcher.HandlerAt(position, layout, SpriteAlpha);
     }
 
+    /// <summary>Whether a touch at <paramref name="position"/> lands on the UI (any raycast
+    /// graphic, widget or not), so taps meant for buttons do not also reach the world.</summary>
+    public bool IsOverUi(Vector2 position)
+    {
+        RunLayout();
+        return UiEventDispatcher.HitAt(position, layout, SpriteAlpha) is not null;
+    }
+
     /// <summary>Recomputes every rectangle now (normally done each frame before Update).</summary>
     public void RunLayout() => Layout(input.ScreenWidth, input.ScreenHeight);
 

@@ -48,6 +48,20 @@ public class CanvasGroupTests
     }
 
     [Fact]
+    public void Only_raycast_graphics_of_blocking_groups_count_as_over_the_ui()
+    {
+        using var ui = new UiScene();
+        ui.Panel("Hud", 0, 0, 100, 100);
+        var label = ui.Box("Label", 200, 0, 100, 100).AddComponent<Text>();
+        label.RaycastTarget = false;
+        var hint = ui.Box("Hint", 400, 0, 100, 100);
+        hint.AddComponent<Image>();
+        hint.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Assert.Equal([true, false, false, false],
+            new[] { 50f, 250f, 450f, 650f }.Select(x => ui.Engine.Ui.IsOverUi(new System.Numerics.Vector2(x, 50))));
+    }
+
+    [Fact]
     public void Group_alpha_multiplies_down_the_tree()
     {
         using var ui = new UiScene();
