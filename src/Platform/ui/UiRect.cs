@@ -6,7 +6,8 @@ namespace CargoRidge.Platform.UI;
 /// (0,0) is the parent's top-left and (1,1) its bottom-right, positive y is down. The anchors
 /// pick a point or area of the parent; <see cref="AnchoredPosition"/> moves the pivot from the
 /// anchor point, and <see cref="SizeDelta"/> is the size (or what is added to the anchor area).
-/// Offsets are reference units; the object's local scale (x, y) scales it about its pivot.</summary>
+/// Offsets are reference units; the object's local scale (x, y) scales it about its pivot.
+/// A UI object without one simply takes its parent's rectangle.</summary>
 public sealed class UiRect : Component
 {
     int overridePass = -1;
