@@ -1,5 +1,7 @@
 using System.Numerics;
+using CargoRidge.Platform.Input;
 using CargoRidge.Platform.Storage;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Platform;
 
@@ -31,6 +33,8 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Store = Options.DataDirectory is { } d ? Store.Open(Path.Combine(d, "store.json"), Log) : new Store(Log);
         AddSystem(Store);
+        Input = AddSystem(new InputSystem(Time, Log, Options.DataDirectory));
+        Ui = AddSystem(new UiSystem(Input));
     }
 
     public EngineOptions Options { get; }
@@ -40,6 +44,9 @@ public sealed class Engine : IDisposable
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
     public Store Store { get; }
+    public InputSystem Input { get; }
+    /// <summary>Canvases, pointer events and the UI draw list.</summary>
+    public UiSystem Ui { get; }
     public string? DataDirectory => Options.DataDirectory;
     public string ContentDirectory => Options.ContentDirectory;
     public bool IsHeadless => Options.Headless;

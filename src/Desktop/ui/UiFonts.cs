@@ -1,0 +1,59 @@
+using CargoRidge.Platform;
+using Raylib_cs;
+
+namespace CargoRidge.Desktop.UI;
+
+/// <summary>The UI's two faces, loaded once at a large size and filtered so they stay crisp
+/// when drawn smaller. Without the system font raylib's built-in one stands in.</summary>
+public sealed class UiFonts : IDisposable
+{
+    public const string Directory = "/usr/share/fonts/truetype/dejavu/";
+    const int AtlasSize = 64;
+
+    readonly bool regularLoaded, boldLoaded;
+
+    public UiFonts(Logger log)
+    {
+        var codepoints = Codepoints();
+        (Regular, regularLoaded) = Load(Path.Combine(Directory, "DejaVuSans.ttf"), codepoints, log);
+        (Bold, boldLoaded) = Load(Path.Combine(Directory, "DejaVuSans-Bold.ttf"), codepoints, log);
+        if (!boldLoaded && regularLoaded) Bold = Regular;
+    }
+
+    public Font Regular { get; }
+    public Font Bold { get; }
+
+    public Font For(bool bold) => bold ? Bold : Regular;
+
+    static (Font, bool) Load(string path, int[] codepoints, Logger log)
+    {
+        if (File.Exists(path))
+        {
+            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font))
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return (font, true);
+            }
+        }
+        log.LogWarning($"UI font {path} could not be loaded; using the built-in font");
+        return (Raylib.GetFontDefault(), false);
+    }
+
+    // Latin-1 plus the punctuation texts tend to use (dashes, quotes, bullet, ellipsis, euro).
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (regularLoaded) Raylib.UnloadFont(Regular);
+        if (boldLoaded) Raylib.UnloadFont(Bold);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Text.Json;
+
+namespace CargoRidge.Platform.Input;
+
+/// <summary>Reads the player's bindings file. Its entries replace the default binding of the
+/// same name; names it does not mention keep their defaults. A damaged file never stops the
+/// game: it is logged and the defaults stay.</summary>
+/// <example>{ "inputs": [ { "name": "Jump", "positive": ["Space", "Pad South"] },
+///   { "name": "Horizontal", "positive": ["D"], "negative": ["A"], "analog": "Pad LeftX", "dead": 0.2 } ] }</example>
+public static class BindingsFile
+{
+    public const string FileName = "bindings.json";
+
+    sealed class FileDto
+    {
+        public List<EntryDto?>? Inputs { get; set; }
+    }
+
+    sealed class EntryDto
+    {
+        public string? Name { get; set; }
+        public string[]? Positive { get; set; }
+        public string[]? Negative { get; set; }
+        public string? Analog { get; set; }
+        public bool? Invert { get; set; }
+        public float? Scale { get; set; }
+        public float? Dead { get; set; }
+        public float? Gravity { get; set; }
+        public float? Sensitivity { get; set; }
+        public bool? Snap { get; set; }
+    }
+
+    static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>The defaults with the file's entries applied; just the defaults when the file
+    /// is missing or cannot be read as a whole.</summary>
+    public static List<InputBinding> Load(string path, Logger log)
+    {
+        var bindings = DefaultBindings.Create();
+        if (!File.Exists(path)) return bindings;
+        FileDto? file;
+        try
+        {
+            file = JsonSerializer.Deserialize<FileDto>(File.ReadAllText(path), Options);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.LogError($"Bindings file {path} could not be read ({e.Message}); using the default bindings");
+            return bindings;
+        }
+        if (file?.Inputs is null)
+        {
+            log.LogError($"Bindings file {path} has no \"inputs\" list; using the default bindings");
+            return bindings;
+        }
+        for (int index = 0; index < file.Inputs.Count; index++)
+        {
+            var entry = file.Inputs[index];
+            if (entry is null) log.LogError($"Bindings file {path}: entry {index} is empty; skipped");
+            else if (ToBinding(entry, out var problem) is { } binding) Replace(bindings, binding);
+            else log.LogError($"Bindings file {path}: entry {index} {problem}; that input keeps its default");
+        }
+        return bindings;
+    }
+
+    static void Replace(List<InputBinding> bindings, InputBinding binding)
+    {
+        int i = bindings.FindIndex(b => string.Equals(b.Name, binding.Name, StringComparison.OrdinalIgnoreCase));
+        if (i >= 0) bindings[i] = binding;
+        else bindings.Add(binding);
+    }
+
+    static InputBinding? ToBinding(EntryDto e, out string problem)
+    {
+        problem = "";
+        if (string.IsNullOrWhiteSpace(e.Name)) { problem = "has no name"; return null; }
+        var name = e.Name.Trim();
+        if (!TryControls(e.Positive, out var positive, out var bad) || !TryControls(e.Negative, out var negative, out bad))
+        {
+            problem = $"(\"{name}\") names an unknown control \"{bad}\"";
+            return null;
+        }
+        AnalogControl? analog = null;
+        if (e.Analog is not null)
+        {
+            if (!AnalogControl.TryParse(e.Analog, out var a)) { problem = $"(\"{name}\") names an unknown analog source \"{e.Analog}\""; return null; }
+            analog = a;
+        }
+        if (!Finite(e.Scale) || !Finite(e.Dead) || !Finite(e.Gravity) || !Finite(e.Sensitivity) ||
+            e.Dead is < 0 or >= 1 || e.Gravity < 0 || e.Sensitivity <= 0)
+        {
+            problem = $"(\"{name}\") has an out-of-range number";
+            return null;
+        }
+        var d = new InputBinding(name);
+        return new InputBinding(name)
+        {
+            Positive = positive,
+            Negative = negative,
+            Analog = analog,
+            Invert = e.Invert ?? d.Invert,
+            Scale = e.Scale ?? d.Scale,
+            Dead = e.Dead ?? d.Dead,
+            Gravity = e.Gravity ?? d.Gravity,
+            Sensitivity = e.Sensitivity ?? d.Sensitivity,
+            Snap = e.Snap ?? d.Snap,
+        };
+    }
+
+    static bool Finite(float? v) => v is null || float.IsFinite(v.Value);
+
+    static bool TryControls(string[]? names, out DigitalControl[] controls, out string bad)
+    {
+        bad = "";
+        controls = new DigitalControl[names?.Length ?? 0];
+        for (int i = 0; i < controls.Length; i++)
+        {
+            if (!DigitalControl.TryParse(names![i], out controls[i])) { bad = names[i] ?? "null"; return false; }
+        }
+        return true;
+    }
+}

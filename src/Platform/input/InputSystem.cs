@@ -1,0 +1,268 @@
+using System.Numerics;
+
+namespace CargoRidge.Platform.Input;
+
+/// <summary>This frame's keyboard, mouse, pad and touch state, and the named buttons and axes
+/// read through the bindings table. A host (the window, a test, a scenario script) writes
+/// device state with the Set methods at any time; a change made between frames is seen by
+/// the next frame, and the Down/Up queries are true for exactly that one frame. Positions
+/// are window pixels with the origin at the top-left and y pointing down.</summary>
+public sealed class InputSystem : IEngineSystem
+{
+    /// <summary>The finger id the mouse's left button takes in the touch list.</summary>
+    public const int MouseFingerId = -1;
+
+    static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    static readonly int PadAxisCount = Enum.GetValues<GamepadAxis>().Length;
+
+    readonly GameTime time;
+    readonly Logger log;
+    readonly ButtonStates keys = new(KeyNames.Count);
+    readonly ButtonStates mouseButtons = new(Enum.GetValues<MouseButton>().Length);
+    readonly ButtonStates padButtons = new(PadButtonCount);
+    readonly float[] padAxes = new float[PadAxisCount];
+    readonly TouchTracker touches = new();
+    readonly Dictionary<string, InputBinding> bindings = new(StringComparer.OrdinalIgnoreCase);
+    readonly List<InputBinding> bindingList = new();
+    readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Key> keyNameCache = new(StringComparer.Ordinal);
+    Vector2 mousePosition, mouseDelta;
+    long mouseDeltaFrame, wheelFrame;
+    float wheel;
+
+    public InputSystem(GameTime time, Logger log, string? dataDirectory = null)
+    {
+        this.time = time;
+        this.log = log;
+        SetBindings(dataDirectory is null
+            ? DefaultBindings.Create()
+            : BindingsFile.Load(Path.Combine(dataDirectory, BindingsFile.FileName), log));
+    }
+
+    long Frame => time.FrameCount;
+    long NextFrame => time.FrameCount + 1;
+
+    // ---- host side ----
+
+    public void SetKey(Key key, bool down)
+    {
+        if (key != Key.None && Enum.IsDefined(key)) keys.Set((int)key, down, NextFrame);
+    }
+
+    /// <summary>The pointer's position in window pixels. The first report gives no movement.</summary>
+    public void SetMouse(Vector2 position)
+    {
+        if (HasMouse)
+        {
+            if (mouseDeltaFrame != NextFrame) { mouseDelta = Vector2.Zero; mouseDeltaFrame = NextFrame; }
+            mouseDelta += position - mousePosition;
+        }
+        HasMouse = true;
+        mousePosition = position;
+        touches.Set(MouseFingerId, position, mouseButtons.Held((int)MouseButton.Left), NextFrame);
+    }
+
+    /// <summary>Puts the pointer somewhere without reporting movement (focus regained, cursor re-centred).</summary>
+    public void WarpMouse(Vector2 position)
+    {
+        HasMouse = true;
+        mousePosition = position;
+        touches.Set(MouseFingerId, position, mouseButtons.Held((int)MouseButton.Left), NextFrame);
+    }
+
+    public void SetMouse(Vector2 position, MouseButton button, bool down)
+    {
+        SetMouse(position);
+        SetMouseButton(button, down);
+    }
+
+    public void SetMouseButton(MouseButton button, bool down)
+    {
+        mouseButtons.Set((int)button, down, NextFrame);
+        if (button == MouseButton.Left) touches.Set(MouseFingerId, mousePosition, down, NextFrame);
+    }
+
+    /// <summary>Wheel notches turned since the last frame, positive away from the player.</summary>
+    public void SetWheel(float notches)
+    {
+        if (!float.IsFinite(notches)) return;
+        if (wheelFrame != NextFrame) { wheel = 0; wheelFrame = NextFrame; }
+        wheel += notches;
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public void SetGamepadConnected(bool connected)
+    {
+        if (GamepadConnected == connected) return;
+        GamepadConnected = connected;
+        if (connected) return;
+        padButtons.ReleaseAll(NextFrame);
+        Array.Clear(padAxes);
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down) => padButtons.Set((int)button, down, NextFrame);
+
+    public void SetGamepadAxis(GamepadAxis axis, float value) =>
+        padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+
+    /// <summary>A real finger (not the mouse): down to touch or move it, up to lift it.</summary>
+    public void SetTouch(int fingerId, Vector2 position, bool down)
+    {
+        if (fingerId != MouseFingerId) touches.Set(fingerId, position, down, NextFrame);
+    }
+
+    /// <summary>The window lost focus: everything held is let go, so nothing sticks down.</summary>
+    public void ReleaseAll()
+    {
+        keys.ReleaseAll(NextFrame);
+        mouseButtons.ReleaseAll(NextFrame);
+        padButtons.ReleaseAll(NextFrame);
+        touches.ReleaseAll();
+    }
+
+    // ---- devices ----
+
+    public int ScreenWidth { get; private set; } = 1280;
+    public int ScreenHeight { get; private set; } = 720;
+    public bool HasMouse { get; private set; }
+    public bool GamepadConnected { get; private set; }
+
+    public bool GetKey(Key key) => Valid(key) && keys.Held((int)key);
+    public bool GetKeyDown(Key key) => Valid(key) && keys.Down((int)key, Frame);
+    public bool GetKeyUp(Key key) => Valid(key) && keys.Up((int)key, Frame);
+    /// <summary>Keys by name, ignoring case ("w", "Space"); an unknown name logs once and reads false.</summary>
+    public bool GetKey(string keyName) => GetKey(ParseKey(keyName));
+    public bool GetKeyDown(string keyName) => GetKeyDown(ParseKey(keyName));
+    public bool GetKeyUp(string keyName) => GetKeyUp(ParseKey(keyName));
+
+    public bool GetMouseButton(MouseButton button) => mouseButtons.Held((int)button);
+    public bool GetMouseButtonDown(MouseButton button) => mouseButtons.Down((int)button, Frame);
+    public bool GetMouseButtonUp(MouseButton button) => mouseButtons.Up((int)button, Frame);
+    public Vector2 MousePosition => mousePosition;
+    /// <summary>Pixels the pointer moved since the last frame.</summary>
+    public Vector2 MouseDelta => mouseDeltaFrame == Frame ? mouseDelta : Vector2.Zero;
+    public float MouseScrollDelta => wheelFrame == Frame ? wheel : 0f;
+
+    public bool GetGamepadButton(GamepadButton button) => padButtons.Held((int)button);
+    public bool GetGamepadButtonDown(GamepadButton button) => padButtons.Down((int)button, Frame);
+    public bool GetGamepadButtonUp(GamepadButton button) => padButtons.Up((int)button, Frame);
+    public float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>Fingers on the screen this frame, including one that lifted this frame (phase
+    /// Ended). The mouse counts as one finger while its left button is held.</summary>
+    public IReadOnlyList<Touch> Touches => touches.Touches;
+    public int TouchCount => touches.Touches.Count;
+    public Touch GetTouch(int index) => touches.Touches[index];
+
+    // ---- named buttons and axes ----
+
+    public IReadOnlyList<InputBinding> Bindings => bindingList;
+
+    public void SetBindings(IEnumerable<InputBinding> table)
+    {
+        bindings.Clear();
+        bindingList.Clear();
+        foreach (var b in table)
+        {
+            if (bindings.TryAdd(b.Name, b)) bindingList.Add(b);
+            else log.LogWarning($"Input \"{b.Name}\" is bound twice; the first binding is kept");
+        }
+    }
+
+    public void LoadBindings(string path) => SetBindings(BindingsFile.Load(path, log));
+
+    public bool GetButton(string name) => Lookup(name) is { } b && AnyHeld(b.Positive);
+    public bool GetButtonDown(string name) => Lookup(name) is { } b && AnyEdge(b.Positive, down: true);
+    public bool GetButtonUp(string name) => Lookup(name) is { } b && AnyEdge(b.Positive, down: false);
+
+    /// <summary>The axis with keyboard smoothing: keys ease towards ±1 and back to 0.</summary>
+    public float GetAxis(string name) => Lookup(name) is { } b ? Larger(b.Smoothed, AnalogValue(b)) : 0f;
+
+    /// <summary>The axis without smoothing: keys read exactly −1, 0 or 1.</summary>
+    public float GetAxisRaw(string name) => Lookup(name) is { } b ? Larger(DigitalValue(b), AnalogValue(b)) : 0f;
+
+    void IEngineSystem.BeforeUpdate()
+    {
+        touches.BuildFrame(Frame);
+        float dt = time.UnscaledDeltaTime;
+        foreach (var b in bindingList)
+        {
+            if (b.Positive.Length == 0 && b.Negative.Length == 0) continue;
+            float target = DigitalValue(b);
+            if (target == 0) { b.Smoothed = MathUtil.MoveTowards(b.Smoothed, 0, b.Gravity * dt); continue; }
+            if (b.Snap && b.Smoothed * target < 0) b.Smoothed = 0;
+            b.Smoothed = MathUtil.MoveTowards(b.Smoothed, target, b.Sensitivity * dt);
+        }
+    }
+
+    InputBinding? Lookup(string name)
+    {
+        if (bindings.TryGetValue(name, out var b)) return b;
+        if (reportedUnknown.Add(name)) log.LogError($"Input \"{name}\" is not bound; it reads as 0");
+        return null;
+    }
+
+    float DigitalValue(InputBinding b) => (AnyHeld(b.Positive) ? 1f : 0f) - (AnyHeld(b.Negative) ? 1f : 0f);
+
+    float AnalogValue(InputBinding b)
+    {
+        if (b.Analog is not { } a) return 0f;
+        float v = a.Kind switch
+        {
+            AnalogKind.MouseX => MouseDelta.X,
+            AnalogKind.MouseY => -MouseDelta.Y,
+            AnalogKind.MouseWheel => MouseScrollDelta,
+            _ => DeadZone(padAxes[(int)a.Axis], b.Dead),
+        };
+        v *= b.Scale;
+        return b.Invert ? -v : v;
+    }
+
+    static float DeadZone(float v, float dead)
+    {
+        float m = MathF.Abs(v);
+        if (m <= dead) return 0f;
+        return MathF.CopySign((m - dead) / (1f - dead), v);
+    }
+
+    static float Larger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+
+    bool AnyHeld(DigitalControl[] controls)
+    {
+        foreach (var c in controls) if (States(c.Kind).Held(c.Code)) return true;
+        return false;
+    }
+
+    bool AnyEdge(DigitalControl[] controls, bool down)
+    {
+        foreach (var c in controls)
+        {
+            var s = States(c.Kind);
+            if (down ? s.Down(c.Code, Frame) : s.Up(c.Code, Frame)) return true;
+        }
+        return false;
+    }
+
+    ButtonStates States(ControlKind kind) => kind switch
+    {
+        ControlKind.Mouse => mouseButtons,
+        ControlKind.Pad => padButtons,
+        _ => keys,
+    };
+
+    static bool Valid(Key key) => key != Key.None && (uint)key < (uint)KeyNames.Count;
+
+    Key ParseKey(string name)
+    {
+        if (keyNameCache.TryGetValue(name, out var key)) return key;
+        if (!KeyNames.TryParse(name, out key)) log.LogError($"Key \"{name}\" is unknown; it reads as not pressed");
+        keyNameCache[name] = key;
+        return key;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace CargoRidge.Platform.UI;
+
+public enum CanvasScaleMode { ScaleWithScreenSize, ConstantPixelSize }
+
+/// <summary>The root of a UI tree drawn over the scene. Its children are laid out in
+/// reference units (1280×720 by default) scaled to the window by blending the width and
+/// height ratios. Higher <see cref="SortOrder"/> draws on top and gets touches first.</summary>
+public sealed class Canvas : Behaviour
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    /// <summary>0 follows the width ratio, 1 the height ratio, 0.5 their geometric mean.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    public int SortOrder { get; set; }
+    /// <summary>Pixels per reference unit, as of the last layout.</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    public float ComputeScale(int screenWidth, int screenHeight)
+    {
+        if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+        float match = MathUtil.Clamp01(MatchWidthOrHeight);
+        float logW = MathF.Log2(screenWidth / ReferenceResolution.X);
+        float logH = MathF.Log2(screenHeight / ReferenceResolution.Y);
+        return MathF.Pow(2, logW + (logH - logW) * match);
+    }
+
+    public override void OnEnable() => Engine.Ui.Register(this);
+    public override void OnDisable() => Engine.Ui.Unregister(this);
+}

@@ -1,0 +1,6 @@
+namespace CargoRidge.Platform.UI;
+
+/// <summary>Clips its children to its own rectangle, for drawing and for touches.</summary>
+public sealed class RectMask : Behaviour
+{
+}

@@ -1,0 +1,154 @@
+using CargoRidge.Platform.Input;
+using Xunit;
+
+namespace CargoRidge.Platform.Tests.Input;
+
+public sealed class BindingsTests : IDisposable
+{
+    const float Frame = 1f / 60f;
+    readonly string dir = Path.Combine(Path.GetTempPath(), "cargoridge-bindings-" + Guid.NewGuid().ToString("N"));
+
+    public BindingsTests() => Directory.CreateDirectory(dir);
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    Engine EngineWithFile(string? json)
+    {
+        if (json is not null) File.WriteAllText(Path.Combine(dir, BindingsFile.FileName), json);
+        return new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = dir });
+    }
+
+    static Engine PlainEngine() => new(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+
+    [Fact]
+    public void Every_input_name_the_first_person_record_reads_is_bound_by_default()
+    {
+        string[] names =
+        [
+            "Horizontal", "Vertical", "Mouse X", "Mouse Y", "Fire1", "Jump",
+            "Left", "Right", "Forward", "Back", "Joystick Move X", "Joystick Move Y", "Joystick Look X", "Joystick Look Y",
+            "Xbox R Trigger", "Fire", "Xbox L Trigger", "Zoom", "Xbox Dpad X", "Xbox Dpad Y", "Mouse Scroll Wheel",
+            "Reload", "Fire Mode", "Crouch", "Prone", "Sprint", "Lean Left", "Lean Right", "Use", "Toggle Camera",
+            "Throw Grenade", "Melee Attack", "Toggle Flashlight", "Holster Weapon", "Drop Weapon", "Bullet Time",
+            "Toggle Deadzone Aiming", "Help", "Main Menu", "Pause", "Select Next Weapon", "Select Previous Weapon",
+            "Select Next Grenade", "Select Meat", "Mouse ScrollWheel",
+            .. Enumerable.Range(0, 10).Select(i => $"Select Weapon {i}"),
+        ];
+        var bound = DefaultBindings.Create().Select(b => b.Name).ToHashSet();
+        Assert.DoesNotContain(names, n => !bound.Contains(n));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"somethingElse\": true }")]
+    public void A_malformed_file_falls_back_to_the_defaults_with_a_log_line(string json)
+    {
+        using var engine = EngineWithFile(json);
+        Assert.Equal(DefaultBindings.Create().Count, engine.Input.Bindings.Count);
+        engine.Input.SetKey(Key.Space, true);
+        engine.Tick(Frame);
+        Assert.True(engine.Input.GetButton("Jump"));
+        Assert.Contains(engine.Log.Since(0), l => l.Level == LogLevel.Error && l.Message.Contains("bindings.json"));
+    }
+
+    [Fact]
+    public void File_entries_replace_defaults_by_name_and_a_bad_entry_keeps_its_default()
+    {
+        const string json = """
+        {
+          // the player moved jump to J and the pad's north button
+          "inputs": [
+            { "name": "jump", "positive": ["J", "Pad North"] },
+            { "name": "Fire", "positive": ["NoSuchKey"] },
+            { "name": "Dash", "positive": ["Q"] },
+          ]
+        }
+        """;
+        using var engine = EngineWithFile(json);
+        var input = engine.Input;
+        input.SetKey(Key.J, true);
+        input.SetKey(Key.Q, true);
+        input.SetMouseButton(MouseButton.Left, true);
+        engine.Tick(Frame);
+        Assert.True(input.GetButtonDown("Jump"));
+        Assert.True(input.GetButton("Dash"));
+        Assert.True(input.GetButton("Fire"));
+        input.SetKey(Key.Space, true);
+        engine.Tick(Frame);
+        Assert.False(input.GetButtonDown("Jump"));
+        Assert.Contains(engine.Log.Since(0), l => l.Message.Contains("NoSuchKey"));
+    }
+
+    [Fact]
+    public void Unknown_names_read_zero_and_log_once()
+    {
+        using var engine = PlainEngine();
+        engine.Tick(Frame);
+        Assert.Equal(0f, engine.Input.GetAxis("Warp"));
+        Assert.False(engine.Input.GetButton("Warp"));
+        Assert.False(engine.Input.GetButtonDown("Warp"));
+        Assert.Single(engine.Log.Since(0), l => l.Message.Contains("\"Warp\""));
+    }
+
+    [Fact]
+    public void Keyboard_axes_ease_in_and_out_while_the_raw_axis_jumps()
+    {
+        using var engine = PlainEngine();
+        var input = engine.Input;
+        engine.Tick(Frame);
+        input.SetKey(Key.D, true);
+        engine.Tick(Frame);
+        Assert.Equal(1f, input.GetAxisRaw("Horizontal"));
+        Assert.Equal(3f * Frame, input.GetAxis("Horizontal"), 4);
+        for (int i = 0; i < 30; i++) engine.Tick(Frame);
+        Assert.Equal(1f, input.GetAxis("Horizontal"));
+
+        // Pressing the other way snaps through zero, then eases towards -1.
+        input.SetKey(Key.D, false);
+        input.SetKey(Key.A, true);
+        engine.Tick(Frame);
+        Assert.Equal(-3f * Frame, input.GetAxis("Horizontal"), 4);
+        input.SetKey(Key.D, true);
+        engine.Tick(Frame);
+        Assert.Equal(0f, input.GetAxisRaw("Horizontal"));
+    }
+
+    [Fact]
+    public void Pad_sticks_pass_the_dead_zone_and_the_larger_of_pad_and_keys_wins()
+    {
+        using var engine = PlainEngine();
+        var input = engine.Input;
+        input.SetGamepadConnected(true);
+        input.SetGamepadAxis(GamepadAxis.LeftX, 0.1f);
+        engine.Tick(Frame);
+        Assert.Equal(0f, input.GetAxisRaw("Horizontal"));
+        input.SetGamepadAxis(GamepadAxis.LeftX, -1f);
+        engine.Tick(Frame);
+        Assert.Equal(-1f, input.GetAxis("Horizontal"));
+        input.SetGamepadAxis(GamepadAxis.LeftY, 0.595f);
+        engine.Tick(Frame);
+        Assert.Equal(0.5f, input.GetAxisRaw("Vertical"), 3);
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 0.1f);
+        Assert.Equal(0.1f, input.GetAxisRaw("Xbox R Trigger"), 5);
+
+        input.SetGamepadConnected(false);
+        Assert.Equal(0f, input.GetAxisRaw("Vertical"));
+    }
+
+    [Fact]
+    public void Mouse_axes_read_this_frames_movement_scaled_with_up_positive()
+    {
+        using var engine = PlainEngine();
+        var input = engine.Input;
+        input.SetMouse(new(100, 100));
+        engine.Tick(Frame);
+        input.SetMouse(new(130, 80));
+        input.SetWheel(-1);
+        engine.Tick(Frame);
+        Assert.Equal(3f, input.GetAxisRaw("Mouse X"), 4);
+        Assert.Equal(2f, input.GetAxis("Mouse Y"), 4);
+        Assert.Equal(-0.1f, input.GetAxis("Mouse ScrollWheel"), 4);
+        engine.Tick(Frame);
+        Assert.Equal(0f, input.GetAxisRaw("Mouse X"));
+    }
+}
