@@ -23,6 +23,7 @@ public sealed class ScenarioRunner
         Capture = capture;
         LogCursor = engine.Log.Count;
         ScenarioCommands.Register(this);
+        InputScenarioCommands.Register(this);
     }
 
     public Engine Engine { get; }

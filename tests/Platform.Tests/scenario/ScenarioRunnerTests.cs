@@ -1,5 +1,7 @@
 using CargoRidge.Platform;
+using CargoRidge.Platform.Input;
 using CargoRidge.Platform.Scenario;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Platform.Tests.Scenario;
 
@@ -15,6 +17,10 @@ public class ScenarioCounter : Behaviour
     public void Add() => Count++;
     public void AddMany(int n) => Count += n;
     public void Pause() => Time.TimeScale = 0.01f;
+    public override void Update()
+    {
+        if (Engine.Input.GetKeyDown(Key.Escape)) Count += 100;
+    }
 }
 
 public class ScenarioRunnerTests
@@ -26,6 +32,17 @@ public class ScenarioRunnerTests
             s.CreateObject("Counter").AddComponent<ScenarioCounter>();
             var hidden = s.CreateObject("Hidden Panel");
             hidden.SetActive(false);
+            var canvas = s.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<UiRect>();
+            var button = canvas.CreateChild("StartButton");
+            button.AddComponent<UiRect>().Place(System.Numerics.Vector2.Zero, new(100, 100), new(200, 80));
+            button.AddComponent<Image>();
+            var label = button.CreateChild("Label").AddComponent<Text>();
+            label.Value = "0/0";
+            var b = button.AddComponent<Button>();
+            b.OnPressDown.AddListener(() => label.Value = "down");
+            b.OnClick.AddListener(() => label.Value = "clicked");
         });
         engine.Scenes.Register("Truck Selection", s => s.CreateObject("Garage"));
         engine.Scenes.LoadScene("Menu");
@@ -114,6 +131,30 @@ public class ScenarioRunnerTests
         Assert.Equal(1, exit);
         Assert.Contains(message, output);
         Assert.Contains("scenario: 0 passed, 0 failed", output);
+    }
+
+    [Fact]
+    public void WidgetKeyAndTextCommandsDriveTheInterface()
+    {
+        var (exit, output) = Run("""
+            boot
+            frames 1
+            expect text StartButton "0/0"
+            press StartButton
+            expect text Label down
+            release StartButton
+            expect text StartButton clicked
+            key Escape tap
+            expect field ScenarioCounter.Count 100
+            key escape down
+            frames 2
+            key Escape up
+            expect field ScenarioCounter.Count 200
+            click "Hidden Panel"
+            """);
+        Assert.Equal(1, exit);
+        Assert.Contains("scenario: 5 passed, 0 failed", output);
+        Assert.Contains("'Hidden Panel' has no button or other widget", output);
     }
 
     [Fact]

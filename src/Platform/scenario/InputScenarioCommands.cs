@@ -1,0 +1,57 @@
+using CargoRidge.Platform.Input;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Platform.Scenario;
+
+/// <summary>Widget events, keys and shown texts.</summary>
+internal static class InputScenarioCommands
+{
+    public static void Register(ScenarioRunner r)
+    {
+        r.AddCommand("click", (runner, line) => Widget(runner, line, w => { if (!w.Press()) Refused(line, w); w.Release(true); }));
+        r.AddCommand("press", (runner, line) => Widget(runner, line, w => { if (!w.Press()) Refused(line, w); }));
+        r.AddCommand("release", (runner, line) => Widget(runner, line, w => w.Release(true)));
+        r.AddCommand("key", KeyCommand);
+        r.AddCheck("text", TextCheck);
+    }
+
+    static void Refused(ScenarioLine line, Selectable w) =>
+        throw new ScenarioError(line.Number, $"'{w.Name}' cannot be pressed (hidden, disabled or not interactable)");
+
+    static IEnumerable<bool> Widget(ScenarioRunner r, ScenarioLine line, Action<Selectable> act)
+    {
+        ScenarioCommands.Need(line, line.Args, 1);
+        var go = ScenarioLookup.Object(r.Engine, line, line.Args[0]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[0]}'");
+        var widget = go.GetComponent<Selectable>() ?? throw new ScenarioError(line.Number, $"'{go.Name}' has no button or other widget");
+        act(widget);
+        yield break;
+    }
+
+    static IEnumerable<bool> KeyCommand(ScenarioRunner r, ScenarioLine line)
+    {
+        ScenarioCommands.Need(line, line.Args, 2);
+        if (!KeyNames.TryParse(line.Args[0], out var key)) throw new ScenarioError(line.Number, $"no key named '{line.Args[0]}'");
+        switch (line.Args[1])
+        {
+            case "down": r.Engine.Input.SetKey(key, true); break;
+            case "up": r.Engine.Input.SetKey(key, false); break;
+            case "tap":
+                r.Engine.Input.SetKey(key, true);
+                yield return true;
+                r.Engine.Input.SetKey(key, false);
+                yield return true;
+                break;
+            default: throw new ScenarioError(line.Number, "expected: key NAME down|up|tap");
+        }
+    }
+
+    static (bool, string) TextCheck(ScenarioRunner r, ScenarioLine line, IReadOnlyList<string> a)
+    {
+        ScenarioCommands.Need(line, a, 2);
+        var go = ScenarioLookup.Object(r.Engine, line, a[0]);
+        if (go is null) return (false, "no such object");
+        var text = go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>(includeInactive: true);
+        if (text is null) return (false, $"'{go.Name}' shows no text");
+        return (text.Value == a[1], $"\"{text.Value}\"");
+    }
+}
