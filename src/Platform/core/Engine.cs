@@ -31,6 +31,8 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Store = Options.DataDirectory is { } d ? Store.Open(Path.Combine(d, "store.json"), Log) : new Store(Log);
         AddSystem(Store);
+        Rendering = AddSystem(new Rendering.RenderWorld(this));
+        Audio = AddSystem(new Audio.AudioSystem(this));
     }
 
     public EngineOptions Options { get; }
@@ -39,6 +41,10 @@ public sealed class Engine : IDisposable
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
     public Store Store { get; }
+    /// <summary>Renderers, cameras, lights, quality and screen captures, for whoever draws.</summary>
+    public Rendering.RenderWorld Rendering { get; }
+    /// <summary>Audio sources, the mixer and the sound device layer.</summary>
+    public Audio.AudioSystem Audio { get; }
     public string? DataDirectory => Options.DataDirectory;
     public string ContentDirectory => Options.ContentDirectory;
     public bool IsHeadless => Options.Headless;
@@ -301,6 +307,7 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         Store.Flush();
+        Audio.Dispose();
         Log.Dispose();
     }
 }

@@ -61,7 +61,11 @@ public sealed class GameObject : EngineObject
         if (component is Transform) throw new InvalidOperationException("an object has exactly one transform");
         component.Attach(this);
         components.Add(component);
-        if (activeInHierarchy) component.OnAttachedToLiveObject();
+        if (activeInHierarchy)
+        {
+            component.OnAttachedToLiveObject();
+            component.OnActiveInHierarchyChanged(true);
+        }
         return component;
     }
 
