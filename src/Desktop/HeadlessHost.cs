@@ -13,7 +13,7 @@ public static class HeadlessHost
         for (int frame = 0; (frames is null || frame < frames) && !engine.QuitRequested; frame++)
             engine.Tick(FrameSeconds);
         if (screenshot is not null) engine.Log.LogWarning($"No screenshot without a window: {screenshot}");
-        return engine.BehaviourErrors > 0 ? 1 : 0;
+        return 0;
     }
 
     /// <summary>A scenario script without a window.</summary>

@@ -43,15 +43,25 @@ public static class Program
             Seed = options.Seed ?? System.Environment.TickCount,
         });
 
+        int exit;
         if (options.Headless)
-            return script is null
+            exit = script is null
                 ? HeadlessHost.Run(engine, boot, options.Frames, options.ScreenshotFile)
                 : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script);
-
-        using var window = new WindowHost(engine, layers);
-        return script is null
-            ? window.Run(boot, options.Frames, options.ScreenshotFile)
-            : window.RunScenario(boot, scenarioDriver!, script);
+        else
+        {
+            using var window = new WindowHost(engine, layers);
+            exit = script is null
+                ? window.Run(boot, options.Frames, options.ScreenshotFile)
+                : window.RunScenario(boot, scenarioDriver!, script);
+        }
+        // A behaviour that threw was logged and the game went on; a run that hid it would pass unseen.
+        if (exit == 0 && engine.BehaviourErrors > 0)
+        {
+            Console.Error.WriteLine($"{engine.BehaviourErrors} behaviour error(s) during the run; see the log");
+            exit = 1;
+        }
+        return exit;
     }
 
     // Without an X or Wayland display the native window call crashes the process outright.

@@ -115,6 +115,18 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(3, seen!.Time.FrameCount);
     }
 
+    sealed class Faulty : Behaviour
+    {
+        public override void Update() => throw new InvalidOperationException("broken on purpose");
+    }
+
+    [Fact]
+    public void ARunWhoseBehavioursThrewDoesNotReportSuccess()
+    {
+        int exit = Program.Run(["--headless", "--frames", "3", "--data-dir", temp], e => e.CreateObject("faulty").AddComponent<Faulty>(), null, []);
+        Assert.Equal(1, exit);
+    }
+
     [Fact]
     public void MissingScenarioFileOrRunnerIsAClearError()
     {

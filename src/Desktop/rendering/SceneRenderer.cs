@@ -54,8 +54,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     FrameLighting lighting;
     long frame;
 
-    static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
-    static readonly Comparison<Transparent> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    // Comparer instances, not lambdas, so sorting every frame allocates nothing.
+    static readonly IComparer<Camera> ByDepth = Comparer<Camera>.Create((a, b) => a.Depth.CompareTo(b.Depth));
+    static readonly IComparer<Transparent> FarthestFirst = Comparer<Transparent>.Create((a, b) => b.Distance.CompareTo(a.Distance));
 
     public SceneRenderer(Engine engine)
     {
