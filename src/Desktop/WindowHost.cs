@@ -73,6 +73,7 @@ public sealed class WindowHost : IDisposable
         engine.Tick(deltaTime);
 
         BeginDrawing();
+        renderer.RenderShadows();
         renderer.RenderTargets();
         DrawWorldScaled();
         foreach (var layer in layers) layer.DrawOverlay(engine);

@@ -18,20 +18,22 @@ internal struct FrameLighting
 internal sealed class LitShader : IDisposable
 {
     readonly int viewPos, sunDirection, sunColor, ambient, fogColor, fogDensity, emission, unlit, tiling,
-        lampCount, lampPosition, lampDirection, lampColor, lampRange, lampCosCutoff;
+        lampCount, lampPosition, lampDirection, lampColor, lampRange, lampCosCutoff, lightVP, shadowsOn, shadowTexel;
     Vector3 lastEmission = new(-1);
     float lastUnlit = -1;
     Vector2 lastTiling = new(-1);
 
-    public LitShader(string vertex, bool instanced)
+    public LitShader(string vertex, string fragment, bool instanced)
     {
-        Shader = LoadShaderFromMemory(vertex, ShaderSources.Fragment);
+        Shader = LoadShaderFromMemory(vertex, fragment);
         IsValid = IsShaderValid(Shader);
-        if (instanced && IsValid)
+        if (IsValid)
         {
             unsafe
             {
-                Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+                if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+                // The sun's depth picture rides in the occlusion slot, which the surfaces don't use.
+                Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(Shader, "shadowMap");
             }
         }
         viewPos = Loc("viewPos"); sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor");
@@ -39,6 +41,7 @@ internal sealed class LitShader : IDisposable
         emission = Loc("emission"); unlit = Loc("unlit"); tiling = Loc("tiling");
         lampCount = Loc("lampCount"); lampPosition = Loc("lampPosition"); lampDirection = Loc("lampDirection");
         lampColor = Loc("lampColor"); lampRange = Loc("lampRange"); lampCosCutoff = Loc("lampCosCutoff");
+        lightVP = Loc("lightVP"); shadowsOn = Loc("shadowsOn"); shadowTexel = Loc("shadowTexel");
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -64,6 +67,16 @@ internal sealed class LitShader : IDisposable
         SetShaderValueV(Shader, lampColor, f.LampColor, ShaderUniformDataType.Vec3, f.LampCount);
         SetShaderValueV(Shader, lampRange, f.LampRange, ShaderUniformDataType.Float, f.LampCount);
         SetShaderValueV(Shader, lampCosCutoff, f.LampCosCutoff, ShaderUniformDataType.Float, f.LampCount);
+    }
+
+    /// <summary>Sun shadows for this frame, or none when <paramref name="map"/> is null.</summary>
+    public void SetShadows(Texture2D? map, Matrix4x4 lightViewProjection)
+    {
+        SetShaderValue(Shader, shadowsOn, map is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (map is not { } m) return;
+        unsafe { Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = m; }
+        SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
+        SetShaderValue(Shader, shadowTexel, 1f / m.Width, ShaderUniformDataType.Float);
     }
 
     /// <summary>Per-surface values; unchanged ones are not sent again.</summary>

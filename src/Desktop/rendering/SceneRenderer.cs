@@ -41,7 +41,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     readonly Engine engine;
     readonly RenderWorld world;
-    readonly LitShader single, instanced;
+    readonly LitShader single, instanced, depthSingle, depthInstanced;
+    readonly SunShadows shadows;
     readonly GpuMeshCache meshes = new();
     readonly TextureCache textures;
     readonly Dictionary<(PlatformMesh, PlatformMaterial), Batch> batches = new();
@@ -63,8 +64,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         this.engine = engine;
         world = engine.Rendering;
         textures = new TextureCache(engine);
-        single = new LitShader(ShaderSources.SingleVertex, instanced: false);
-        instanced = new LitShader(ShaderSources.InstancedVertex, instanced: true);
+        single = new LitShader(ShaderSources.SingleVertex, ShaderSources.Fragment, instanced: false);
+        instanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.Fragment, instanced: true);
+        depthSingle = new LitShader(ShaderSources.SingleVertex, ShaderSources.DepthFragment, instanced: false);
+        depthInstanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.DepthFragment, instanced: true);
+        shadows = new SunShadows();
+        if (!shadows.IsValid || !depthSingle.IsValid) engine.Log.LogWarning("Sun shadows are not available on this graphics driver");
         if (!single.IsValid) engine.Log.LogError("The lighting shader did not compile; surfaces are drawn flat");
         if (!instanced.IsValid) engine.Log.LogWarning("The instancing shader did not compile; repeated props are drawn one by one");
         lighting = new FrameLighting
@@ -79,6 +84,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Mesh draws of the last screen picture, batches counted once.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>First of the frame: the sun's depth picture around the main view, when the
+    /// quality settings ask for shadows and there is a sun.</summary>
+    public void RenderShadows()
+    {
+        var q = world.Quality;
+        var sun = world.Sun;
+        var focus = world.MainCamera ?? (world.Cameras.Count > 0 ? world.Cameras[0] : null);
+        if (!q.Shadows || q.ShadowDistance <= 0 || sun is null || focus is null || !shadows.IsValid || !depthSingle.IsValid)
+        {
+            single.SetShadows(null, default);
+            if (instanced.IsValid) instanced.SetShadows(null, default);
+            return;
+        }
+        var sunDirection = Vector3.Normalize(sun.Direction);
+        shadows.Begin(focus.Transform.Position, focus.Transform.Forward, sunDirection, q.ShadowDistance);
+        ClearBatches();
+        for (int i = 0; i < world.Renderers.Count; i++)
+        {
+            var r = world.Renderers[i];
+            if (!r.CastShadows || r.Mesh is not { } mesh || r.Material is not { Transparent: false } material) continue;
+            var m = r.Transform.LocalToWorld;
+            var (center, radius) = mesh.Bounds.WorldSphere(m);
+            if (Vector3.Distance(center, shadows.Center) > shadows.Radius + radius) continue;
+            AddToBatch(mesh, material, m);
+        }
+        DrawBatches(depthSingle, depthInstanced);
+        shadows.End();
+        single.SetShadows(shadows.Map, shadows.ViewProjection);
+        if (instanced.IsValid) instanced.SetShadows(shadows.Map, shadows.ViewProjection);
+    }
 
     /// <summary>Cameras that draw into pictures go first, outside any other drawing target
     /// (a nested one would send the rest of the frame to the window).</summary>
@@ -159,7 +195,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLighting(cam, env);
         float reach = MathF.Min(env.DrawDistance * world.Quality.DrawDistanceFactor, cam.FarClip);
         Collect(cam, reach, eye);
-        DrawBatches();
+        DrawBatches(single, instanced);
         DrawTransparent();
 
         Rlgl.DrawRenderBatchActive();
@@ -247,10 +283,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lighting.LampCount = count;
     }
 
+    void ClearBatches()
+    {
+        foreach (var b in batches.Values) b.Count = 0;
+    }
+
+    void AddToBatch(PlatformMesh mesh, PlatformMaterial material, in Matrix4x4 m)
+    {
+        if (!batches.TryGetValue((mesh, material), out var batch))
+        {
+            batch = new Batch { Mesh = mesh, Material = material };
+            batches[(mesh, material)] = batch;
+        }
+        batch.LastUsed = frame;
+        batch.Add(m);
+    }
+
     void Collect(Camera cam, float reach, Vector3 eye)
     {
         transparent.Clear();
-        foreach (var b in batches.Values) b.Count = 0;
+        ClearBatches();
         for (int i = 0; i < world.Renderers.Count; i++)
         {
             var r = world.Renderers[i];
@@ -263,25 +315,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 transparent.Add(new Transparent(r, m, Vector3.DistanceSquared(center, eye)));
                 continue;
             }
-            if (!batches.TryGetValue((mesh, material), out var batch))
-            {
-                batch = new Batch { Mesh = mesh, Material = material };
-                batches[(mesh, material)] = batch;
-            }
-            batch.LastUsed = frame;
-            batch.Add(m);
+            AddToBatch(mesh, material, m);
         }
     }
 
-    void DrawBatches()
+    void DrawBatches(LitShader one, LitShader many)
     {
         foreach (var b in batches.Values)
         {
             if (b.Count == 0 || !meshes.TryGet(b.Mesh, out var gpu)) continue;
-            bool many = b.Count >= InstancingThreshold && instanced.IsValid;
-            var shader = many ? instanced : single;
+            bool batched = b.Count >= InstancingThreshold && many.IsValid;
+            var shader = batched ? many : one;
             Prepare(shader, b.Material);
-            if (many)
+            if (batched)
             {
                 for (int i = 0; i < b.Count; i++) b.Transforms[i] = Matrix4x4.Transpose(b.Transforms[i]);
                 DrawMeshInstanced(gpu, shader.Material, b.Transforms, b.Count);
@@ -343,5 +389,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures.Dispose();
         single.Dispose();
         instanced.Dispose();
+        depthSingle.Dispose();
+        depthInstanced.Dispose();
+        shadows.Dispose();
     }
 }

@@ -53,6 +53,13 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The sun's depth picture needs depth only.</summary>
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
     public const string Fragment = """
         #version 330
         in vec3 fragPosition;
@@ -76,7 +83,27 @@ internal static class ShaderSources
         uniform vec3 lampColor[4];
         uniform float lampRange[4];
         uniform float lampCosCutoff[4];
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform int shadowsOn;
+        uniform float shadowTexel;
         out vec4 finalColor;
+
+        // Share of the sun reaching this point: 3×3 samples of the sun's depth picture.
+        float SunLight(vec3 n, vec3 toSun)
+        {
+            if (shadowsOn == 0) return 1.0;
+            vec4 p = lightVP * vec4(fragPosition, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float bias = max(0.004 * (1.0 - dot(n, toSun)), 0.001);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
@@ -87,6 +114,7 @@ internal static class ShaderSources
                 if (!gl_FrontFacing) n = -n;
                 vec3 toSun = -sunDirection;
                 float diffuse = max(dot(n, toSun), 0.0);
+                if (diffuse > 0.0) diffuse *= SunLight(n, toSun);
                 vec3 toEye = normalize(viewPos - fragPosition);
                 float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 32.0) * 0.2 * diffuse;
                 vec3 light = ambientColor + sunColor * diffuse;
