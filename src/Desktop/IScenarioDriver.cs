@@ -2,9 +2,10 @@ using CargoRidge.Platform;
 
 namespace CargoRidge.Desktop;
 
-/// <summary>Where the scenario runner plugs into the hosts. <see cref="Run"/> boots the game
-/// itself and yields once for every 1/60 s frame the host must step (and, in a window, draw);
-/// the run's result is <see cref="ExitCode"/> once the steps are over.</summary>
+/// <summary>Where the scenario runner plugs into the hosts. <see cref="Run"/> is handed the boot
+/// action to call when the script boots the game, and yields once for every 1/60 s frame the
+/// host must step (and, in a window, draw); the run's result is <see cref="ExitCode"/> once
+/// the steps are over.</summary>
 public interface IScenarioDriver
 {
     /// <param name="capture">Saves a screenshot of the current frame to a path; null headless.</param>

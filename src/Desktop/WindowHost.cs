@@ -10,7 +10,8 @@ namespace CargoRidge.Desktop;
 
 /// <summary>The game in a window: 1280×720, resizable, 60 frames a second. Each frame the
 /// layers read their devices, the engine ticks, the scene is drawn, the layers draw on top,
-/// and screen captures the game asked for are written.</summary>
+/// and screen captures the game asked for are written. The host owns its layers and disposes
+/// them, while the window still exists, when it closes.</summary>
 public sealed class WindowHost : IDisposable
 {
     public const string Title = "Cargo Ridge";
@@ -69,14 +70,14 @@ public sealed class WindowHost : IDisposable
     {
         engine.Rendering.ScreenWidth = GetScreenWidth();
         engine.Rendering.ScreenHeight = GetScreenHeight();
-        foreach (var layer in layers) layer.BeforeTick(engine);
+        for (int i = 0; i < layers.Count; i++) layers[i].BeforeTick(engine);
         engine.Tick(deltaTime);
 
         BeginDrawing();
         renderer.RenderShadows();
         renderer.RenderTargets();
         DrawWorldScaled();
-        foreach (var layer in layers) layer.DrawOverlay(engine);
+        for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(engine);
         EndDrawing();
 
         engine.Rendering.TakeCaptureRequests(requests);
@@ -112,7 +113,7 @@ public sealed class WindowHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
         Rlgl.Scalef(factor, factor, 1);
-        foreach (var layer in layers) layer.DrawOverlay(engine);
+        for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(engine);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
     }

@@ -43,7 +43,8 @@ internal sealed class LitShader : IDisposable
         lampColor = Loc("lampColor"); lampRange = Loc("lampRange"); lampCosCutoff = Loc("lampCosCutoff");
         lightVP = Loc("lightVP"); shadowsOn = Loc("shadowsOn"); shadowTexel = Loc("shadowTexel");
         Material = LoadMaterialDefault();
-        Material.Shader = Shader;
+        // A program that failed to build leaves the library's plain one: flat colours, still visible.
+        if (IsValid) Material.Shader = Shader;
     }
 
     public Shader Shader;
@@ -54,6 +55,7 @@ internal sealed class LitShader : IDisposable
 
     public void SetFrame(in FrameLighting f)
     {
+        if (!IsValid) return;
         SetShaderValue(Shader, viewPos, f.ViewPosition, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, sunDirection, f.SunDirection, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, sunColor, f.SunColor, ShaderUniformDataType.Vec3);
@@ -72,6 +74,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>Sun shadows for this frame, or none when <paramref name="map"/> is null.</summary>
     public void SetShadows(Texture2D? map, Matrix4x4 lightViewProjection)
     {
+        if (!IsValid) return;
         SetShaderValue(Shader, shadowsOn, map is null ? 0 : 1, ShaderUniformDataType.Int);
         if (map is not { } m) return;
         unsafe { Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = m; }
@@ -82,6 +85,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>Per-surface values; unchanged ones are not sent again.</summary>
     public void SetSurface(Vector3 emissionColor, bool isUnlit, Vector2 uvTiling)
     {
+        if (!IsValid) return;
         if (emissionColor != lastEmission) { SetShaderValue(Shader, emission, emissionColor, ShaderUniformDataType.Vec3); lastEmission = emissionColor; }
         float u = isUnlit ? 1f : 0f;
         if (u != lastUnlit) { SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float); lastUnlit = u; }

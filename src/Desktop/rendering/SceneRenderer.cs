@@ -82,9 +82,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
     }
 
-    /// <summary>Mesh draws of the last screen picture, batches counted once.</summary>
-    public int DrawCalls { get; private set; }
-
     /// <summary>First of the frame: the sun's depth picture around the main view, when the
     /// quality settings ask for shadows and there is a sun.</summary>
     public void RenderShadows()
@@ -95,7 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!q.Shadows || q.ShadowDistance <= 0 || sun is null || focus is null || !shadows.IsValid || !depthSingle.IsValid)
         {
             single.SetShadows(null, default);
-            if (instanced.IsValid) instanced.SetShadows(null, default);
+            instanced.SetShadows(null, default);
             return;
         }
         var sunDirection = Vector3.Normalize(sun.Direction);
@@ -113,7 +110,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawBatches(depthSingle, depthInstanced);
         shadows.End();
         single.SetShadows(shadows.Map, shadows.ViewProjection);
-        if (instanced.IsValid) instanced.SetShadows(shadows.Map, shadows.ViewProjection);
+        instanced.SetShadows(shadows.Map, shadows.ViewProjection);
     }
 
     /// <summary>Cameras that draw into pictures go first, outside any other drawing target
@@ -135,7 +132,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// framebuffer of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void DrawScreen(int width, int height)
     {
-        DrawCalls = 0;
         ClearBackground(RayColor.Black);
         SortCameras();
         foreach (var cam in cameras)
@@ -251,7 +247,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         PickLamps(cam.Transform.Position);
         single.SetFrame(lighting);
-        if (instanced.IsValid) instanced.SetFrame(lighting);
+        instanced.SetFrame(lighting);
     }
 
     // The lamps nearest the camera, up to the shader's limit.
@@ -331,11 +327,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 for (int i = 0; i < b.Count; i++) b.Transforms[i] = Matrix4x4.Transpose(b.Transforms[i]);
                 DrawMeshInstanced(gpu, shader.Material, b.Transforms, b.Count);
-                DrawCalls++;
             }
             else
             {
-                for (int i = 0; i < b.Count; i++) { DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(b.Transforms[i])); DrawCalls++; }
+                for (int i = 0; i < b.Count; i++) DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(b.Transforms[i]));
             }
         }
     }
@@ -349,7 +344,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!meshes.TryGet(t.Renderer.Mesh!, out var gpu)) continue;
             Prepare(single, t.Renderer.Material!);
             DrawMesh(gpu, single.Material, Matrix4x4.Transpose(t.World));
-            DrawCalls++;
         }
     }
 

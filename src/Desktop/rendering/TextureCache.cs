@@ -42,7 +42,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (files.TryGetValue(name, out var cached)) return cached;
         Texture2D? result = null;
-        string root = Path.GetFullPath(engine.ContentDirectory);
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(engine.ContentDirectory));
         string path = Path.GetFullPath(Path.Combine(root, name));
         if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             engine.Log.LogError($"Texture '{name}' lies outside the content folder; using the plain material");

@@ -12,15 +12,15 @@ public class AudioSourceTests
     {
         int generation;
         public readonly List<string> Calls = new();
-        public float LastVolume = -1;
+        public float LastVolume = -1, LastPan;
         public bool IsReady => true;
         public VoiceHandle Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
         {
             Calls.Add($"play {clip.Name}");
-            LastVolume = volume;
+            (LastVolume, LastPan) = (volume, pan);
             return new VoiceHandle(1, ++generation);
         }
-        public void Set(VoiceHandle voice, float volume, float pitch, float pan) => LastVolume = volume;
+        public void Set(VoiceHandle voice, float volume, float pitch, float pan) => (LastVolume, LastPan) = (volume, pan);
         public void Pause(VoiceHandle voice) => Calls.Add("pause");
         public void Resume(VoiceHandle voice) => Calls.Add("resume");
         public void Stop(VoiceHandle voice) => Calls.Add("stop");
@@ -115,6 +115,29 @@ public class AudioSourceTests
         engine.Audio.Mixer.SetFloat(group == "Music" ? AudioMixer.MusicVolume : AudioMixer.EffectsVolume, -80f);
         engine.Tick(Frame);
         Assert.Equal(0f, backend.LastVolume);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0.5f)]      // fully positional: half way out, half as loud
+    [InlineData(0.5f, 0f, 0.75f)]   // half positional
+    [InlineData(1f, 200f, 0f)]      // past the farthest distance
+    public void PositionalSourcesFadeWithDistanceAndPanTowardsTheirSide(float blend, float extra, float expected)
+    {
+        var (engine, source) = Setup(2f);
+        var backend = new RecordingBackend();
+        engine.Audio.Backend = backend;
+        var listener = engine.CreateObject("Main Camera");
+        listener.Tag = CargoRidge.Platform.Rendering.Camera.MainCameraTag;
+        listener.AddComponent<CargoRidge.Platform.Rendering.Camera>();
+        source.Rolloff = AudioRolloff.Linear;
+        source.MinDistance = 0f;
+        source.MaxDistance = 100f;
+        source.SpatialBlend = blend;
+        // The listener looks along +Z, so its right is world −X.
+        source.Transform.Position = new System.Numerics.Vector3(-50f - extra, 0, 0);
+        source.Play();
+        Assert.Equal(expected, backend.LastVolume, 2);
+        Assert.True(backend.LastPan > 0, $"pan {backend.LastPan} should lean right");
     }
 
     [Fact]
