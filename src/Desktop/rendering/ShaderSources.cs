@@ -29,7 +29,8 @@ internal static class ShaderSources
         }
         """;
 
-    // The normal uses the instance's rotation part; props are scaled evenly, so no inverse.
+    // Rotation and scale only, so the inverse-transpose of the normal is the matrix itself with
+    // each axis divided by its squared length: no inverse() per vertex.
     public const string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -47,7 +48,9 @@ internal static class ShaderSources
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
+            mat3 m = mat3(instanceTransform);
+            vec3 squared = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = normalize(m * (vertexNormal / squared));
             fragColor = vertexColor;
             gl_Position = mvp * world;
         }
