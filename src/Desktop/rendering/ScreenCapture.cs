@@ -15,6 +15,11 @@ internal sealed class ScreenCapture(Engine engine, Action<int, int, float> drawP
     public bool Save(string path, int sizeFactor)
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
+        if (w <= 0 || h <= 0)
+        {
+            engine.Log.LogError($"Screen capture {path} failed: the window has no size (minimised?)");
+            return false;
+        }
         int factor = Math.Clamp(sizeFactor, 1, Math.Max(1, MaxEdge / Math.Max(w, h)));
         int cw = w * factor, ch = h * factor;
         try { Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!); }
