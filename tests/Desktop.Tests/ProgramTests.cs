@@ -39,10 +39,16 @@ public sealed class ProgramTests : IDisposable
             for (int x = 0; x < png.Width; x += 4) colours.Add(png.At(x, y));
         Assert.True(colours.Count > 500, $"only {colours.Count} distinct colours: a blank or flat picture");
 
-        // Sky above, ground below: the top row is bluer than the bottom row.
-        var top = png.At(640, 4);
-        var bottom = png.At(40, png.Height - 4);
-        Assert.True(top.B > top.R && top.B > bottom.B, $"sky {top} / ground {bottom}");
+        // Sky above, ground below, in the picture and in the demo's rear-view inset (top right):
+        // render textures come back upside down unless drawn flipped.
+        AssertUpright(png.At(640, 4), png.At(40, png.Height - 4), "screen");
+        AssertUpright(png.At(1080, 30), png.At(1080, 195), "rear view");
+    }
+
+    static void AssertUpright((byte R, byte G, byte B) top, (byte R, byte G, byte B) bottom, string where)
+    {
+        Assert.True(top.B > top.R + 30, $"{where}: the top {top} is not sky");
+        Assert.False(bottom.B > bottom.R + 30, $"{where}: the bottom {bottom} is sky");
     }
 
     [Fact]
@@ -54,6 +60,23 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("ALSA", output);
         Assert.DoesNotContain("GLFW", output);
         Assert.True(File.Exists(Path.Combine(temp, "logs", "cargoridge.log")));
+    }
+
+    [Fact]
+    public void HeadlessRunWithoutAFrameLimitEndsWhenTheGameQuits()
+    {
+        Engine? seen = null;
+        int exit = Program.Run(["--headless", "--data-dir", temp], e => { seen = e; e.CreateObject("quitter").AddComponent<QuitAfterFiveFrames>(); }, null, []);
+        Assert.Equal(0, exit);
+        Assert.Equal(5, seen!.Time.FrameCount);
+    }
+
+    sealed class QuitAfterFiveFrames : Behaviour
+    {
+        public override void Update()
+        {
+            if (Time.FrameCount == 5) Engine.Quit();
+        }
     }
 
     [Fact]
