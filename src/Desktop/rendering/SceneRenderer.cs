@@ -205,9 +205,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void ClearView(Camera cam, Platform.Rendering.Environment env, int x, int y, int w, int h)
     {
-        if (cam.Clear == CameraClear.DepthOnly) return;
         BeginScissorMode(x, y, w, h);
-        if (cam.Clear == CameraClear.SolidColor) ClearBackground(ToRay(cam.BackgroundColor));
+        if (cam.Clear == CameraClear.DepthOnly)
+        {
+            // Clearing with colour writes off wipes the depth alone.
+            Rlgl.ColorMask(false, false, false, false);
+            ClearBackground(RayColor.Black);
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else if (cam.Clear == CameraClear.SolidColor) ClearBackground(ToRay(cam.BackgroundColor));
         else
         {
             // Sky colour at the top, horizon colour where the horizon crosses the view and below.

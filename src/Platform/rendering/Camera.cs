@@ -2,7 +2,16 @@ using System.Numerics;
 
 namespace CargoRidge.Platform.Rendering;
 
-public enum CameraClear { Sky, SolidColor, DepthOnly }
+/// <summary>What a camera's picture starts from.</summary>
+public enum CameraClear
+{
+    /// <summary>The scene's sky gradient.</summary>
+    Sky,
+    /// <summary>The camera's background colour.</summary>
+    SolidColor,
+    /// <summary>The picture of the cameras before it, drawn over (a cockpit over the road).</summary>
+    DepthOnly,
+}
 
 /// <summary>A view into the scene: perspective from its object's transform, drawn into a part
 /// of the screen or into an off-screen <see cref="RenderTarget"/>. Screen positions are pixels
