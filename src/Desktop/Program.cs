@@ -1,10 +1,83 @@
+using CargoRidge.Platform;
+
 namespace CargoRidge.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, DemoScene.Boot, scenarioDriver: null, layers: []);
+
+    /// <summary>The whole launch: flags, engine, then a headless run or the window.
+    /// <paramref name="boot"/> registers the scenes and loads the first one.</summary>
+    public static int Run(string[] args, Action<Engine> boot, IScenarioDriver? scenarioDriver, IReadOnlyList<IDesktopLayer> layers)
     {
-        Console.Error.WriteLine("the window host is not wired yet");
-        return 1;
+        var options = LaunchOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        string? script = null;
+        if (options.ScenarioFile is { } file)
+        {
+            if (scenarioDriver is null) { Console.Error.WriteLine("this build has no scenario runner"); return 2; }
+            try { script = File.ReadAllText(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"scenario {file} could not be read: {e.Message}");
+                return 2;
+            }
+        }
+
+        if (!options.Headless && !DisplayAvailable())
+        {
+            Console.Error.WriteLine("no display to open a window on (DISPLAY is not set); run with --headless or under xvfb-run");
+            return 1;
+        }
+
+        using var engine = new Engine(new EngineOptions
+        {
+            Headless = options.Headless,
+            DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
+            Seed = options.Seed ?? System.Environment.TickCount,
+        });
+
+        int exit;
+        if (options.Headless)
+            exit = script is null
+                ? HeadlessHost.Run(engine, boot, options.Frames, options.ScreenshotFile)
+                : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script);
+        else
+        {
+            using var window = new WindowHost(engine, layers);
+            exit = script is null
+                ? window.Run(boot, options.Frames, options.ScreenshotFile)
+                : window.RunScenario(boot, scenarioDriver!, script);
+        }
+        // A behaviour that threw was logged and the game went on; a run that hid it would pass unseen.
+        if (exit == 0 && engine.BehaviourErrors > 0)
+        {
+            Console.Error.WriteLine($"{engine.BehaviourErrors} behaviour error(s) during the run; see the log");
+            exit = 1;
+        }
+        return exit;
+    }
+
+    // Without an X or Wayland display the native window call crashes the process outright.
+    static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>$CARGORIDGE_DATA_DIR, else $XDG_DATA_HOME/cargo-ridge, else ~/.local/share/cargo-ridge.</summary>
+    static string DefaultDataDirectory()
+    {
+        Func<string, string?> env = System.Environment.GetEnvironmentVariable;
+        if (env("CARGORIDGE_DATA_DIR") is { Length: > 0 } explicitDir) return Path.GetFullPath(explicitDir);
+        string xdg = env("XDG_DATA_HOME") is { Length: > 0 } x
+            ? x
+            : Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "cargo-ridge");
     }
 }

@@ -35,6 +35,8 @@ public sealed class Engine : IDisposable
         AddSystem(Store);
         Input = AddSystem(new InputSystem(Time, Log, Options.DataDirectory));
         Ui = AddSystem(new UiSystem(Input));
+        Rendering = AddSystem(new Rendering.RenderWorld(this));
+        Audio = AddSystem(new Audio.AudioSystem(this));
     }
 
     public EngineOptions Options { get; }
@@ -47,6 +49,10 @@ public sealed class Engine : IDisposable
     public InputSystem Input { get; }
     /// <summary>Canvases, pointer events and the UI draw list.</summary>
     public UiSystem Ui { get; }
+    /// <summary>Renderers, cameras, lights, quality and screen captures, for whoever draws.</summary>
+    public Rendering.RenderWorld Rendering { get; }
+    /// <summary>Audio sources, the mixer and the sound device layer.</summary>
+    public Audio.AudioSystem Audio { get; }
     public string? DataDirectory => Options.DataDirectory;
     public string ContentDirectory => Options.ContentDirectory;
     public bool IsHeadless => Options.Headless;
@@ -309,6 +315,7 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         Store.Dispose();
+        Audio.Dispose();
         Log.Dispose();
     }
 }

@@ -1,0 +1,26 @@
+using CargoRidge.Platform;
+
+namespace CargoRidge.Desktop;
+
+/// <summary>Runs the game without a window: fixed 1/60 s frames, no device calls at all.</summary>
+public static class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(Engine engine, Action<Engine> boot, int? frames, string? screenshot)
+    {
+        boot(engine);
+        for (int frame = 0; (frames is null || frame < frames) && !engine.QuitRequested; frame++)
+            engine.Tick(FrameSeconds);
+        if (screenshot is not null) engine.Log.LogWarning($"No screenshot without a window: {screenshot}");
+        return 0;
+    }
+
+    /// <summary>A scenario script without a window.</summary>
+    public static int RunScenario(Engine engine, Action<Engine> boot, IScenarioDriver driver, string scriptText)
+    {
+        foreach (var _ in driver.Run(engine, boot, scriptText, Console.Out, capture: null))
+            engine.Tick(FrameSeconds);
+        return driver.ExitCode;
+    }
+}

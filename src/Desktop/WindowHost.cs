@@ -1,0 +1,132 @@
+using CargoRidge.Desktop.Audio;
+using CargoRidge.Desktop.Rendering;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CargoRidge.Desktop;
+
+/// <summary>The game in a window: 1280×720, resizable, 60 frames a second. Each frame the
+/// layers read their devices, the engine ticks, the scene is drawn, the layers draw on top,
+/// and screen captures the game asked for are written. The host owns its layers and disposes
+/// them, while the window still exists, when it closes.</summary>
+public sealed class WindowHost : IDisposable
+{
+    public const string Title = "Cargo Ridge";
+    public const int Width = 1280, Height = 720;
+
+    readonly Engine engine;
+    readonly IReadOnlyList<IDesktopLayer> layers;
+    readonly SceneRenderer renderer;
+    readonly ScreenCapture capture;
+    readonly List<CaptureRequest> requests = new();
+    RenderTexture2D scaled;
+    bool closed;
+
+    public WindowHost(Engine engine, IReadOnlyList<IDesktopLayer> layers)
+    {
+        this.engine = engine;
+        this.layers = layers;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (engine.Rendering.Quality.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(Width, Height, Title);
+        SetTargetFPS(60);
+        // Escape is the game's back button, not a way to close the window.
+        SetExitKey(KeyboardKey.Null);
+        renderer = new SceneRenderer(engine);
+        capture = new ScreenCapture(engine, DrawPicture);
+        engine.Rendering.HasDisplay = true;
+        engine.Audio.Backend = new RaylibAudioBackend(engine.Log);
+    }
+
+    /// <summary>Boots the game and runs until the window closes, the game quits, or
+    /// <paramref name="frames"/> have passed; then writes <paramref name="screenshot"/>.</summary>
+    public int Run(Action<Engine> boot, int? frames, string? screenshot)
+    {
+        boot(engine);
+        for (int frame = 0; (frames is null || frame < frames) && !WindowShouldClose() && !engine.QuitRequested; frame++)
+            Frame(GetFrameTime());
+        if (screenshot is not null && !capture.Save(screenshot, 1)) return 1;
+        return 0;
+    }
+
+    /// <summary>A scenario script in the window, one 1/60 s step per frame, so a run here and a
+    /// headless run see the same game time.</summary>
+    public int RunScenario(Action<Engine> boot, IScenarioDriver driver, string scriptText)
+    {
+        foreach (var _ in driver.Run(engine, boot, scriptText, Console.Out, path => capture.Save(path, 1)))
+        {
+            if (WindowShouldClose()) { Console.Error.WriteLine("window closed before the scenario ended"); return 1; }
+            Frame(HeadlessHost.FrameSeconds);
+        }
+        return driver.ExitCode;
+    }
+
+    void Frame(float deltaTime)
+    {
+        engine.Rendering.ScreenWidth = GetScreenWidth();
+        engine.Rendering.ScreenHeight = GetScreenHeight();
+        for (int i = 0; i < layers.Count; i++) layers[i].BeforeTick(engine);
+        engine.Tick(deltaTime);
+
+        BeginDrawing();
+        renderer.RenderShadows();
+        renderer.RenderTargets();
+        DrawWorldScaled();
+        for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(engine);
+        EndDrawing();
+
+        engine.Rendering.TakeCaptureRequests(requests);
+        foreach (var r in requests) capture.Save(r.Path, r.SizeFactor);
+        requests.Clear();
+        renderer.EndFrame();
+    }
+
+    // Below full resolution the 3D picture is drawn small and stretched over the window.
+    void DrawWorldScaled()
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        float scale = engine.Rendering.Quality.ResolutionScale;
+        if (scale >= 0.999f) { renderer.DrawScreen(w, h); return; }
+        int sw = Math.Max(1, (int)(w * scale)), sh = Math.Max(1, (int)(h * scale));
+        if (scaled.Texture.Width != sw || scaled.Texture.Height != sh)
+        {
+            if (scaled.Id != 0) UnloadRenderTexture(scaled);
+            scaled = LoadRenderTexture(sw, sh);
+            SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+        }
+        BeginTextureMode(scaled);
+        renderer.DrawScreen(sw, sh);
+        EndTextureMode();
+        DrawTexturePro(scaled.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    // The whole picture, scene and overlays, at a size factor, for a capture. The frame just
+    // drawn has already filled the picture-in-picture textures.
+    void DrawPicture(int width, int height, float factor)
+    {
+        renderer.DrawScreen(width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(factor, factor, 1);
+        for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(engine);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        foreach (var layer in layers) layer.Dispose();
+        engine.Audio.Backend = new SilentAudioBackend();
+        engine.Rendering.HasDisplay = false;
+        if (scaled.Id != 0) UnloadRenderTexture(scaled);
+        renderer.Dispose();
+        CloseWindow();
+    }
+}

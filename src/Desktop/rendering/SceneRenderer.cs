@@ -1,0 +1,396 @@
+using System.Numerics;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using PlatformColor = CargoRidge.Platform.Color;
+using PlatformMaterial = CargoRidge.Platform.Rendering.Material;
+using PlatformMesh = CargoRidge.Platform.Rendering.Mesh;
+using RayColor = Raylib_cs.Color;
+
+namespace CargoRidge.Desktop.Rendering;
+
+/// <summary>Draws the engine's renderers for every camera: culled against the view and the draw
+/// distance, lit by the sun, the ambient light and up to four lamps, fogged, over a sky
+/// gradient. Repeated mesh-and-material pairs go to the card as one instanced batch.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    const int InstancingThreshold = 4;
+
+    sealed class Batch
+    {
+        public PlatformMesh Mesh = null!;
+        public PlatformMaterial Material = null!;
+        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        public int Count;
+        public long LastUsed;
+
+        public void Add(in Matrix4x4 m)
+        {
+            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            Transforms[Count++] = m;
+        }
+    }
+
+    readonly struct Transparent(MeshRenderer renderer, Matrix4x4 world, float distance)
+    {
+        public readonly MeshRenderer Renderer = renderer;
+        public readonly Matrix4x4 World = world;
+        public readonly float Distance = distance;
+    }
+
+    readonly Engine engine;
+    readonly RenderWorld world;
+    readonly LitShader single, instanced, depthSingle, depthInstanced;
+    readonly SunShadows shadows;
+    readonly GpuMeshCache meshes = new();
+    readonly TextureCache textures;
+    readonly Dictionary<(PlatformMesh, PlatformMaterial), Batch> batches = new();
+    readonly List<Batch> staleBatches = new();
+    readonly List<Transparent> transparent = new();
+    readonly List<Camera> cameras = new();
+    readonly Dictionary<RenderTarget, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    readonly List<RenderTarget> staleTargets = new();
+    readonly HashSet<RenderTarget> targetsUsed = new(ReferenceEqualityComparer.Instance);
+    FrameLighting lighting;
+    long frame;
+
+    // Comparer instances, not lambdas, so sorting every frame allocates nothing.
+    static readonly IComparer<Camera> ByDepth = Comparer<Camera>.Create((a, b) => a.Depth.CompareTo(b.Depth));
+    static readonly IComparer<Transparent> FarthestFirst = Comparer<Transparent>.Create((a, b) => b.Distance.CompareTo(a.Distance));
+
+    public SceneRenderer(Engine engine)
+    {
+        this.engine = engine;
+        world = engine.Rendering;
+        textures = new TextureCache(engine);
+        single = new LitShader(ShaderSources.SingleVertex, ShaderSources.Fragment, instanced: false);
+        instanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.Fragment, instanced: true);
+        depthSingle = new LitShader(ShaderSources.SingleVertex, ShaderSources.DepthFragment, instanced: false);
+        depthInstanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.DepthFragment, instanced: true);
+        shadows = new SunShadows();
+        if (!shadows.IsValid || !depthSingle.IsValid) engine.Log.LogWarning("Sun shadows are not available on this graphics driver");
+        if (!single.IsValid) engine.Log.LogError("The lighting shader did not compile; surfaces are drawn flat");
+        if (!instanced.IsValid) engine.Log.LogWarning("The instancing shader did not compile; repeated props are drawn one by one");
+        lighting = new FrameLighting
+        {
+            LampPosition = new Vector3[ShaderSources.MaxLamps],
+            LampDirection = new Vector3[ShaderSources.MaxLamps],
+            LampColor = new Vector3[ShaderSources.MaxLamps],
+            LampRange = new float[ShaderSources.MaxLamps],
+            LampCosCutoff = new float[ShaderSources.MaxLamps],
+        };
+    }
+
+    /// <summary>First of the frame: the sun's depth picture around the main view, when the
+    /// quality settings ask for shadows and there is a sun.</summary>
+    public void RenderShadows()
+    {
+        var q = world.Quality;
+        var sun = world.Sun;
+        var focus = world.MainCamera ?? (world.Cameras.Count > 0 ? world.Cameras[0] : null);
+        if (!q.Shadows || q.ShadowDistance <= 0 || sun is null || focus is null || !shadows.IsValid || !depthSingle.IsValid)
+        {
+            single.SetShadows(null, default);
+            instanced.SetShadows(null, default);
+            return;
+        }
+        var sunDirection = Vector3.Normalize(sun.Direction);
+        shadows.Begin(focus.Transform.Position, focus.Transform.Forward, sunDirection, q.ShadowDistance);
+        ClearBatches();
+        for (int i = 0; i < world.Renderers.Count; i++)
+        {
+            var r = world.Renderers[i];
+            if (!r.CastShadows || r.Mesh is not { } mesh || r.Material is not { Transparent: false } material) continue;
+            var m = r.Transform.LocalToWorld;
+            var (center, radius) = mesh.Bounds.WorldSphere(m);
+            if (Vector3.Distance(center, shadows.Center) > shadows.Radius + radius) continue;
+            AddToBatch(mesh, material, m);
+        }
+        DrawBatches(depthSingle, depthInstanced);
+        shadows.End();
+        single.SetShadows(shadows.Map, shadows.ViewProjection);
+        instanced.SetShadows(shadows.Map, shadows.ViewProjection);
+    }
+
+    /// <summary>Cameras that draw into pictures go first, outside any other drawing target
+    /// (a nested one would send the rest of the frame to the window).</summary>
+    public void RenderTargets()
+    {
+        SortCameras();
+        foreach (var cam in cameras)
+        {
+            if (cam.Target is not { } target) continue;
+            var rt = TextureFor(target);
+            BeginTextureMode(rt);
+            DrawCamera(cam, 0, 0, target.Width, target.Height, target.Width, target.Height);
+            EndTextureMode();
+        }
+    }
+
+    /// <summary>The screen cameras, then the pictures placed on screen, into the current
+    /// framebuffer of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void DrawScreen(int width, int height)
+    {
+        ClearBackground(RayColor.Black);
+        SortCameras();
+        foreach (var cam in cameras)
+        {
+            if (cam.Target is not null) continue;
+            var (x, y, w, h) = cam.Viewport.ToPixels(width, height);
+            DrawCamera(cam, x, y, w, h, width, height);
+        }
+        foreach (var cam in cameras)
+        {
+            if (cam.Target is not { ShowAt: { } at } target) continue;
+            var rt = TextureFor(target);
+            var (x, y, w, h) = at.ToPixels(width, height);
+            // Pictures come back upside down; a negative source height turns them right.
+            DrawTexturePro(rt.Texture, new Rectangle(0, 0, target.Width, -target.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, RayColor.White);
+            DrawRectangleLinesEx(new Rectangle(x - 2, y - 2, w + 4, h + 4), 2, new RayColor(20, 20, 20, 255));
+        }
+    }
+
+    void SortCameras()
+    {
+        cameras.Clear();
+        for (int i = 0; i < world.Cameras.Count; i++) cameras.Add(world.Cameras[i]);
+        cameras.Sort(ByDepth);
+    }
+
+    RenderTexture2D TextureFor(RenderTarget target)
+    {
+        targetsUsed.Add(target);
+        if (!targets.TryGetValue(target, out var rt))
+        {
+            rt = LoadRenderTexture(target.Width, target.Height);
+            targets[target] = rt;
+        }
+        return rt;
+    }
+
+    void DrawCamera(Camera cam, int x, int y, int w, int h, int framebufferWidth, int framebufferHeight)
+    {
+        var env = engine.Scenes.Active.Environment;
+        ClearView(cam, env, x, y, w, h);
+
+        var eye = cam.Transform.Position;
+        var forward = cam.Transform.Forward;
+        var up = cam.Transform.Up;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, framebufferHeight - y - h, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(cam.FieldOfView * MathUtil.Deg2Rad, (double)w / h, cam.NearClip, cam.FarClip));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + forward, up));
+        Rlgl.EnableDepthTest();
+
+        SetLighting(cam, env);
+        float reach = MathF.Min(env.DrawDistance * world.Quality.DrawDistanceFactor, cam.FarClip);
+        Collect(cam, reach, eye);
+        DrawBatches(single, instanced);
+        DrawTransparent();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+    }
+
+    void ClearView(Camera cam, Platform.Rendering.Environment env, int x, int y, int w, int h)
+    {
+        BeginScissorMode(x, y, w, h);
+        if (cam.Clear == CameraClear.DepthOnly)
+        {
+            // Clearing with colour writes off wipes the depth alone.
+            Rlgl.ColorMask(false, false, false, false);
+            ClearBackground(RayColor.Black);
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else if (cam.Clear == CameraClear.SolidColor) ClearBackground(ToRay(cam.BackgroundColor));
+        else
+        {
+            // Sky colour at the top, horizon colour where the horizon crosses the view and below.
+            var horizonColor = env.FogEnabled ? PlatformColor.Lerp(env.SkyHorizonColor, env.FogColor, 0.5f) : env.SkyHorizonColor;
+            ClearBackground(ToRay(horizonColor));
+            var flat = cam.Transform.Forward with { Y = 0 };
+            float horizon = y + h * 0.5f;
+            if (flat.LengthSquared() > 1e-6f)
+            {
+                var p = cam.WorldToScreenPoint(cam.Transform.Position + Vector3.Normalize(flat) * cam.FarClip);
+                var full = cam.PixelRect;
+                horizon = y + (p.Y - full.Y) / full.Height * h;
+            }
+            else if (cam.Transform.Forward.Y < 0) horizon = y;
+            else horizon = y + h;
+            int bottom = (int)Math.Clamp(horizon, y, y + h);
+            if (bottom > y) DrawRectangleGradientV(x, y, w, bottom - y, ToRay(env.SkyColor), ToRay(horizonColor));
+        }
+        EndScissorMode();
+    }
+
+    void SetLighting(Camera cam, Platform.Rendering.Environment env)
+    {
+        lighting.ViewPosition = cam.Transform.Position;
+        lighting.Ambient = Rgb(env.AmbientColor);
+        lighting.FogColor = Rgb(env.FogEnabled ? env.FogColor : env.SkyHorizonColor);
+        lighting.FogDensity = env.FogEnabled ? env.FogDensity : 0f;
+        if (world.Sun is { } sun)
+        {
+            lighting.SunDirection = Vector3.Normalize(sun.Direction);
+            lighting.SunColor = Rgb(sun.Color) * MathF.Max(sun.Intensity, 0);
+        }
+        else
+        {
+            lighting.SunDirection = -Vector3.UnitY;
+            lighting.SunColor = Vector3.Zero;
+        }
+        PickLamps(cam.Transform.Position);
+        single.SetFrame(lighting);
+        instanced.SetFrame(lighting);
+    }
+
+    // The lamps nearest the camera, up to the shader's limit.
+    void PickLamps(Vector3 eye)
+    {
+        Span<float> best = stackalloc float[ShaderSources.MaxLamps];
+        int count = 0;
+        for (int i = 0; i < world.Lights.Count; i++)
+        {
+            var l = world.Lights[i];
+            if (l.Type == LightType.Directional || l.Intensity <= 0 || l.Range <= 0) continue;
+            var pos = l.Transform.Position;
+            float d = Vector3.DistanceSquared(pos, eye);
+            int slot = count < ShaderSources.MaxLamps ? count++ : -1;
+            if (slot < 0)
+            {
+                int worst = 0;
+                for (int k = 1; k < count; k++) if (best[k] > best[worst]) worst = k;
+                if (best[worst] <= d) continue;
+                slot = worst;
+            }
+            best[slot] = d;
+            lighting.LampPosition[slot] = pos;
+            lighting.LampDirection[slot] = Vector3.Normalize(l.Direction);
+            lighting.LampColor[slot] = Rgb(l.Color) * l.Intensity;
+            lighting.LampRange[slot] = l.Range;
+            lighting.LampCosCutoff[slot] = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad) : -2f;
+        }
+        lighting.LampCount = count;
+    }
+
+    void ClearBatches()
+    {
+        foreach (var b in batches.Values) b.Count = 0;
+    }
+
+    void AddToBatch(PlatformMesh mesh, PlatformMaterial material, in Matrix4x4 m)
+    {
+        if (!batches.TryGetValue((mesh, material), out var batch))
+        {
+            batch = new Batch { Mesh = mesh, Material = material };
+            batches[(mesh, material)] = batch;
+        }
+        batch.LastUsed = frame;
+        batch.Add(m);
+    }
+
+    void Collect(Camera cam, float reach, Vector3 eye)
+    {
+        transparent.Clear();
+        ClearBatches();
+        for (int i = 0; i < world.Renderers.Count; i++)
+        {
+            var r = world.Renderers[i];
+            if (r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            var m = r.Transform.LocalToWorld;
+            var (center, radius) = mesh.Bounds.WorldSphere(m);
+            if (!cam.MaySee(center, radius, reach)) continue;
+            if (material.Transparent)
+            {
+                transparent.Add(new Transparent(r, m, Vector3.DistanceSquared(center, eye)));
+                continue;
+            }
+            AddToBatch(mesh, material, m);
+        }
+    }
+
+    void DrawBatches(LitShader one, LitShader many)
+    {
+        foreach (var b in batches.Values)
+        {
+            if (b.Count == 0 || !meshes.TryGet(b.Mesh, out var gpu)) continue;
+            bool batched = b.Count >= InstancingThreshold && many.IsValid;
+            var shader = batched ? many : one;
+            Prepare(shader, b.Material);
+            if (batched)
+            {
+                for (int i = 0; i < b.Count; i++) b.Transforms[i] = Matrix4x4.Transpose(b.Transforms[i]);
+                DrawMeshInstanced(gpu, shader.Material, b.Transforms, b.Count);
+            }
+            else
+            {
+                for (int i = 0; i < b.Count; i++) DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(b.Transforms[i]));
+            }
+        }
+    }
+
+    void DrawTransparent()
+    {
+        if (transparent.Count == 0) return;
+        transparent.Sort(FarthestFirst);
+        foreach (var t in transparent)
+        {
+            if (!meshes.TryGet(t.Renderer.Mesh!, out var gpu)) continue;
+            Prepare(single, t.Renderer.Material!);
+            DrawMesh(gpu, single.Material, Matrix4x4.Transpose(t.World));
+        }
+    }
+
+    void Prepare(LitShader shader, PlatformMaterial material)
+    {
+        shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(material.Color);
+        shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(material);
+        shader.SetSurface(Rgb(material.EmissionColor), material.Unlit, material.Tiling);
+    }
+
+    /// <summary>End of a drawn frame: forget batches and pictures nobody used for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        meshes.EndFrame();
+        if (frame % 300 != 0) return;
+        foreach (var b in batches.Values) if (frame - b.LastUsed > 300) staleBatches.Add(b);
+        foreach (var b in staleBatches) batches.Remove((b.Mesh, b.Material));
+        staleBatches.Clear();
+        foreach (var t in targets.Keys) if (!targetsUsed.Contains(t)) staleTargets.Add(t);
+        foreach (var t in staleTargets) { UnloadRenderTexture(targets[t]); targets.Remove(t); }
+        staleTargets.Clear();
+        targetsUsed.Clear();
+    }
+
+    static Vector3 Rgb(PlatformColor c) => new(c.R, c.G, c.B);
+
+    internal static RayColor ToRay(PlatformColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    static byte Byte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var rt in targets.Values) UnloadRenderTexture(rt);
+        targets.Clear();
+        meshes.Dispose();
+        textures.Dispose();
+        single.Dispose();
+        instanced.Dispose();
+        depthSingle.Dispose();
+        depthInstanced.Dispose();
+        shadows.Dispose();
+    }
+}

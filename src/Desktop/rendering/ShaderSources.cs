@@ -1,0 +1,142 @@
+namespace CargoRidge.Desktop.Rendering;
+
+/// <summary>GLSL 330 for the lit surfaces: one vertex stage per drawing path (single meshes,
+/// instanced batches) sharing one fragment stage.</summary>
+internal static class ShaderSources
+{
+    public const int MaxLamps = 4;
+
+    public const string SingleVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Rotation and scale only, so the inverse-transpose of the normal is the matrix itself with
+    // each axis divided by its squared length: no inverse() per vertex.
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            mat3 m = mat3(instanceTransform);
+            vec3 squared = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = normalize(m * (vertexNormal / squared));
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>The sun's depth picture needs depth only.</summary>
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec2 tiling;
+        uniform int lampCount;
+        uniform vec3 lampPosition[4];
+        uniform vec3 lampDirection[4];
+        uniform vec3 lampColor[4];
+        uniform float lampRange[4];
+        uniform float lampCosCutoff[4];
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform int shadowsOn;
+        uniform float shadowTexel;
+        out vec4 finalColor;
+
+        // Share of the sun reaching this point: 3×3 samples of the sun's depth picture.
+        float SunLight(vec3 n, vec3 toSun)
+        {
+            if (shadowsOn == 0) return 1.0;
+            vec4 p = lightVP * vec4(fragPosition, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float bias = max(0.004 * (1.0 - dot(n, toSun)), 0.001);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
+            vec3 color = base.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 toSun = -sunDirection;
+                float diffuse = max(dot(n, toSun), 0.0);
+                if (diffuse > 0.0) diffuse *= SunLight(n, toSun);
+                vec3 toEye = normalize(viewPos - fragPosition);
+                float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 32.0) * 0.2 * diffuse;
+                vec3 light = ambientColor + sunColor * diffuse;
+                for (int i = 0; i < 4; i++)
+                {
+                    if (i >= lampCount) break;
+                    vec3 toLamp = lampPosition[i] - fragPosition;
+                    float d = length(toLamp);
+                    vec3 l = toLamp / max(d, 0.0001);
+                    float fade = clamp(1.0 - d / lampRange[i], 0.0, 1.0);
+                    float cone = lampCosCutoff[i] < -1.5 ? 1.0 : smoothstep(lampCosCutoff[i], lampCosCutoff[i] + 0.08, dot(-l, lampDirection[i]));
+                    light += lampColor[i] * max(dot(n, l), 0.0) * fade * fade * cone;
+                }
+                color = color * light + sunColor * shine;
+            }
+            color += emission;
+            float f = fogDensity * length(viewPos - fragPosition);
+            float fog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), base.a);
+        }
+        """;
+}

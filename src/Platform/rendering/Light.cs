@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace CargoRidge.Platform.Rendering;
+
+public enum LightType { Directional, Spot, Point }
+
+/// <summary>A light source. The first enabled directional light is the sun; spot and point
+/// lights (headlights, lamps) light what lies within their range.</summary>
+public sealed class Light : Behaviour
+{
+    public LightType Type { get; set; } = LightType.Directional;
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1f;
+    /// <summary>Reach of a spot or point light in world units.</summary>
+    public float Range { get; set; } = 10f;
+    /// <summary>Full cone angle of a spot light in degrees.</summary>
+    public float SpotAngle { get; set; } = 30f;
+
+    /// <summary>Where the light shines: the object's forward.</summary>
+    public Vector3 Direction => Transform.Forward;
+
+    public override void OnEnable() => Engine.Rendering.Lights.Add(this);
+    public override void OnDisable() => Engine.Rendering.Lights.Remove(this);
+}

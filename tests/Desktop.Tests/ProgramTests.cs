@@ -1,0 +1,159 @@
+using CargoRidge.Platform;
+using Xunit;
+
+namespace CargoRidge.Desktop.Tests;
+
+/// <summary>A fact that runs only where a window can open: an X display, or xvfb-run to make one.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!ProgramProcess.HasDisplay && ProgramProcess.XvfbRun is null)
+            Skip = "neither DISPLAY nor xvfb-run is available, so no window can be opened here";
+    }
+}
+
+public sealed class ProgramTests : IDisposable
+{
+    readonly string temp = Path.Combine(Path.GetTempPath(), "cr-desktop-" + Guid.NewGuid().ToString("N"));
+
+    public ProgramTests() => Directory.CreateDirectory(temp);
+
+    public void Dispose() => Directory.Delete(temp, recursive: true);
+
+    [WindowFact]
+    public void TheWindowDrawsALitSceneAndSavesItsLastFrame()
+    {
+        string shot = Path.Combine(temp, "frame.png");
+        var (exit, output) = ProgramProcess.Run(
+            ["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(temp, "data")],
+            underXvfb: !ProgramProcess.HasDisplay);
+
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        Assert.True(File.Exists(shot), output);
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4) colours.Add(png.At(x, y));
+        Assert.True(colours.Count > 500, $"only {colours.Count} distinct colours: a blank or flat picture");
+
+        // Sky above, ground below, in the picture and in the demo's rear-view inset (top right):
+        // render textures come back upside down unless drawn flipped.
+        AssertUpright(png.At(640, 4), png.At(40, png.Height - 4), "screen");
+        AssertUpright(png.At(1080, 30), png.At(1080, 195), "rear view");
+    }
+
+    static void AssertUpright((byte R, byte G, byte B) top, (byte R, byte G, byte B) bottom, string where)
+    {
+        Assert.True(top.B > top.R + 30, $"{where}: the top {top} is not sky");
+        Assert.False(bottom.B > bottom.R + 30, $"{where}: the bottom {bottom} is sky");
+    }
+
+    [Fact]
+    public void HeadlessRunStepsTheGameWithoutTouchingTheWindowOrSoundDevice()
+    {
+        var (exit, output) = ProgramProcess.Run(["--headless", "--frames", "10", "--data-dir", temp], withoutDisplay: true);
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        Assert.DoesNotContain("AUDIO", output);
+        Assert.DoesNotContain("ALSA", output);
+        Assert.DoesNotContain("GLFW", output);
+        Assert.True(File.Exists(Path.Combine(temp, "logs", "cargoridge.log")));
+    }
+
+    [Fact]
+    public void HeadlessRunWithoutAFrameLimitEndsWhenTheGameQuits()
+    {
+        Engine? seen = null;
+        int exit = Program.Run(["--headless", "--data-dir", temp], e => { seen = e; e.CreateObject("quitter").AddComponent<QuitAfterFiveFrames>(); }, null, []);
+        Assert.Equal(0, exit);
+        Assert.Equal(5, seen!.Time.FrameCount);
+    }
+
+    sealed class QuitAfterFiveFrames : Behaviour
+    {
+        public override void Update()
+        {
+            if (Time.FrameCount == 5) Engine.Quit();
+        }
+    }
+
+    [Fact]
+    public void WindowRunWithoutADisplayRefusesInsteadOfCrashing()
+    {
+        var (exit, output) = ProgramProcess.Run(["--frames", "1", "--data-dir", temp], withoutDisplay: true);
+        Assert.Equal(1, exit);
+        Assert.Contains("--headless", output);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seed", "--headless")]
+    [InlineData("--headless", "extra")]
+    public void BadFlagsAreAUsageError(params string[] args)
+    {
+        Assert.Null(LaunchOptions.Parse(args, out string? error));
+        Assert.False(string.IsNullOrEmpty(error));
+        Assert.Equal(2, Program.Run(args, _ => throw new InvalidOperationException("must not boot"), null, []));
+    }
+
+    [Fact]
+    public void AllFlagsAreRead()
+    {
+        var o = LaunchOptions.Parse(["--headless", "--scenario", "a.scenario", "--data-dir", "d", "--seed", "-7", "--frames", "12", "--screenshot", "s.png"], out _)!;
+        Assert.True(o.Headless);
+        Assert.Equal("a.scenario", o.ScenarioFile);
+        Assert.Equal(Path.GetFullPath("d"), o.DataDirectory);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(12, o.Frames);
+        Assert.Equal(Path.GetFullPath("s.png"), o.ScreenshotFile);
+    }
+
+    sealed class ThreeFrameScenario : IScenarioDriver
+    {
+        public int ExitCode { get; private set; } = -1;
+        public IEnumerable<bool> Run(Engine engine, Action<Engine> boot, string scriptText, TextWriter output, Func<string, bool>? capture)
+        {
+            boot(engine);
+            Assert.Null(capture);
+            for (int i = 0; i < 3; i++) yield return true;
+            ExitCode = scriptText == "pass" ? 0 : 1;
+        }
+    }
+
+    [Theory]
+    [InlineData("pass", 0)]
+    [InlineData("fail", 1)]
+    public void HeadlessScenarioStepsOneFramePerYieldAndReturnsTheDriversResult(string script, int expected)
+    {
+        string file = Path.Combine(temp, "run.scenario");
+        File.WriteAllText(file, script);
+        Engine? seen = null;
+        int exit = Program.Run(["--headless", "--scenario", file, "--data-dir", temp], e => seen = e, new ThreeFrameScenario(), []);
+        Assert.Equal(expected, exit);
+        Assert.Equal(3, seen!.Time.FrameCount);
+    }
+
+    sealed class Faulty : Behaviour
+    {
+        public override void Update() => throw new InvalidOperationException("broken on purpose");
+    }
+
+    [Fact]
+    public void ARunWhoseBehavioursThrewDoesNotReportSuccess()
+    {
+        int exit = Program.Run(["--headless", "--frames", "3", "--data-dir", temp], e => e.CreateObject("faulty").AddComponent<Faulty>(), null, []);
+        Assert.Equal(1, exit);
+    }
+
+    [Fact]
+    public void MissingScenarioFileOrRunnerIsAClearError()
+    {
+        Assert.Equal(2, Program.Run(["--headless", "--scenario", Path.Combine(temp, "none")], _ => { }, new ThreeFrameScenario(), []));
+        Assert.Equal(2, Program.Run(["--headless", "--scenario", Path.Combine(temp, "none")], _ => { }, null, []));
+    }
+}
