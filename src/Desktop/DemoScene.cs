@@ -2,6 +2,7 @@ using System.Numerics;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Desktop;
 
@@ -9,15 +10,9 @@ namespace CargoRidge.Desktop;
 /// repeated crates (drawn in one batch), a sun, a lamp, fog, and a rear-view picture.</summary>
 public static class DemoScene
 {
-    public const string Name = "Demo";
+    public const string Name = "Showroom";
 
-    public static void Boot(Engine engine)
-    {
-        engine.Scenes.Register(Name, Build);
-        engine.Scenes.LoadScene(Name);
-    }
-
-    static void Build(Scene scene)
+    public static void Build(Scene scene)
     {
         var env = scene.Environment;
         env.FogEnabled = true;
@@ -61,6 +56,25 @@ public static class DemoScene
         rear.Transform.Position = new Vector3(0, 3, 20);
         rear.Transform.LookAt(new Vector3(0, 1, 5));
         rear.AddComponent<Camera>(c => { c.Depth = 1; c.Target = new RenderTarget(320, 180) { ShowAt = new ViewportRect(0.72f, 0.03f, 0.25f, 0.25f) }; });
+
+        Caption(scene);
+    }
+
+    // A caption plate, so the showroom also shows the interface drawn over the world.
+    static void Caption(Scene scene)
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>().Stretch();
+        var plate = canvas.CreateChild("Caption Plate");
+        plate.AddComponent<UiRect>().Place(new Vector2(0, 1), new Vector2(24, -24), new Vector2(420, 92));
+        plate.AddComponent<Image>(i => { i.Color = new Color(0.08f, 0.1f, 0.12f, 0.72f); i.Shape = ImageShape.RoundedRectangle; });
+        var title = plate.CreateChild("Title");
+        title.AddComponent<UiRect>().Place(new Vector2(0, 0), new Vector2(20, 12), new Vector2(380, 40));
+        title.AddComponent<Text>(t => { t.Value = "Cargo Ridge"; t.FontSize = 34; t.Bold = true; t.Color = new Color(1f, 0.78f, 0.25f); });
+        var line = plate.CreateChild("Subtitle");
+        line.AddComponent<UiRect>().Place(new Vector2(0, 0), new Vector2(20, 54), new Vector2(380, 26));
+        line.AddComponent<Text>(t => { t.Value = "Renderer showroom: sun, fog, lamp, rear view"; t.FontSize = 18; t.Color = new Color(0.9f, 0.92f, 0.95f); });
     }
 
     static void Shape(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3? scale = null, float yaw = 0)

@@ -1,14 +1,28 @@
+using CargoRidge.Desktop.Input;
+using CargoRidge.Desktop.UI;
+using CargoRidge.Game;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, DemoScene.Boot, scenarioDriver: null, layers: []);
+    public static int Main(string[] args) => Run(args, Boot, new ScenarioDriver(), WindowLayers);
+
+    /// <summary>The game, plus the renderer's showroom scene for checking the picture by hand.</summary>
+    static void Boot(Engine engine)
+    {
+        engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        CargoRidgeGame.Boot(engine);
+    }
+
+    // Created once the window is open: they talk to the native window and fonts.
+    static IReadOnlyList<IDesktopLayer> WindowLayers(Engine engine) => [new RaylibInputLayer(), new UiLayer(engine)];
 
     /// <summary>The whole launch: flags, engine, then a headless run or the window.
     /// <paramref name="boot"/> registers the scenes and loads the first one.</summary>
-    public static int Run(string[] args, Action<Engine> boot, IScenarioDriver? scenarioDriver, IReadOnlyList<IDesktopLayer> layers)
+    public static int Run(string[] args, Action<Engine> boot, IScenarioDriver? scenarioDriver, Func<Engine, IReadOnlyList<IDesktopLayer>> layers)
     {
         var options = LaunchOptions.Parse(args, out string? error);
         if (options is null)
@@ -39,7 +53,7 @@ public static class Program
         using var engine = new Engine(new EngineOptions
         {
             Headless = options.Headless,
-            DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
+            DataDirectory = DataFolder.Resolve(args, System.Environment.GetEnvironmentVariable),
             Seed = options.Seed ?? System.Environment.TickCount,
         });
 
@@ -69,15 +83,4 @@ public static class Program
         !OperatingSystem.IsLinux() ||
         !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
-    /// <summary>$CARGORIDGE_DATA_DIR, else $XDG_DATA_HOME/cargo-ridge, else ~/.local/share/cargo-ridge.</summary>
-    static string DefaultDataDirectory()
-    {
-        Func<string, string?> env = System.Environment.GetEnvironmentVariable;
-        if (env("CARGORIDGE_DATA_DIR") is { Length: > 0 } explicitDir) return Path.GetFullPath(explicitDir);
-        string xdg = env("XDG_DATA_HOME") is { Length: > 0 } x
-            ? x
-            : Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "cargo-ridge");
-    }
 }

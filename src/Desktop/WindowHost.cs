@@ -19,28 +19,28 @@ public sealed class WindowHost : IDisposable
 
     readonly Engine engine;
     readonly IReadOnlyList<IDesktopLayer> layers;
+    int appliedFrameRate = -1, appliedVSync = -1;
     readonly SceneRenderer renderer;
     readonly ScreenCapture capture;
     readonly List<CaptureRequest> requests = new();
     RenderTexture2D scaled;
     bool closed;
 
-    public WindowHost(Engine engine, IReadOnlyList<IDesktopLayer> layers)
+    public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers)
     {
         this.engine = engine;
-        this.layers = layers;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (engine.Rendering.Quality.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Width, Height, Title);
-        SetTargetFPS(60);
         // Escape is the game's back button, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(engine);
         capture = new ScreenCapture(engine, DrawPicture);
         engine.Rendering.HasDisplay = true;
         engine.Audio.Backend = new RaylibAudioBackend(engine.Log);
+        layers = makeLayers(engine);
     }
 
     /// <summary>Boots the game and runs until the window closes, the game quits, or
@@ -68,6 +68,7 @@ public sealed class WindowHost : IDisposable
 
     void Frame(float deltaTime)
     {
+        ApplyFramePacing();
         engine.Rendering.ScreenWidth = GetScreenWidth();
         engine.Rendering.ScreenHeight = GetScreenHeight();
         for (int i = 0; i < layers.Count; i++) layers[i].BeforeTick(engine);
@@ -84,6 +85,22 @@ public sealed class WindowHost : IDisposable
         foreach (var r in requests) capture.Save(r.Path, r.SizeFactor);
         requests.Clear();
         renderer.EndFrame();
+    }
+
+    // The game may change its frame cap at any time (a scene's frame-rate settings).
+    void ApplyFramePacing()
+    {
+        int wanted = engine.Display.TargetFrameRate;
+        if (wanted != appliedFrameRate)
+        {
+            appliedFrameRate = wanted;
+            SetTargetFPS(Math.Max(0, wanted));
+        }
+        int vsync = engine.Display.VSyncCount;
+        if (vsync == appliedVSync) return;
+        appliedVSync = vsync;
+        if (vsync > 0) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     // Below full resolution the 3D picture is drawn small and stretched over the window.

@@ -25,11 +25,14 @@ public sealed class ProgramTests : IDisposable
     public void TheWindowDrawsALitSceneAndSavesItsLastFrame()
     {
         string shot = Path.Combine(temp, "frame.png");
+        string script = Path.Combine(temp, "showroom.scenario");
+        File.WriteAllText(script, $"boot\nload Showroom\nexpect scene Showroom\nframes 30\nscreenshot \"{shot}\"\n");
         var (exit, output) = ProgramProcess.Run(
-            ["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(temp, "data")],
+            ["--scenario", script, "--data-dir", Path.Combine(temp, "data")],
             underXvfb: !ProgramProcess.HasDisplay);
 
         Assert.True(exit == 0, $"exit {exit}: {output}");
+        Assert.Contains("scenario: 1 passed, 0 failed", output);
         Assert.True(File.Exists(shot), output);
         var png = PngImage.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
@@ -66,7 +69,7 @@ public sealed class ProgramTests : IDisposable
     public void HeadlessRunWithoutAFrameLimitEndsWhenTheGameQuits()
     {
         Engine? seen = null;
-        int exit = Program.Run(["--headless", "--data-dir", temp], e => { seen = e; e.CreateObject("quitter").AddComponent<QuitAfterFiveFrames>(); }, null, []);
+        int exit = Program.Run(["--headless", "--data-dir", temp], e => { seen = e; e.CreateObject("quitter").AddComponent<QuitAfterFiveFrames>(); }, null, _ => []);
         Assert.Equal(0, exit);
         Assert.Equal(5, seen!.Time.FrameCount);
     }
@@ -98,7 +101,7 @@ public sealed class ProgramTests : IDisposable
     {
         Assert.Null(LaunchOptions.Parse(args, out string? error));
         Assert.False(string.IsNullOrEmpty(error));
-        Assert.Equal(2, Program.Run(args, _ => throw new InvalidOperationException("must not boot"), null, []));
+        Assert.Equal(2, Program.Run(args, _ => throw new InvalidOperationException("must not boot"), null, _ => []));
     }
 
     [Fact]
@@ -133,7 +136,7 @@ public sealed class ProgramTests : IDisposable
         string file = Path.Combine(temp, "run.scenario");
         File.WriteAllText(file, script);
         Engine? seen = null;
-        int exit = Program.Run(["--headless", "--scenario", file, "--data-dir", temp], e => seen = e, new ThreeFrameScenario(), []);
+        int exit = Program.Run(["--headless", "--scenario", file, "--data-dir", temp], e => seen = e, new ThreeFrameScenario(), _ => []);
         Assert.Equal(expected, exit);
         Assert.Equal(3, seen!.Time.FrameCount);
     }
@@ -146,14 +149,14 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void ARunWhoseBehavioursThrewDoesNotReportSuccess()
     {
-        int exit = Program.Run(["--headless", "--frames", "3", "--data-dir", temp], e => e.CreateObject("faulty").AddComponent<Faulty>(), null, []);
+        int exit = Program.Run(["--headless", "--frames", "3", "--data-dir", temp], e => e.CreateObject("faulty").AddComponent<Faulty>(), null, _ => []);
         Assert.Equal(1, exit);
     }
 
     [Fact]
     public void MissingScenarioFileOrRunnerIsAClearError()
     {
-        Assert.Equal(2, Program.Run(["--headless", "--scenario", Path.Combine(temp, "none")], _ => { }, new ThreeFrameScenario(), []));
-        Assert.Equal(2, Program.Run(["--headless", "--scenario", Path.Combine(temp, "none")], _ => { }, null, []));
+        Assert.Equal(2, Program.Run(["--headless", "--scenario", Path.Combine(temp, "none")], _ => { }, new ThreeFrameScenario(), _ => []));
+        Assert.Equal(2, Program.Run(["--headless", "--scenario", Path.Combine(temp, "none")], _ => { }, null, _ => []));
     }
 }

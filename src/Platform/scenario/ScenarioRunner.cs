@@ -86,20 +86,28 @@ public sealed class ScenarioRunner
 
     public string Summary => $"scenario: {Passed} passed, {Failed} failed";
 
-    /// <summary>Runs a whole script without a window, ticking 1/60 s per frame.</summary>
-    public static int RunHeadless(Engine engine, Action<Engine> boot, string scriptText, TextWriter output)
+    /// <summary>Parses and runs a script, yielding per frame, then prints the summary line.
+    /// The exit code is in <see cref="ExitCode"/> once the steps are over.</summary>
+    public IEnumerable<bool> Execute(string scriptText)
     {
-        var runner = new ScenarioRunner(engine, boot, output);
         List<ScenarioLine> lines;
         try { lines = ScenarioScript.Parse(scriptText); }
         catch (ScenarioError e)
         {
-            output.WriteLine($"line {e.Line}: cannot run: {e.Message}");
-            output.WriteLine("scenario: 0 passed, 0 failed");
-            return 1;
+            Errors++;
+            Output.WriteLine($"line {e.Line}: cannot run: {e.Message}");
+            Output.WriteLine(Summary);
+            yield break;
         }
-        foreach (var _ in runner.Run(lines)) engine.Tick(FrameSeconds);
-        output.WriteLine(runner.Summary);
+        foreach (var frame in Run(lines)) yield return frame;
+        Output.WriteLine(Summary);
+    }
+
+    /// <summary>Runs a whole script without a window, ticking 1/60 s per frame.</summary>
+    public static int RunHeadless(Engine engine, Action<Engine> boot, string scriptText, TextWriter output)
+    {
+        var runner = new ScenarioRunner(engine, boot, output);
+        foreach (var _ in runner.Execute(scriptText)) engine.Tick(FrameSeconds);
         return runner.ExitCode;
     }
 }

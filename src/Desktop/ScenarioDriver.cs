@@ -1,0 +1,18 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.Scenario;
+
+namespace CargoRidge.Desktop;
+
+/// <summary>Plugs the scenario runner into the hosts.</summary>
+public sealed class ScenarioDriver : IScenarioDriver
+{
+    ScenarioRunner? runner;
+
+    public int ExitCode => runner?.ExitCode ?? 1;
+
+    public IEnumerable<bool> Run(Engine engine, Action<Engine> boot, string scriptText, TextWriter output, Func<string, bool>? capture)
+    {
+        runner = new ScenarioRunner(engine, boot, output, capture);
+        return runner.Execute(scriptText);
+    }
+}
