@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Platform;
@@ -31,6 +32,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Store = Options.DataDirectory is { } d ? Store.Open(Path.Combine(d, "store.json"), Log) : new Store(Log);
         AddSystem(Store);
+        Physics = AddSystem(new PhysicsWorld(this));
     }
 
     public EngineOptions Options { get; }
@@ -39,6 +41,7 @@ public sealed class Engine : IDisposable
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
     public Store Store { get; }
+    public PhysicsWorld Physics { get; }
     public string? DataDirectory => Options.DataDirectory;
     public string ContentDirectory => Options.ContentDirectory;
     public bool IsHeadless => Options.Headless;
@@ -301,6 +304,7 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         Store.Flush();
+        Physics.Dispose();
         Log.Dispose();
     }
 }
