@@ -56,12 +56,20 @@ public abstract class Collider : Component
     internal virtual void OnAttached(PhysicsWorld world) { }
     internal virtual void OnDetached(PhysicsWorld world) { }
 
+    bool live;
+
     protected void Changed()
     {
-        if (Body is not null || WantsWorld) GameObject.Engine.Physics.MarkChanged(this);
+        // Settings made while an object is being built are picked up when it goes live.
+        if (live && (Body is not null || WantsWorld)) GameObject.Engine.Physics.MarkChanged(this);
     }
 
-    internal override void OnAttachedToLiveObject() => GameObject.Engine.Physics.MarkChanged(this);
+    internal override void OnAttachedToLiveObject()
+    {
+        live = true;
+        GameObject.Engine.Physics.MarkChanged(this);
+    }
+
     internal override void OnActiveInHierarchyChanged(bool active) => GameObject.Engine.Physics.MarkChanged(this);
     internal override void OnRemoved() => GameObject.Engine.Physics.Forget(this);
 }

@@ -110,6 +110,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         float sinHalf = MathF.Sqrt(MathF.Max(0, 1 - delta.W * delta.W));
         Vector3 omega = sinHalf < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (2 * MathF.Acos(Math.Clamp(delta.W, -1f, 1f)) / dt);
         b.Body.AngularVelocity = omega;
+        b.Body.SetActivationState(true);
     }
 
     void WriteMovedBodies()

@@ -19,6 +19,7 @@ public sealed class Rigidbody : Component
     Vector3 velocity, angularVelocity;
 
     internal PhysicsBody? Body;
+    bool live;
     internal Vector3? MoveTarget;
     internal Quaternion? RotateTarget;
 
@@ -27,7 +28,7 @@ public sealed class Rigidbody : Component
         get => mass;
         set
         {
-            if (!(value > 0) || !float.IsFinite(value)) { Engine.Log.LogWarning($"Rigidbody on '{Name}': mass {value} ignored, it must be positive"); return; }
+            if (!(value > 0) || !float.IsFinite(value)) { if (live) Engine.Log.LogWarning($"Rigidbody on '{Name}': mass {value} ignored, it must be positive"); return; }
             mass = value;
             Body?.Body.SetMassInertia(mass);
         }
@@ -81,7 +82,7 @@ public sealed class Rigidbody : Component
     public Vector3 CenterOfMass
     {
         get => Body?.CenterOfMass ?? centerOfMass ?? Vector3.Zero;
-        set { centerOfMass = value; Engine.Physics.MarkChanged(this); }
+        set { centerOfMass = value; if (live) Engine.Physics.MarkChanged(this); }
     }
 
     public Vector3 WorldCenterOfMass => Body is { } b ? b.WorldCenterOfMass : Transform.TransformPoint(CenterOfMass);
@@ -92,7 +93,7 @@ public sealed class Rigidbody : Component
     public void ResetCenterOfMass()
     {
         centerOfMass = null;
-        Engine.Physics.MarkChanged(this);
+        if (live) Engine.Physics.MarkChanged(this);
     }
 
     /// <summary>Recomputes the inertia from the colliders for the current mass.</summary>
@@ -222,7 +223,11 @@ public sealed class Rigidbody : Component
         };
     }
 
-    internal override void OnAttachedToLiveObject() => Engine.Physics.MarkChanged(this);
+    internal override void OnAttachedToLiveObject()
+    {
+        live = true;
+        Engine.Physics.MarkChanged(this);
+    }
     internal override void OnActiveInHierarchyChanged(bool active) => Engine.Physics.MarkChanged(this);
     internal override void OnRemoved() => Engine.Physics.Forget(this);
 }
