@@ -38,11 +38,8 @@ public sealed class ConfigurableJoint : Component
         get
         {
             if (ball is not { IsValid: true }) return 0;
-            Vector3 a1 = ball.Anchor1, a2 = ball.Anchor2;
-            var b1 = ball.Body1; var b2 = ball.Body2;
-            var w1 = (Vector3)b1.Position + Vector3.Transform(a1, (Quaternion)b1.Orientation);
-            var w2 = (Vector3)b2.Position + Vector3.Transform(a2, (Quaternion)b2.Orientation);
-            return Vector3.Distance(w1, w2);
+            // The engine reports both anchors in world space.
+            return Vector3.Distance(ball.Anchor1, ball.Anchor2);
         }
     }
 

@@ -73,6 +73,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     void IEngineSystem.FixedStep(float fixedDeltaTime) => Step(fixedDeltaTime);
 
+    // Bodies made this frame exist by the next one, stepped or not.
+    void IEngineSystem.EndOfFrame() => ApplyChanges();
+
     internal void Step(float dt)
     {
         ApplyChanges();
@@ -80,6 +83,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var j in joints) j.Sync(this);
         WheelCollider.ShareSprungMass(wheels, Gravity);
         foreach (var w in wheels) w.Simulate(dt);
+        foreach (var w in wheels) w.ApplyImpulse();
         world.Step(dt, MultiThreaded);
         StepCount++;
         WriteMovedBodies();
@@ -162,7 +166,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Forget(Rigidbody rb)
     {
-        if (rb.Body is { } b) RemoveBody(b);
+        if (rb.CurrentBody is { } b) RemoveBody(b);
         if (pendingRigidbodySet.Remove(rb)) pendingRigidbodies.Remove(rb);
     }
 
@@ -177,14 +181,23 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// Runs before each step and before each query, so casts never see stale bodies.</summary>
     internal void ApplyChanges()
     {
-        if (pendingRigidbodies.Count == 0 && pendingColliders.Count == 0 && touched.Count == 0) return;
+        if (applying || (pendingRigidbodies.Count == 0 && pendingColliders.Count == 0 && touched.Count == 0)) return;
+        applying = true;
+        try { ApplyPending(); }
+        finally { applying = false; }
+    }
+
+    bool applying;
+
+    void ApplyPending()
+    {
         for (int i = 0; i < pendingRigidbodies.Count; i++)
         {
             var rb = pendingRigidbodies[i];
             bool want = rb.WantsWorld;
-            if (rb.Body is { } existing && !want) RemoveBody(existing);
-            if (want && rb.Body is null) CreateBody(rb);
-            else if (want && rb.Body is { } b) Touch(b);
+            if (rb.CurrentBody is { } existing && !want) RemoveBody(existing);
+            if (want && rb.CurrentBody is null) CreateBody(rb);
+            else if (want && rb.CurrentBody is { } b) Touch(b);
         }
         pendingRigidbodies.Clear();
         pendingRigidbodySet.Clear();
@@ -235,8 +248,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         }
         if (owner is not null)
         {
-            if (owner.Body is null) CreateBody(owner);
-            var b = owner.Body!;
+            if (owner.CurrentBody is null) CreateBody(owner);
+            var b = owner.CurrentBody!;
             b.Colliders.Add(c);
             c.Body = b;
             Touch(b);

@@ -18,8 +18,22 @@ public sealed class Rigidbody : Component
     Vector3? centerOfMass;
     Vector3 velocity, angularVelocity;
 
-    internal PhysicsBody? Body;
+    PhysicsBody? body;
     bool live;
+
+    /// <summary>The engine body, made on first use if the object went live this frame.</summary>
+    internal PhysicsBody? Body
+    {
+        get
+        {
+            if (body is null && live && WantsWorld) Engine.Physics.ApplyChanges();
+            return body;
+        }
+        set => body = value;
+    }
+
+    /// <summary>The engine body as it is, for the world's own bookkeeping.</summary>
+    internal PhysicsBody? CurrentBody => body;
     internal Vector3? MoveTarget;
     internal Quaternion? RotateTarget;
 

@@ -17,6 +17,8 @@ public sealed class WheelCollider : Collider
     float angularVelocity, spin, travel;
     bool grounded;
     WheelHit lastHit;
+    Vector3 pendingImpulse, pendingPoint, pendingContact;
+    PhysicsBody? pendingGround;
 
     public Vector3 Center { get; set; }
     public float Radius { get => radius; set => radius = MathF.Max(0.01f, value); }
@@ -82,9 +84,27 @@ public sealed class WheelCollider : Collider
     // Positive steer turns right; right is Forward × Up, so the turn about up is negative.
     Quaternion SteerRotation() => Quaternion.CreateFromAxisAngle(Vector3.UnitY, -SteerAngle * MathUtil.Deg2Rad);
 
+    /// <summary>Applies what <see cref="Simulate"/> worked out. All wheels of a body are worked
+    /// out first from the same state, so one wheel's push does not skew the next one's slip.</summary>
+    internal void ApplyImpulse()
+    {
+        if (pendingImpulse == Vector3.Zero || Body is not { } body) return;
+        JVector j = pendingImpulse, p = pendingPoint;
+        body.Body.ApplyImpulse(j, p, true);
+        if (pendingGround is { Removed: false } ground)
+        {
+            JVector reaction = -pendingImpulse, contact = pendingContact;
+            ground.Body.ApplyImpulse(reaction, contact, true);
+        }
+        pendingImpulse = Vector3.Zero;
+        pendingGround = null;
+    }
+
     /// <summary>Runs before the physics step: suspension, drive, brake and grip as impulses.</summary>
     internal void Simulate(float dt)
     {
+        pendingImpulse = Vector3.Zero;
+        pendingGround = null;
         if (world is null || Body is not { Owner: not null } body) return;
         var jb = body.Body;
         Quaternion bodyRot = jb.Orientation;
@@ -144,14 +164,10 @@ public sealed class WheelCollider : Collider
             ? sideNeeded
             : -MathF.Sign(vSide) * MathF.Min(MathF.Abs(sideNeeded), SidewaysFriction.Evaluate(sideSlip) * limit);
 
-        var impulse = up * verticalImpulse + forward * forwardImpulse + right * sideImpulse;
-        JVector j = impulse, p = at;
-        jb.ApplyImpulse(j, p, true);
-        if (groundBody is not null)
-        {
-            JVector reaction = -impulse, contact = ground.Point;
-            groundBody.Body.ApplyImpulse(reaction, contact, true);
-        }
+        pendingImpulse = up * verticalImpulse + forward * forwardImpulse + right * sideImpulse;
+        pendingPoint = at;
+        pendingGround = groundBody;
+        pendingContact = ground.Point;
 
         spin = (spin + angularVelocity * dt) % (2 * MathF.PI);
         lastHit = new WheelHit
