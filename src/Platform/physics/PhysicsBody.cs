@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace CargoRidge.Platform.Physics;
 
@@ -54,6 +55,16 @@ internal sealed class PhysicsBody
     {
         Vector3 v = Body.Velocity, w = Body.AngularVelocity;
         return v + Vector3.Cross(w, point - (Vector3)Body.Position);
+    }
+
+    /// <summary>How much a unit impulse along <paramref name="dir"/> at <paramref name="point"/>
+    /// changes the velocity of that point along it (translation and turning together).</summary>
+    public float InverseMassAt(Vector3 point, Vector3 dir)
+    {
+        if (!IsDynamic) return 0;
+        JVector arm = Vector3.Cross(point - (Vector3)Body.Position, dir);
+        Vector3 turned = JVector.Transform(arm, Body.Data.InverseInertiaWorld);
+        return 1f / Body.Mass + Vector3.Dot(arm, turned);
     }
 
     public void AddShapes(List<RigidBodyShape> shapes) => Body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);

@@ -82,7 +82,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         ReadMovedTransforms(dt);
         foreach (var j in joints) j.Sync(this);
         WheelCollider.ShareSprungMass(wheels, Gravity);
-        foreach (var w in wheels) w.Simulate(dt);
+        foreach (var w in wheels) w.Probe();
+        foreach (var w in wheels) w.Solve(dt, GroundedWheelsOn(w.Body));
         foreach (var w in wheels) w.ApplyImpulse();
         world.Step(dt, MultiThreaded);
         StepCount++;
@@ -90,6 +91,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         triggerTracker.Update();
         contactEvents.Dispatch();
         triggerTracker.Dispatch();
+    }
+
+    int GroundedWheelsOn(PhysicsBody? body)
+    {
+        int n = 0;
+        foreach (var w in wheels) if (w.Body == body && w.IsGrounded) n++;
+        return n;
     }
 
     void ReadMovedTransforms(float dt)

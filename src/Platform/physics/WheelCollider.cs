@@ -17,6 +17,7 @@ public sealed class WheelCollider : Collider
     float angularVelocity, spin, travel;
     bool grounded;
     WheelHit lastHit;
+    RaycastHit ground;
     Vector3 pendingImpulse, pendingPoint, pendingContact;
     PhysicsBody? pendingGround;
 
@@ -84,7 +85,7 @@ public sealed class WheelCollider : Collider
     // Positive steer turns right; right is Forward × Up, so the turn about up is negative.
     Quaternion SteerRotation() => Quaternion.CreateFromAxisAngle(Vector3.UnitY, -SteerAngle * MathUtil.Deg2Rad);
 
-    /// <summary>Applies what <see cref="Simulate"/> worked out. All wheels of a body are worked
+    /// <summary>Applies what <see cref="Solve"/> worked out. All wheels of a body are worked
     /// out first from the same state, so one wheel's push does not skew the next one's slip.</summary>
     internal void ApplyImpulse()
     {
@@ -100,11 +101,22 @@ public sealed class WheelCollider : Collider
         pendingGround = null;
     }
 
-    /// <summary>Runs before the physics step: suspension, drive, brake and grip as impulses.</summary>
-    internal void Simulate(float dt)
+    /// <summary>First pass before the physics step: finds the ground under the wheel.</summary>
+    internal void Probe()
     {
         pendingImpulse = Vector3.Zero;
         pendingGround = null;
+        grounded = false;
+        if (world is null || Body is not { Owner: not null } body || !body.IsDynamic) return;
+        var up = Vector3.Transform(Vector3.UnitY, (Quaternion)body.Body.Orientation);
+        int mask = world.Layers.MaskFor(GameObject.Layer);
+        grounded = world.Cast(Transform.TransformPoint(Center), -up, suspensionDistance + radius, mask, false, body, out ground);
+    }
+
+    /// <summary>Second pass: suspension, drive, brake and grip as impulses, shared with the
+    /// <paramref name="groundedWheels"/> wheels of the same body that also touch the ground.</summary>
+    internal void Solve(float dt, int groundedWheels)
+    {
         if (world is null || Body is not { Owner: not null } body) return;
         var jb = body.Body;
         Quaternion bodyRot = jb.Orientation;
@@ -113,9 +125,6 @@ public sealed class WheelCollider : Collider
         float inertia = 0.5f * mass * radius * radius;
         angularVelocity += MotorTorque * dt / inertia;
 
-        int mask = world.Layers.MaskFor(GameObject.Layer);
-        RaycastHit ground = default;
-        grounded = body.IsDynamic && world.Cast(hub, -up, suspensionDistance + radius, mask, false, body, out ground);
         if (!grounded)
         {
             travel = suspensionDistance;
@@ -153,12 +162,16 @@ public sealed class WheelCollider : Collider
         var predicted = relVelocity + world.Gravity * dt;
         float vForward = Vector3.Dot(relVelocity, forward);
         float vSide = Vector3.Dot(predicted, right);
-        float share = MathF.Max(SprungMass, 1f);
         float limit = force * dt;
+        // Each wheel takes its part of stopping the slide, counting how the body turns when pushed
+        // at the tyre; ignoring the turn makes the grip overshoot and rock the body.
+        int sharing = Math.Max(1, groundedWheels);
+        float forwardShare = 1f / (MathF.Max(body.InverseMassAt(at, forward), 1e-6f) * sharing);
+        float sideShare = 1f / (MathF.Max(body.InverseMassAt(at, right), 1e-6f) * sharing);
 
-        float forwardImpulse = ForwardImpulse(Vector3.Dot(predicted, forward), inertia, share, limit, dt, out float forwardSlip);
+        float forwardImpulse = ForwardImpulse(Vector3.Dot(predicted, forward), inertia, forwardShare, limit, dt, out float forwardSlip);
         float sideSlip = MathF.Atan2(vSide, MathF.Max(MathF.Abs(vForward), MinSlipSpeed));
-        float sideNeeded = -vSide * share;
+        float sideNeeded = -vSide * sideShare;
         float sidePeak = SidewaysFriction.Peak * limit;
         float sideImpulse = MathF.Abs(sideNeeded) <= sidePeak
             ? sideNeeded

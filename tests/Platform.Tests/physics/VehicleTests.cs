@@ -33,7 +33,7 @@ public class VehicleTests
         engine.Run(4f);
         Assert.True(rb.Velocity.Z > 4f, $"speed {rb.Velocity.Z}");
         Assert.True(car.Transform.Position.Z > 8f);
-        Assert.InRange(car.Transform.Position.X, -1f, 1f);
+        Assert.InRange(car.Transform.Position.X, -0.05f, 0.05f);
         Assert.True(wheels[2].Rpm > 0);
 
         Drive(wheels, brake: 3000);
@@ -104,8 +104,7 @@ public class VehicleTests
         Assert.True(hitch.IsConnected);
         var restTrailer = trailer.Transform.Position;
         engine.Run(2f);
-        // Known weakness: the braked rig still creeps sideways a little (about 6 cm/s).
-        Assert.True(Vector3.Distance(restTrailer, trailer.Transform.Position) < 0.25f, $"trailer creeps at rest {restTrailer} {trailer.Transform.Position} truck {truck.Transform.Position}");
+        Assert.True(Vector3.Distance(restTrailer, trailer.Transform.Position) < 0.02f, $"trailer creeps at rest {restTrailer} {trailer.Transform.Position} truck {truck.Transform.Position}");
         Assert.True(hitch.AnchorGap < 0.02f, $"gap {hitch.AnchorGap}");
 
         float worstGap = 0;
@@ -113,7 +112,8 @@ public class VehicleTests
         for (int i = 0; i < 6 * 60; i++) { engine.Tick(1f / 60); worstGap = MathF.Max(worstGap, hitch.AnchorGap); }
         Assert.True(truck.Transform.Position.X < -3f && truck.Transform.Forward.Z < 0.5f, $"the truck turned right: {truck.Transform.Forward} at {truck.Transform.Position}");
         Assert.InRange(worstGap, 0, 0.05f);
-        Assert.InRange(Vector3.Distance(truck.Transform.Position, trailer.Transform.Position), 7f, 8f);
+        // Both origins sit 3.75 m from the hitch; at the 70° swing limit they are 6.1 m apart.
+        Assert.InRange(Vector3.Distance(truck.Transform.Position, trailer.Transform.Position), 6.0f, 7.6f);
 
         Drive(wheels, brake: 20000);
         engine.Run(4f);
