@@ -12,6 +12,8 @@ public sealed class NavAgent : Behaviour
     readonly List<Vector3> corners = new();
     int cornerIndex;
     Vector3 velocity;
+    NavGrid? plannedOn;
+    bool warnedNoGrid;
 
     public float Speed { get; set; } = 3.5f;
     /// <summary>Degrees per second.</summary>
@@ -41,20 +43,26 @@ public sealed class NavAgent : Behaviour
     /// <summary>Plans a path to <paramref name="target"/> (or as near as the grid allows).</summary>
     public bool SetDestination(Vector3 target)
     {
-        Destination = target;
-        cornerIndex = 0;
         var grid = Navigation.For(Engine).Grid;
         if (grid is null)
         {
-            Debug.LogWarning($"NavAgent on '{Name}': no navigation grid baked for this scene");
-            corners.Clear();
+            if (!warnedNoGrid) Debug.LogWarning($"NavAgent on '{Name}': no navigation grid baked for this scene");
+            warnedNoGrid = true;
+            ResetPath();
+            Destination = target;
             return false;
         }
+        // Callers often repeat the same destination every frame; keep the path already walked.
+        if (HasPath && grid == plannedOn && Vector3.DistanceSquared(target, Destination) < 1e-6f) return true;
+        Destination = target;
+        cornerIndex = 0;
+        plannedOn = grid;
         return NavPathfinder.Find(grid, Transform.Position, target, corners);
     }
 
     public void ResetPath()
     {
+        plannedOn = null;
         corners.Clear();
         cornerIndex = 0;
         velocity = Vector3.Zero;

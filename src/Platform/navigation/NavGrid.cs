@@ -9,6 +9,10 @@ public sealed class NavGrid
 {
     readonly float[] heights;
     readonly bool[] walkable;
+    // Scratch space of the path search, reused so walking agents do not churn memory.
+    internal readonly float[] SearchCost;
+    internal readonly int[] SearchFrom;
+    internal readonly PriorityQueue<int, float> SearchOpen = new();
 
     NavGrid(Vector3 origin, float cellSize, int width, int depth, float maxStep)
     {
@@ -19,6 +23,8 @@ public sealed class NavGrid
         MaxStep = maxStep;
         heights = new float[width * depth];
         walkable = new bool[width * depth];
+        SearchCost = new float[width * depth];
+        SearchFrom = new int[width * depth];
     }
 
     /// <summary>The corner of cell (0, 0) at the area's lowest height.</summary>
@@ -47,7 +53,7 @@ public sealed class NavGrid
             {
                 int i = x * depth + z;
                 var top = new Vector3(min.X + (x + 0.5f) * cellSize, max.Y, min.Z + (z + 0.5f) * cellSize);
-                if (!physics.Raycast(top, -Vector3.UnitY, out var ground, drop, layerMask) || ground.Normal.Y < minUp) continue;
+                if (!physics.RaycastStatic(top, -Vector3.UnitY, out var ground, drop, layerMask) || ground.Normal.Y < minUp) continue;
                 grid.heights[i] = ground.Point.Y;
                 grid.walkable[i] = Clear(physics, ground, lift, MathF.Max(lift, agentHeight - agentRadius), agentRadius, layerMask);
             }

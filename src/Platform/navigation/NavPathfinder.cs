@@ -17,10 +17,11 @@ internal static class NavPathfinder
         if (!grid.NearestWalkable(start, out int sx, out int sz)) return false;
         if (!grid.NearestWalkable(goal, out int gx, out int gz)) (gx, gz) = (sx, sz);
         int depth = grid.Depth, count = grid.Width * depth;
-        var cost = new float[count];
-        var from = new int[count];
+        var cost = grid.SearchCost;
+        var from = grid.SearchFrom;
         Array.Fill(cost, float.MaxValue);
-        var open = new PriorityQueue<int, float>();
+        var open = grid.SearchOpen;
+        open.Clear();
         int startIndex = sx * depth + sz, goalIndex = gx * depth + gz;
         cost[startIndex] = 0;
         from[startIndex] = -1;

@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
 {
     // State of the cast in progress: casts run on the main thread, one at a time.
     int queryMask;
-    bool queryTriggers, queryOwnTriangles;
+    bool queryTriggers, queryOwnTriangles, queryStaticOnly;
     PhysicsBody? querySkip;
     Vector3 queryOrigin, queryDirection;
     float triangleLambda;
@@ -171,6 +171,14 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Like Raycast, seeing only static colliders (what navigation bakes from).</summary>
+    internal bool RaycastStatic(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        queryStaticOnly = true;
+        try { return Cast(origin, direction, maxDistance, layerMask, false, null, out hit); }
+        finally { queryStaticOnly = false; }
+    }
+
     void EndQuery()
     {
         querySkip = null;
@@ -184,6 +192,7 @@ public sealed partial class PhysicsWorld
         if (querySkip is not null && c.Body == querySkip) return false;
         if (!LayerMask.Contains(queryMask, c.GameObject.Layer)) return false;
         if (c.IsTrigger && !queryTriggers) return false;
+        if (queryStaticOnly && c.Body?.Owner is not null) return false;
         collider = c;
         return true;
     }

@@ -56,9 +56,6 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// (deterministic solver); off by default so parallel test engines do not contend.</summary>
     public bool MultiThreaded { get; set; }
 
-    /// <summary>Fixed steps taken so far.</summary>
-    public long StepCount { get; private set; }
-
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Layers.IgnoreLayerCollision(layerA, layerB, ignore);
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !Layers.Collide(layerA, layerB);
 
@@ -86,7 +83,6 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var w in wheels) w.Solve(dt, GroundedWheelsOn(w.Body));
         foreach (var w in wheels) w.ApplyImpulse();
         world.Step(dt, MultiThreaded);
-        StepCount++;
         WriteMovedBodies();
         triggerTracker.Update();
         contactEvents.Dispatch();

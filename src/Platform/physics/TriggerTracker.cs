@@ -20,8 +20,6 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     readonly List<(bool Enter, Pair Pair)> events = new();
     readonly Callbacks callbacks = new(physics.Engine);
 
-    public int PairCount => current.Count;
-
     public void Update()
     {
         (current, previous) = (previous, current);
@@ -91,7 +89,4 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         events.Clear();
     }
 
-    /// <summary>Whether <paramref name="other"/> is inside <paramref name="trigger"/> as of the last step.</summary>
-    public bool Contains(Collider trigger, Collider other) =>
-        currentSet.Contains(new Pair(trigger, other)) || currentSet.Contains(new Pair(other, trigger));
 }

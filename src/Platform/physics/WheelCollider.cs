@@ -107,7 +107,7 @@ public sealed class WheelCollider : Collider
         pendingImpulse = Vector3.Zero;
         pendingGround = null;
         grounded = false;
-        if (world is null || Body is not { Owner: not null } body || !body.IsDynamic) return;
+        if (world is null || Body is not { Owner: not null } body) return;
         var up = Vector3.Transform(Vector3.UnitY, (Quaternion)body.Body.Orientation);
         int mask = world.Layers.MaskFor(GameObject.Layer);
         grounded = world.Cast(Transform.TransformPoint(Center), -up, suspensionDistance + radius, mask, false, body, out ground);
@@ -135,6 +135,8 @@ public sealed class WheelCollider : Collider
         }
 
         travel = Math.Clamp(ground.Distance - radius, 0, suspensionDistance);
+        // A kinematic vehicle (a frozen truck) keeps its wheels on the ground but feels no forces.
+        if (!body.IsDynamic) { lastHit = default; return; }
         float compression = suspensionDistance - (ground.Distance - radius);
         var n = ground.Normal;
         var bottom = hub - up * (travel + radius);

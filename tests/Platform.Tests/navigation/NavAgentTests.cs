@@ -63,4 +63,18 @@ public class NavAgentTests
         Assert.False(agent.HasPath);
         Assert.Equal(new Vector3(-5, 0, -5), worker.Transform.Position);
     }
+
+    [Fact]
+    public void WithoutAGridTheAgentHasNoPathAndStaysPut()
+    {
+        using var engine = NewEngine();
+        var worker = engine.CreateObject("Worker");
+        var agent = worker.AddBehaviour<NavAgent>();
+        Assert.False(agent.SetDestination(new Vector3(5, 0, 0)));
+        Assert.False(agent.SetDestination(new Vector3(5, 0, 0)));
+        engine.Run(0.5f);
+        Assert.False(agent.HasPath);
+        Assert.Equal(Vector3.Zero, worker.Transform.Position);
+        Assert.Equal(0, engine.BehaviourErrors);
+    }
 }

@@ -94,4 +94,39 @@ public class RaycastTests
         Assert.Equal("Far", h.Collider.Name);
         Assert.Equal(9.5f, h.Point.Z, 2);
     }
+
+    [Fact]
+    public void MeshColliderIsHitThroughItsVertices_AndBadIndicesAreRefused()
+    {
+        using var engine = NewEngine();
+        var fan = engine.CreateObject("Fan");
+        // A hexagon fan around the centre, wound to face up.
+        var vertices = new List<Vector3> { Vector3.Zero };
+        var indices = new List<int>();
+        for (int i = 0; i < 6; i++) vertices.Add(new Vector3(MathF.Cos(i * MathF.PI / 3), 0, MathF.Sin(i * MathF.PI / 3)));
+        for (int i = 0; i < 6; i++) indices.AddRange([0, 1 + (i + 1) % 6, 1 + i]);
+        var mesh = fan.AddComponent<MeshCollider>();
+        mesh.SetMesh(vertices.ToArray(), indices.ToArray());
+        foreach (var v in vertices)
+        {
+            Assert.True(engine.Physics.Raycast(v + Vector3.UnitY * 3, -Vector3.UnitY, out var hit), $"missed vertex {v}");
+            Assert.Equal(Vector3.UnitY, hit.Normal);
+        }
+        mesh.SetMesh(vertices.ToArray(), [0, 1, 99]);
+        Assert.False(engine.Physics.Raycast(Vector3.UnitY * 3, -Vector3.UnitY));
+    }
+
+    [Fact]
+    public void SceneLoadTakesItsCollidersOutOfTheWorld()
+    {
+        using var engine = NewEngine();
+        engine.Scenes.Register("Level", scene => scene.CreateObject("Floor").AddComponent<BoxCollider>(c => c.Size = new Vector3(10, 1, 10)));
+        engine.Scenes.Register("Empty", _ => { });
+        engine.Scenes.LoadScene("Level");
+        engine.Run(0.1f);
+        Assert.True(engine.Physics.Raycast(Vector3.UnitY * 5, -Vector3.UnitY));
+        engine.Scenes.LoadScene("Empty");
+        engine.Run(0.1f);
+        Assert.False(engine.Physics.Raycast(Vector3.UnitY * 5, -Vector3.UnitY));
+    }
 }

@@ -60,6 +60,25 @@ public class TriggerTests
     }
 
     [Fact]
+    public void DisabledColliderLeaves_AndTheTriggersOwnRigidbodyObjectHears()
+    {
+        var engine = NewEngine();
+        using var _ = engine;
+        var truck = engine.CreateObject("Truck");
+        truck.AddComponent<Rigidbody>(r => { r.IsKinematic = true; });
+        var onTruck = truck.AddComponent<ContactRecorder>();
+        var bed = truck.CreateChild("Bed");
+        bed.AddComponent<BoxCollider>(c => { c.Size = new Vector3(3, 3, 3); c.IsTrigger = true; });
+        var onBed = bed.AddComponent<ContactRecorder>();
+        var log = Box(engine, "Log", Vector3.Zero, Vector3.One);
+        engine.Run(0.1f);
+        log.GetComponent<BoxCollider>()!.Enabled = false;
+        engine.Run(0.1f);
+        Assert.Equal(["enter Log", "exit Log"], onBed.Log);
+        Assert.Equal(["enter Log", "exit Log"], onTruck.Log);
+    }
+
+    [Fact]
     public void DestroyedColliderLeaves()
     {
         var (engine, zone) = TriggerZone(Vector3.Zero);

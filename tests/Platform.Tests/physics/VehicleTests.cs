@@ -69,6 +69,21 @@ public class VehicleTests
         Assert.InRange(car.Transform.Position.Y, 0.41f, 0.45f);
     }
 
+    [Fact]
+    public void FrozenKinematicTruckKeepsItsWheelsOnTheGround()
+    {
+        using var engine = NewEngine();
+        Ground(engine, 0);
+        var (car, wheels) = Chassis(engine, "Car", new Vector3(0, 0.6f, 0), 1500, new Vector3(1.8f, 0.5f, 4f));
+        engine.Run(2f);
+        wheels[0].GetWorldPose(out var before, out _);
+        car.GetComponent<Rigidbody>()!.IsKinematic = true;
+        engine.Run(1f);
+        wheels[0].GetWorldPose(out var after, out _);
+        Assert.True(wheels[0].IsGrounded);
+        Assert.Equal(before.Y, after.Y, 2);
+    }
+
     static (GameObject Truck, WheelCollider[] Wheels, GameObject Trailer, ConfigurableJoint Hitch) Rig(Engine engine)
     {
         Ground(engine, 0);
