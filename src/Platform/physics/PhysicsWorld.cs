@@ -78,7 +78,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         ApplyChanges();
         ReadMovedTransforms(dt);
         foreach (var j in joints) j.Sync(this);
-        WheelCollider.ShareSprungMass(wheels, Gravity);
+        WheelCollider.ShareSprungMass(wheels);
         foreach (var w in wheels) w.Probe();
         foreach (var w in wheels) w.Solve(dt, GroundedWheelsOn(w.Body));
         foreach (var w in wheels) w.ApplyImpulse();

@@ -88,5 +88,4 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         }
         events.Clear();
     }
-
 }

@@ -235,7 +235,7 @@ public sealed class WheelCollider : Collider
 
     /// <summary>Shares each body's weight among its wheels so that the wheels' loads balance about
     /// the centre of mass (least-squares split, never negative).</summary>
-    internal static void ShareSprungMass(List<WheelCollider> wheels, Vector3 gravity)
+    internal static void ShareSprungMass(List<WheelCollider> wheels)
     {
         for (int i = 0; i < wheels.Count; i++)
         {
