@@ -1,5 +1,6 @@
 using System.Numerics;
 using CargoRidge.Platform.Input;
+using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Storage;
 using CargoRidge.Platform.UI;
 
@@ -37,6 +38,7 @@ public sealed class Engine : IDisposable
         Ui = AddSystem(new UiSystem(Input));
         Rendering = AddSystem(new Rendering.RenderWorld(this));
         Audio = AddSystem(new Audio.AudioSystem(this));
+        Physics = AddSystem(new PhysicsWorld(this));
     }
 
     public EngineOptions Options { get; }
@@ -53,6 +55,7 @@ public sealed class Engine : IDisposable
     public Rendering.RenderWorld Rendering { get; }
     /// <summary>Audio sources, the mixer and the sound device layer.</summary>
     public Audio.AudioSystem Audio { get; }
+    public PhysicsWorld Physics { get; }
     public string? DataDirectory => Options.DataDirectory;
     public string ContentDirectory => Options.ContentDirectory;
     public bool IsHeadless => Options.Headless;
@@ -316,6 +319,7 @@ public sealed class Engine : IDisposable
     {
         Store.Dispose();
         Audio.Dispose();
+        Physics.Dispose();
         Log.Dispose();
     }
 }
