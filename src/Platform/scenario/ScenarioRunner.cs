@@ -24,6 +24,7 @@ public sealed class ScenarioRunner
         LogCursor = engine.Log.Count;
         ScenarioCommands.Register(this);
         InputScenarioCommands.Register(this);
+        PhysicsScenarioCommands.Register(this);
     }
 
     public Engine Engine { get; }

@@ -4,7 +4,8 @@ namespace CargoRidge.Platform.Scenario;
 public sealed record ScenarioLine(int Number, string Text, string Command, IReadOnlyList<string> Args);
 
 /// <summary>Parses scenario scripts: one command a line, '#' starts a comment, arguments split on
-/// spaces, an argument with spaces in double quotes.</summary>
+/// spaces, an argument with spaces in double quotes. A '#' directly followed by a name is a tag
+/// reference (<c>#Player</c>), not a comment.</summary>
 public static class ScenarioScript
 {
     public static List<ScenarioLine> Parse(string text)
@@ -25,15 +26,16 @@ public static class ScenarioScript
         var tokens = new List<string>();
         var current = new System.Text.StringBuilder();
         bool inQuotes = false, hasToken = false;
-        foreach (char ch in line)
+        for (int i = 0; i < line.Length; i++)
         {
+            char ch = line[i];
             if (inQuotes)
             {
                 if (ch == '"') inQuotes = false;
                 else current.Append(ch);
                 continue;
             }
-            if (ch == '#') break;
+            if (ch == '#' && !hasToken && (tokens.Count == 0 || i + 1 == line.Length || char.IsWhiteSpace(line[i + 1]))) break;
             if (ch == '"') { inQuotes = true; hasToken = true; continue; }
             if (char.IsWhiteSpace(ch))
             {

@@ -21,7 +21,7 @@ public class NavAgentTests
 
         var worker = engine.CreateObject("Worker");
         worker.Transform.Position = new Vector3(0, 0, -5);
-        var agent = worker.AddBehaviour<NavAgent>(a => { a.Speed = 3; a.StoppingDistance = 0.5f; });
+        var agent = worker.AddComponent<NavAgent>(a => { a.Speed = 3; a.StoppingDistance = 0.5f; });
         var goal = new Vector3(0.5f, 0, 5);
         Assert.True(agent.SetDestination(goal));
         Assert.True(agent.HasPath);
@@ -50,7 +50,7 @@ public class NavAgentTests
         Ground(engine, 0);
         Platform.Navigation.Navigation.For(engine).Bake(engine.Physics, new Vector3(-10, -1, -10), new Vector3(10, 5, 10));
         var worker = engine.CreateObject("Worker");
-        var agent = worker.AddBehaviour<NavAgent>();
+        var agent = worker.AddComponent<NavAgent>();
         agent.SetDestination(new Vector3(8, 0, 0));
         engine.Run(0.5f);
         agent.IsStopped = true;
@@ -69,7 +69,7 @@ public class NavAgentTests
     {
         using var engine = NewEngine();
         var worker = engine.CreateObject("Worker");
-        var agent = worker.AddBehaviour<NavAgent>();
+        var agent = worker.AddComponent<NavAgent>();
         Assert.False(agent.SetDestination(new Vector3(5, 0, 0)));
         Assert.False(agent.SetDestination(new Vector3(5, 0, 0)));
         engine.Run(0.5f);

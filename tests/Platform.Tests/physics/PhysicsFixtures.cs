@@ -14,16 +14,6 @@ internal static class PhysicsFixtures
         for (int i = 0; i < frames; i++) engine.Tick(1f / 60);
     }
 
-    /// <summary>Adds a behaviour to a live object so that it also gets its per-frame calls
-    /// (the object goes inactive for the moment of adding).</summary>
-    public static T AddBehaviour<T>(this GameObject go, Action<T>? configure = null) where T : Behaviour, new()
-    {
-        go.SetActive(false);
-        var b = go.AddComponent<T>(x => configure?.Invoke(x));
-        go.SetActive(true);
-        return b;
-    }
-
     /// <summary>A static slab whose top is at y = <paramref name="top"/>.</summary>
     public static GameObject Ground(Engine engine, float top = 0, float size = 200)
     {

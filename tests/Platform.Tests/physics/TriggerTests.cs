@@ -126,7 +126,7 @@ public class TriggerTests
         var mover = Box(engine, "Mover", new Vector3(10, 0, 0), Vector3.One, mass: 1);
         var rb = mover.GetComponent<Rigidbody>()!;
         rb.IsKinematic = true;
-        var driver = mover.AddBehaviour<KinematicDriver>(d => d.Speed = new Vector3(-10, 0, 0));
+        var driver = mover.AddComponent<KinematicDriver>(d => d.Speed = new Vector3(-10, 0, 0));
         engine.Run(1f);
         driver.Enabled = false;
         engine.Run(0.1f);

@@ -160,9 +160,48 @@ public class ScenarioRunnerTests
     [Fact]
     public void QuotedArgumentsKeepTheirSpaces()
     {
-        var lines = ScenarioScript.Parse("expect text ItemsText \"0/0\" # trailing\nload \"Truck Selection\"");
+        var lines = ScenarioScript.Parse("expect text ItemsText \"0/0\" # trailing\nload \"Truck Selection\"\n#note\nplace #Player at @FinishTrigger #");
         Assert.Equal(["text", "ItemsText", "0/0"], lines[0].Args);
         Assert.Equal(["Truck Selection"], lines[1].Args);
         Assert.Equal(2, lines[1].Number);
+        Assert.Equal(["#Player", "at", "@FinishTrigger"], lines[2].Args);
+    }
+}
+
+public class PlaceCommandTests
+{
+    [Fact]
+    public void PlaceMovesTheObjectItsChildrenAndHitchedBodiesAndStopsThem()
+    {
+        static void Boot(Engine engine)
+        {
+            engine.Scenes.Register("Yard", s =>
+            {
+                var truck = s.CreateObject("Truck");
+                truck.Tag = "Player";
+                truck.Transform.Position = new(0, 5, 0);
+                truck.AddComponent<Platform.Physics.BoxCollider>(c => c.Size = new(2, 1, 4));
+                truck.AddComponent<Platform.Physics.Rigidbody>(r => { r.Mass = 1000; r.UseGravity = false; r.Velocity = new(5, 0, 0); });
+                truck.CreateChild("Cab", new(0, 1, 1));
+                var trailer = s.CreateObject("Trailer");
+                trailer.Transform.Position = new(0, 5, -5);
+                trailer.AddComponent<Platform.Physics.BoxCollider>(c => c.Size = new(2, 1, 5));
+                trailer.AddComponent<Platform.Physics.Rigidbody>(r => { r.Mass = 500; r.UseGravity = false; });
+                trailer.AddComponent<Platform.Physics.ConfigurableJoint>(j => { j.ConnectedBody = truck.GetComponent<Platform.Physics.Rigidbody>(); j.Anchor = new(0, 0, 2.6f); });
+                s.CreateObject("Finish").Transform.Position = new(100, 5, 50);
+                s.CreateObject("Loose").Transform.Position = new(3, 3, 3);
+            });
+            engine.Scenes.LoadScene("Yard");
+        }
+        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        var output = new StringWriter();
+        int exit = ScenarioRunner.RunHeadless(engine, Boot, "boot\nframes 2\nplace #Player at Finish\nframes 1", output);
+        Assert.True(exit == 0, output.ToString());
+        var truck = engine.Find("Truck")!;
+        Assert.True(System.Numerics.Vector3.Distance(new(100, 5, 50), truck.Transform.Position) < 0.5f);
+        Assert.True(System.Numerics.Vector3.Distance(new(100, 6, 51), engine.Find("Cab")!.Transform.Position) < 0.5f);
+        Assert.True(System.Numerics.Vector3.Distance(new(100, 5, 45), engine.Find("Trailer")!.Transform.Position) < 0.6f);
+        Assert.True(truck.GetComponent<Platform.Physics.Rigidbody>()!.Velocity.Length() < 0.5f);
+        Assert.Equal(new System.Numerics.Vector3(3, 3, 3), engine.Find("Loose")!.Transform.Position);
     }
 }
