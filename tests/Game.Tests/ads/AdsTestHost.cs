@@ -80,18 +80,25 @@ sealed class AdsTestHost : IDisposable
     /// <summary>Creates the persistent advertising object and runs until its networks started.</summary>
     public AdInitializer StartAds(double timeoutSeconds = 20)
     {
-        var go = Engine.CreateObject("AdsManager");
-        go.AddComponent<AdInitializer>();
+        Spawn<AdInitializer>("AdsManager");
         TickUntil(() => Services.State.initialized, timeoutSeconds);
         return Ads!;
     }
 
     public RatingSystem StartRating(Action<RatingSystem> configure)
     {
-        var go = Engine.CreateObject("RatingSystem");
-        var rating = go.AddComponent(configure);
+        var rating = Spawn("RatingSystem", configure);
         Tick();
         return rating;
+    }
+
+    /// <summary>Brings an object with one behaviour to life the way a scene load does: the
+    /// behaviour is configured before the object wakes.</summary>
+    public T Spawn<T>(string name, Action<T>? configure = null) where T : Behaviour, new()
+    {
+        T? made = null;
+        Engine.Instantiate(new Template(name, root => made = root.AddComponent<T>(b => configure?.Invoke(b))));
+        return made!;
     }
 
     public void Dispose()
