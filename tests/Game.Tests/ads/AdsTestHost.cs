@@ -13,7 +13,7 @@ sealed class AdsTestHost : IDisposable
     readonly TempFolder folder = new();
 
     public AdsTestHost(string? cacheXml = null, AdsSettings? settings = null, bool memoryOnly = false, string? shippedXml = null,
-        KELPSettings? kelp = null)
+        KELPSettings? kelp = null, IAnalyticsClient? analytics = null)
     {
         if (cacheXml is not null) File.WriteAllText(CachePath, cacheXml);
         if (shippedXml is not null)
@@ -29,7 +29,7 @@ sealed class AdsTestHost : IDisposable
             Headless = true,
             EchoLogToConsole = false,
         });
-        Services = AdsServices.Install(Engine, kelp ?? new KELPSettings(), settings ?? new AdsSettings(), Presenter, Browser, clock: () => Now);
+        Services = AdsServices.Install(Engine, kelp ?? new KELPSettings(), settings ?? new AdsSettings(), Presenter, Browser, analytics, () => Now);
     }
 
     public Engine Engine { get; }
@@ -45,6 +45,12 @@ sealed class AdsTestHost : IDisposable
     public AdInitializer? Ads => AdInitializer.Live(Engine);
 
     public TestAdNetwork Network(AdvertisementType type) => Services.Networks.TestNetworks[type];
+
+    /// <summary>Settings whose test networks fill with the given rates and fill nothing else.</summary>
+    public static AdsSettings Filling(params AdvertisementType[] alwaysFilled) => new()
+    {
+        FillRates = Enum.GetValues<AdvertisementType>().ToDictionary(t => t, t => alwaysFilled.Contains(t) ? 1f : 0f),
+    };
 
     public IEnumerable<string> Log => Engine.Log.Since(0).Select(e => e.Message);
     public int LogCount(string message) => Log.Count(m => m == message);
