@@ -29,11 +29,13 @@ public sealed class FileAnalytics : IAnalyticsClient
     /// <summary>Writes one line; file errors reach the caller, which decides to ignore them.</summary>
     public void LogEvent(string name, string version)
     {
-        var line = JsonSerializer.Serialize(new AnalyticsLine(name, version, now().ToString("o")));
+        var line = JsonSerializer.Serialize(new AnalyticsLine(name, version, now().ToString("o")), LineFormat);
         if (path is null) { memoryLines.Add(line); return; }
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.AppendAllText(path, line + "\n");
     }
 
-    sealed record AnalyticsLine(string name, string version, string time);
+    static readonly JsonSerializerOptions LineFormat = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    sealed record AnalyticsLine(string Name, string Version, string Time);
 }

@@ -26,13 +26,11 @@ public sealed class TestAdNetwork
     public float RefillSeconds { get; }
     public float Now => time.UnscaledTime;
     public bool Initialized { get; set; }
-    public int Requests { get; private set; }
     public int Impressions { get; private set; }
 
     /// <summary>Asks the network for an advert; true when one was filled.</summary>
     public bool Fill()
     {
-        Requests++;
         if (!Initialized || fillRate <= 0) return false;
         return fillRate >= 1 || random.Value < fillRate;
     }

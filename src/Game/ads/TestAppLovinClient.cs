@@ -8,10 +8,8 @@ public sealed class TestAppLovinClient(TestAdNetwork network, TestAdNetwork bann
 
     public event Action<string>? EventReceived;
 
-    public TestAdNetwork Network => network;
     public string SdkKey { get; private set; } = "";
     public bool HasPreloadedInterstitial => preloaded;
-    public bool IsBannerShowing => bannerShowing;
 
     public void SetSdkKey(string key) => SdkKey = key;
 

@@ -8,7 +8,6 @@ public sealed class TestBannerClient(TestAdNetwork network, IAdPresenter present
     public event Action<string>? FailedToLoad;
 
     public BannerPosition Position { get; private set; } = BannerPosition.Bottom;
-    public bool IsShowing => showing;
 
     public void Create(string unitId, BannerPosition position) => Position = position;
 

@@ -10,7 +10,6 @@ public sealed class TestInterstitialClient(TestAdNetwork network) : IInterstitia
     public event Action<string>? FailedToLoad;
     public event Action? Closed;
 
-    public TestAdNetwork Network => network;
     public string UnitId { get; private set; } = "";
     public bool IsLoaded => loaded;
 

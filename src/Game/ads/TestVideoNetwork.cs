@@ -9,7 +9,6 @@ public sealed class TestVideoNetwork(TestAdNetwork network, float rewardedSecond
 
     readonly Dictionary<string, TestAdSlot> slots = new(StringComparer.Ordinal);
 
-    public TestAdNetwork Network => network;
     public string GameId { get; private set; } = "";
 
     public void Initialize(string gameId)

@@ -5,7 +5,6 @@ public sealed class TestVungleClient(TestAdNetwork network) : IVungleClient
 {
     readonly Dictionary<string, TestAdSlot> cache = new(StringComparer.Ordinal);
 
-    public TestAdNetwork Network => network;
 
     public void Initialize(string appId) => network.Initialized = true;
 
