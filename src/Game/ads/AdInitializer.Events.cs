@@ -36,6 +36,14 @@ public sealed partial class AdInitializer
         }
     }
 
+    /// <summary>Reports an event by its settings name (GameStart to GameplayExitDialogue, any case).</summary>
+    public static void ShowAdForEvent(Engine engine, string eventName)
+    {
+        var type = AdNames.EventType(eventName);
+        if (type == AdvertisementEventType.Default) engine.Log.LogWarning($"Advert event '{eventName}' does not exist");
+        else ShowAdForEvent(engine, (int)type);
+    }
+
     static AdInitializer? Reach(Engine engine, string eventName)
     {
         var live = Live(engine);

@@ -19,7 +19,8 @@ public sealed class IconAdHandler : Behaviour
     public float DelayPerAd;
     public int currentshowingiconindex;
 
-    readonly Dictionary<int, byte[]> images = new();
+    /// <summary>Fetched images by icon index; null marks an icon that could not be fetched.</summary>
+    readonly Dictionary<int, byte[]?> images = new();
     AdsServices services = null!;
 
     public override void Awake() => services = AdsServices.For(Engine);
@@ -42,16 +43,22 @@ public sealed class IconAdHandler : Behaviour
             Debug.LogWarning("No cross-promotion icons in the advertisement settings");
             yield break;
         }
+        if (services.Server is not { } server)
+        {
+            Debug.Log("Running offline: the cross-promotion icons have no images");
+            yield break;
+        }
         while (true)
         {
             if (currentindex >= icons.Count) currentindex = 0;
             var address = icons[currentindex].IconURL;
             if (!images.TryGetValue(currentindex, out var image))
             {
-                var download = Fetch(address);
+                var download = server.RequestOnServer(address);
                 while (!download.IsDone) yield return null;
-                if (download.Succeeded) images[currentindex] = image = download.Bytes;
-                else Debug.LogWarning($"Icon {address} not loaded: {download.Error}");
+                image = download.Succeeded ? download.Bytes : null;
+                images[currentindex] = image;
+                if (image is null) Debug.LogWarning($"Icon {address} not loaded: {download.Error}");
             }
             if (image is not null)
             {
@@ -65,9 +72,6 @@ public sealed class IconAdHandler : Behaviour
             currentindex = (currentindex + 1) % icons.Count;
         }
     }
-
-    Download Fetch(string address) =>
-        services.Server is { } server ? server.RequestOnServer(address) : Download.Failed(address, "running offline");
 
     public void IconAdDidPressed()
     {

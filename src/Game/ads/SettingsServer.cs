@@ -9,8 +9,8 @@ public sealed class SettingsServer
     static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 3,
+        // A redirect would lead to an address the build did not configure.
+        AllowAutoRedirect = false,
     })
     { Timeout = Timeout.InfiniteTimeSpan };
 

@@ -269,8 +269,9 @@ public class AdvertChoiceTests
         host.StartAds();
 
         AdInitializer.ShowAdForEvent(host.Engine, number);
+        AdInitializer.ShowAdForEvent(host.Engine, name.ToUpperInvariant());
 
-        Assert.Equal(1, host.LogCount("Trying To Show Ad " + name));
+        Assert.Equal(2, host.LogCount("Trying To Show Ad " + name));
     }
 
     [Fact]
@@ -280,9 +281,11 @@ public class AdvertChoiceTests
 
         AdInitializer.ShowGameCompleteScreenAdd(host.Engine);
         AdInitializer.ShowAdForEvent(host.Engine, 42);
+        AdInitializer.ShowAdForEvent(host.Engine, "Intermission");
 
         Assert.True(host.Logged("Advertising component is not running; event GameComplete not reported"));
         Assert.True(host.Logged("Advert event 42 does not exist"));
+        Assert.True(host.Logged("Advert event 'Intermission' does not exist"));
     }
 
     [Fact]

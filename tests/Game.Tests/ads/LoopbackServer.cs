@@ -50,6 +50,16 @@ sealed class LoopbackServer : IDisposable
 
     public void Status(string path, int status) => Text(path, "", status);
 
+    public void Redirect(string path, string to)
+    {
+        lock (routes) routes[path] = response =>
+        {
+            response.StatusCode = 302;
+            response.RedirectLocation = to;
+            return Task.CompletedTask;
+        };
+    }
+
     /// <summary>A body far over any sensible limit, sent in chunks without announcing its length.</summary>
     public void Huge(string path, int megabytes)
     {

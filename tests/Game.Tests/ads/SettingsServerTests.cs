@@ -55,9 +55,11 @@ public class SettingsServerTests
     [InlineData("huge-declared")]
     [InlineData("huge-chunked")]
     [InlineData("slow")]
+    [InlineData("redirect")]
     public void ServerFailuresLeaveTheCachedSettingsInForce(string failure)
     {
         using var server = new LoopbackServer();
+        server.Text("/elsewhere.xml", AdsDocuments.Events(null, "GameComplete:0:Admob=1"));
         foreach (var path in new[] { PackagePath, BrandDefaultPath })
         {
             switch (failure)
@@ -68,6 +70,7 @@ public class SettingsServerTests
                 case "huge-declared": server.Text(path, "<Settings>" + new string(' ', 200 * 1024) + "</Settings>"); break;
                 case "huge-chunked": server.Huge(path, 4); break;
                 case "slow": server.Hang(path); break;
+                case "redirect": server.Redirect(path, "/elsewhere.xml"); break;
             }
         }
         using var host = new AdsTestHost(cacheXml: Cached, settings: Pointing(server, timeoutSeconds: failure == "slow" ? 0.5 : 10));
@@ -78,6 +81,7 @@ public class SettingsServerTests
         Assert.Equal(Cached, File.ReadAllText(host.CachePath));
         Assert.True(host.Logged("Error Retrieving Server Ads File"));
         Assert.True(host.Logged("Error Reading Brand File Online"));
+        Assert.DoesNotContain("/elsewhere.xml", server.RequestedPaths);
     }
 
     [Fact]
