@@ -1,0 +1,18 @@
+namespace CargoRidge.Game.Ads;
+
+/// <summary>The fixed game events the advertising component is told about; the numbers are
+/// the event numbers callers and settings documents rely on.</summary>
+public enum AdvertisementEventType
+{
+    Default = 0,
+    GameStart = 1,
+    PlayButtonPress = 2,
+    SelectionScene = 3,
+    GameplayStart = 4,
+    GamePause = 5,
+    GameComplete = 6,
+    GameFail = 7,
+    GameplayHome = 8,
+    MainMenuExitDialogue = 9,
+    GameplayExitDialogue = 10,
+}

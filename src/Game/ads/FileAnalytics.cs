@@ -1,0 +1,41 @@
+using System.Text.Json;
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Ads;
+
+/// <summary>The analytics service of this build: one JSON line per event in the data folder
+/// ("analytics.jsonl"). Without a data folder the lines stay in memory for the run.</summary>
+public sealed class FileAnalytics : IAnalyticsClient
+{
+    public const string FileName = "analytics.jsonl";
+
+    readonly string? path;
+    readonly Func<DateTime> now;
+    readonly List<string> memoryLines = new();
+
+    public FileAnalytics(string? dataDirectory, Func<DateTime> now, Logger log)
+    {
+        this.now = now;
+        if (dataDirectory is null) log.Log("No data folder: analytics events are kept in memory for this run");
+        else path = Path.Combine(dataDirectory, FileName);
+    }
+
+    public string? FilePath => path;
+    public IReadOnlyList<string> MemoryLines => memoryLines;
+    public string ApiKey { get; private set; } = "";
+
+    public void Start(string apiKey) => ApiKey = apiKey;
+
+    /// <summary>Writes one line; file errors reach the caller, which decides to ignore them.</summary>
+    public void LogEvent(string name, string version)
+    {
+        var line = JsonSerializer.Serialize(new AnalyticsLine(name, version, now().ToString("o")), LineFormat);
+        if (path is null) { memoryLines.Add(line); return; }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.AppendAllText(path, line + "\n");
+    }
+
+    static readonly JsonSerializerOptions LineFormat = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    sealed record AnalyticsLine(string Name, string Version, string Time);
+}

@@ -1,0 +1,81 @@
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Ads;
+
+/// <summary>The rate-us dialogue: rate (store page, event prompts off for good), not now,
+/// or remind me later (counting starts again).</summary>
+public sealed class RatingDialogueHandler : Behaviour
+{
+    public static readonly Template DefaultTemplate = new("RatingDialogue", root => root.AddComponent<RatingDialogueHandler>());
+
+    public RatingDialogueType Type;
+
+    AdsServices services = null!;
+    bool done;
+
+    public override void Awake() => services = AdsServices.For(Engine);
+
+    public override void Start() => services.Presenter.ShowRatingDialogue(this);
+
+    RatingSystem? Rating => RatingSystem.Instance(Engine);
+
+    public void RateButtonPressed()
+    {
+        if (done) return;
+        services.Pages.RateUsButtonPress();
+        DoneRating();
+        StopReminderOfType();
+        Store.SetInt(AdsStoreKeys.RatingSystemDisabled, 1);
+    }
+
+    public void NotNowButtonPressed()
+    {
+        if (done) return;
+        DoneRating();
+        StopReminderOfType();
+    }
+
+    public void RemindMeLatterButtonPressed()
+    {
+        if (done) return;
+        var rating = Rating;
+        switch (Type)
+        {
+            case RatingDialogueType.LaunchCountBased:
+                rating?.StartLaunchCountRemindMeLatter();
+                break;
+            case RatingDialogueType.DayBased:
+                rating?.StartDayBasedRatingRemindMeLatter();
+                break;
+            case RatingDialogueType.EventBaseds:
+                rating?.StartLaunchCountRemindMeLatter();
+                rating?.StartDayBasedRatingRemindMeLatter();
+                break;
+        }
+        DoneRating();
+    }
+
+    public void DoneRating()
+    {
+        if (done) return;
+        done = true;
+        Time.TimeScale = 1;
+        services.Presenter.HideRatingDialogue(this);
+        Destroy(GameObject);
+    }
+
+    public override void OnDestroy()
+    {
+        if (done) return;
+        Debug.Log("Script was destroyed");
+        done = true;
+        Time.TimeScale = 1;
+        services.Presenter.HideRatingDialogue(this);
+    }
+
+    void StopReminderOfType()
+    {
+        if (Type == RatingDialogueType.DayBased) Rating?.StopDayBasedRatingRemindMeLatter();
+        else if (Type == RatingDialogueType.LaunchCountBased) Rating?.StopLaunchCountRemindMeLatter();
+    }
+}

@@ -1,0 +1,192 @@
+using System.Globalization;
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Ads;
+
+/// <summary>Asks the player to rate the game: at start-up after enough hours or launches,
+/// and after named events have happened often enough. Every counter lives in the store.</summary>
+public sealed class RatingSystem : Behaviour
+{
+    public int OnLaunchDayLimit;
+    public int OnLaunchDayReminder;
+    public int OnLaunchLaunchLimit;
+    public int OnLaunchLaunchReminder;
+    public ConditionType LaunchConditionType = ConditionType.OR;
+    public RateEvent[] RatingEvents = [];
+    public float HoursSinceLastLaunch;
+    public float HoursSinceDayBasedRatingStarted;
+    public int LaunchCount;
+    public Template? RatingDialogueTemplate = RatingDialogueHandler.DefaultTemplate;
+    public GameObject? RatingDialogueInstance;
+
+    AdsServices services = null!;
+    bool duplicate;
+
+    /// <summary>The single instance of this engine, or null.</summary>
+    public static RatingSystem? Instance(Engine engine) =>
+        engine.GetSystem<AdsServices>()?.Rating is { } rating && rating.Alive() && !rating.IsDestroying ? rating : null;
+
+    public override void Awake()
+    {
+        services = AdsServices.For(Engine);
+        if (Instance(Engine) is { } existing && existing != this)
+        {
+            Debug.Log("Destroying " + Name);
+            duplicate = true;
+            Destroy(GameObject);
+            return;
+        }
+        Debug.Log("Assigning Gameobject");
+        Transform.SetParent(null);
+        Scenes.DontDestroyOnLoad(GameObject);
+        services.Rating = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (services.Rating == this) services.Rating = null;
+    }
+
+    public override void Start()
+    {
+        if (duplicate) return;
+        var now = services.Now();
+        var last = Store.GetString(AdsStoreKeys.LastLaunchTime);
+        var start = Store.GetString(AdsStoreKeys.DayBasedRatingTimeStart);
+        Debug.Log("Last Saved Time " + last);
+        if (last.Length == 0)
+        {
+            Debug.Log("Game Is Launching For The First Time");
+            Store.SetString(AdsStoreKeys.DayBasedRatingTimeStart, TimeText(now));
+        }
+        else
+        {
+            HoursSinceLastLaunch = HoursSince(last, now);
+            HoursSinceDayBasedRatingStarted = HoursSince(start, now);
+        }
+        LaunchCount = Store.GetInt(AdsStoreKeys.LaunchedCount) + 1;
+        Store.SetInt(AdsStoreKeys.LaunchedCount, LaunchCount);
+
+        var type = TestLaunchConditions();
+        if (type != RatingDialogueType.None)
+        {
+            Debug.Log("Launch Conditions passed");
+            if (ShowRatingUnconditionaly() is { } dialogue) dialogue.Type = type;
+        }
+        Store.SetString(AdsStoreKeys.LastLaunchTime, TimeText(now));
+    }
+
+    public RatingDialogueType TestLaunchConditions()
+    {
+        int d = Store.GetInt(AdsStoreKeys.DayBasedRatingRemindMeLatterStarted);
+        bool hoursOK = (d == 0 && HoursSinceDayBasedRatingStarted >= OnLaunchDayLimit)
+                       || (d == 1 && HoursSinceDayBasedRatingStarted >= OnLaunchDayReminder);
+        int l = Store.GetInt(AdsStoreKeys.LaunchCountRemindMeLatterStarted);
+        bool launchesOK = (l == 0 && LaunchCount >= OnLaunchLaunchLimit)
+                          || (l == 1 && LaunchCount >= OnLaunchLaunchReminder);
+        bool due = LaunchConditionType == ConditionType.AND ? hoursOK && launchesOK : hoursOK || launchesOK;
+
+        var result = RatingDialogueType.None;
+        if (due)
+        {
+            if (hoursOK)
+            {
+                ResetDayBasedRatingTimeStart();
+                result = RatingDialogueType.DayBased;
+            }
+            if (launchesOK)
+            {
+                ResetLaunchCount();
+                result = RatingDialogueType.LaunchCountBased;
+            }
+        }
+        Debug.Log("Testing Launch Conditions " + result);
+        return result;
+    }
+
+    /// <summary>Counts an occurrence of a named event; prompts when its limit is reached.</summary>
+    public void EventDidOccur(string name)
+    {
+        foreach (var rateEvent in RatingEvents)
+        {
+            if (rateEvent.RateEventName != name) continue;
+            int c = Store.GetInt(name) + 1;
+            Store.SetInt(name, c);
+            Debug.Log("Events Occured " + c + " Total Events To Occor " + rateEvent.RateEventLimit + " Event Name is " + name);
+            if (c >= rateEvent.RateEventLimit)
+            {
+                Store.SetInt(name, 0);
+                Debug.Log("Showing Event Based Rating Dialogue");
+                if (Store.GetInt(AdsStoreKeys.RatingSystemDisabled) != 1)
+                {
+                    Debug.Log("Showing Event Based Rating");
+                    if (ShowRatingUnconditionaly() is { } dialogue) dialogue.Type = RatingDialogueType.EventBaseds;
+                }
+            }
+            return;
+        }
+    }
+
+    /// <summary>Opens the dialogue (kept with this persistent object so a scene load does not
+    /// close it); null when there is no template or a dialogue is already open.</summary>
+    public RatingDialogueHandler? ShowRatingUnconditionaly()
+    {
+        Debug.Log("Showing Rating ");
+        if (RatingDialogueTemplate is null)
+        {
+            Debug.LogError("No rating dialogue template; the rating prompt is not shown");
+            return null;
+        }
+        if (RatingDialogueInstance.Alive() && !RatingDialogueInstance!.IsDestroying)
+        {
+            Debug.Log("The rating dialogue is already open");
+            return null;
+        }
+        RatingDialogueInstance = Engine.Instantiate(RatingDialogueTemplate, Transform);
+        return RatingDialogueInstance.GetComponentInChildren<RatingDialogueHandler>(true);
+    }
+
+    public void ResetDayBasedRatingTimeStart() => Store.SetString(AdsStoreKeys.DayBasedRatingTimeStart, TimeText(services.Now()));
+    public void ResetLaunchCount() => Store.SetInt(AdsStoreKeys.LaunchedCount, 0);
+
+    public void StartDayBasedRatingRemindMeLatter()
+    {
+        ResetDayBasedRatingTimeStart();
+        Store.SetInt(AdsStoreKeys.DayBasedRatingRemindMeLatterStarted, 1);
+    }
+
+    public void StopDayBasedRatingRemindMeLatter() => Store.SetInt(AdsStoreKeys.DayBasedRatingRemindMeLatterStarted, 0);
+
+    public void StopDayBasedRatingRemindMeLatterAndReset()
+    {
+        ResetDayBasedRatingTimeStart();
+        StopDayBasedRatingRemindMeLatter();
+    }
+
+    public void StartLaunchCountRemindMeLatter()
+    {
+        ResetLaunchCount();
+        Store.SetInt(AdsStoreKeys.LaunchCountRemindMeLatterStarted, 1);
+    }
+
+    public void StopLaunchCountRemindMeLatter() => Store.SetInt(AdsStoreKeys.LaunchCountRemindMeLatterStarted, 0);
+
+    public void StopLaunchCountRemindMeLatterAndReset()
+    {
+        ResetLaunchCount();
+        StopLaunchCountRemindMeLatter();
+    }
+
+    public void ResetEventWithEventName(string name) => Store.SetInt(name, 0);
+
+    /// <summary>Stored date-times use the invariant text form, so a change of the player's
+    /// locale cannot make them unreadable.</summary>
+    public static string TimeText(DateTime time) => time.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Hours from a stored time to now; an unreadable time counts as the earliest date.</summary>
+    public static float HoursSince(string stored, DateTime now)
+    {
+        var then = DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed) ? parsed : DateTime.MinValue;
+        return (float)(now - then).TotalHours;
+    }
+}

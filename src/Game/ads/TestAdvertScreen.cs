@@ -1,0 +1,44 @@
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Ads;
+
+/// <summary>The one full-screen advert slot of the local test networks: at most one advert
+/// is open, and a video's countdown runs on real time so a paused game does not stretch it.</summary>
+public sealed class TestAdvertScreen : IEngineSystem
+{
+    readonly IAdPresenter presenter;
+    readonly GameTime time;
+
+    public TestAdvertScreen(IAdPresenter presenter, GameTime time)
+    {
+        this.presenter = presenter;
+        this.time = time;
+    }
+
+    public TestAdvert? Current { get; private set; }
+
+    /// <summary>Opens an advert; false when another one is still on screen.</summary>
+    public bool TryShow(string networkName, TestAdvertKind kind, float seconds, Action<bool> closed)
+    {
+        if (Current is not null) return false;
+        var advert = new TestAdvert(this, networkName, kind, seconds, closed) { IsOpen = true };
+        Current = advert;
+        presenter.ShowAdvert(advert);
+        return true;
+    }
+
+    internal void Close(TestAdvert advert)
+    {
+        if (Current != advert) return;
+        Current = null;
+        advert.IsOpen = false;
+        presenter.HideAdvert(advert);
+        advert.ReportClosed();
+    }
+
+    void IEngineSystem.BeforeUpdate()
+    {
+        if (Current is { RemainingSeconds: > 0 } advert)
+            advert.RemainingSeconds = Math.Max(0, advert.RemainingSeconds - time.UnscaledDeltaTime);
+    }
+}
