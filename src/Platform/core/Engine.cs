@@ -39,6 +39,7 @@ public sealed class Engine : IDisposable
         Rendering = AddSystem(new Rendering.RenderWorld(this));
         Audio = AddSystem(new Audio.AudioSystem(this));
         Physics = AddSystem(new PhysicsWorld(this));
+        AddSystem(new TapDispatcher(this));
     }
 
     public EngineOptions Options { get; }

@@ -1,0 +1,22 @@
+using CargoRidge.Platform.Input;
+using CargoRidge.Platform.Rendering;
+
+namespace CargoRidge.Platform.Physics;
+
+/// <summary>A finger (or the mouse) coming down on the world, not on the interface, taps the
+/// collider under it through the main camera.</summary>
+internal sealed class TapDispatcher(Engine engine) : IEngineSystem
+{
+    void IEngineSystem.BeforeUpdate()
+    {
+        var touches = engine.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.Phase != TouchPhase.Began || engine.Ui.IsOverUi(touch.Position)) continue;
+            if (Camera.Main(engine) is not { } camera) return;
+            var (origin, direction) = camera.ScreenPointToRay(touch.Position);
+            engine.Physics.TapAt(origin, direction, camera.FarClip);
+        }
+    }
+}
