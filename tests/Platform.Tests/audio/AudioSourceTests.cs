@@ -36,11 +36,6 @@ public class AudioSourceTests
         return (engine, source);
     }
 
-    static void Run(Engine engine, float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) engine.Tick(Frame);
-    }
-
     [Theory]
     [InlineData(1f, 1f, 1f)]
     [InlineData(1f, 2f, 1f)]
@@ -51,9 +46,9 @@ public class AudioSourceTests
         engine.Time.TimeScale = timeScale;
         source.Play();
         float expected = seconds / pitch;
-        Run(engine, expected - 3 * Frame);
+        engine.Run(expected - 3 * Frame);
         Assert.True(source.IsPlaying);
-        Run(engine, 6 * Frame);
+        engine.Run(6 * Frame);
         Assert.False(source.IsPlaying);
     }
 
@@ -62,20 +57,20 @@ public class AudioSourceTests
     {
         var (engine, source) = Setup(0.5f, loop: true);
         source.Play();
-        Run(engine, 2f);
+        engine.Run(2f);
         Assert.True(source.IsPlaying);
         Assert.InRange(source.PlaybackPosition, 0f, 0.5f);
 
         source.Pause();
         float held = source.PlaybackPosition;
-        Run(engine, 1f);
+        engine.Run(1f);
         Assert.False(source.IsPlaying);
         Assert.Equal(held, source.PlaybackPosition);
 
         source.UnPause();
         Assert.True(source.IsPlaying);
         source.Stop();
-        Run(engine, Frame);
+        engine.Run(Frame);
         Assert.False(source.IsPlaying);
     }
 
@@ -148,7 +143,7 @@ public class AudioSourceTests
         engine.Audio.Backend = backend;
         source.PlayOneShot(ClipSynth.Click());
         Assert.False(source.IsPlaying);
-        Run(engine, 0.2f);
+        engine.Run(0.2f);
         Assert.Equal(["play click", "stop"], backend.Calls);
     }
 }

@@ -8,12 +8,6 @@ internal static class PhysicsFixtures
 {
     public static Engine NewEngine() => new(new EngineOptions { Headless = true, Seed = 7, EchoLogToConsole = false });
 
-    public static void Run(this Engine engine, float seconds)
-    {
-        int frames = (int)MathF.Round(seconds * 60);
-        for (int i = 0; i < frames; i++) engine.Tick(1f / 60);
-    }
-
     /// <summary>A static slab whose top is at y = <paramref name="top"/>.</summary>
     public static GameObject Ground(Engine engine, float top = 0, float size = 200)
     {
