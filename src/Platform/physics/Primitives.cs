@@ -37,43 +37,43 @@ public sealed class SphereCollider : Collider
 /// <summary>Axis of a capsule or cylinder in the collider's frame.</summary>
 public enum ColliderAxis { X = 0, Y = 1, Z = 2 }
 
-/// <summary>A capsule of total <see cref="Height"/> (caps included) along <see cref="Direction"/>.</summary>
-public sealed class CapsuleCollider : Collider
+/// <summary>A round shape along an axis: the common part of capsules and cylinders.</summary>
+public abstract class AxialCollider : Collider
 {
     Vector3 center;
-    float radius = 0.5f, height = 2f;
+    float radius = 0.5f, height;
     ColliderAxis direction = ColliderAxis.Y;
+
+    protected AxialCollider(float height) => this.height = height;
 
     public Vector3 Center { get => center; set { center = value; Changed(); } }
     public float Radius { get => radius; set { radius = value; Changed(); } }
     public float Height { get => height; set { height = value; Changed(); } }
     public ColliderAxis Direction { get => direction; set { direction = value; Changed(); } }
 
+    /// <summary>Radius and height in world units, and the turn from the Y axis to <see cref="Direction"/>.</summary>
+    protected (float Radius, float Height, Quaternion Turn) Measure(Vector3 scale) => AxisShape.Measure(radius, height, direction, scale);
+}
+
+/// <summary>A capsule of total <see cref="AxialCollider.Height"/> (caps included) along its direction.</summary>
+public sealed class CapsuleCollider() : AxialCollider(2f)
+{
     internal override void CreateShapes(List<RigidBodyShape> into, Quaternion rotation, Vector3 translation, Vector3 scale, bool alwaysWrap)
     {
-        var (r, h, turn) = AxisShape.Measure(radius, height, direction, scale);
+        var (r, h, turn) = Measure(scale);
         float length = h - 2 * r;
         RigidBodyShape shape = length > 1e-3f ? new CapsuleShape(r, length) : new SphereShape(r);
-        AddPrimitive(into, shape, center * scale, turn, rotation, translation, alwaysWrap);
+        AddPrimitive(into, shape, Center * scale, turn, rotation, translation, alwaysWrap);
     }
 }
 
-/// <summary>An upright cylinder (along <see cref="Direction"/>), centred on <see cref="Center"/>.</summary>
-public sealed class CylinderCollider : Collider
+/// <summary>An upright cylinder (along its direction), centred on its centre.</summary>
+public sealed class CylinderCollider() : AxialCollider(1f)
 {
-    Vector3 center;
-    float radius = 0.5f, height = 1f;
-    ColliderAxis direction = ColliderAxis.Y;
-
-    public Vector3 Center { get => center; set { center = value; Changed(); } }
-    public float Radius { get => radius; set { radius = value; Changed(); } }
-    public float Height { get => height; set { height = value; Changed(); } }
-    public ColliderAxis Direction { get => direction; set { direction = value; Changed(); } }
-
     internal override void CreateShapes(List<RigidBodyShape> into, Quaternion rotation, Vector3 translation, Vector3 scale, bool alwaysWrap)
     {
-        var (r, h, turn) = AxisShape.Measure(radius, height, direction, scale);
-        AddPrimitive(into, new CylinderShape(MathF.Max(h, 1e-3f), r), center * scale, turn, rotation, translation, alwaysWrap);
+        var (r, h, turn) = Measure(scale);
+        AddPrimitive(into, new CylinderShape(MathF.Max(h, 1e-3f), r), Center * scale, turn, rotation, translation, alwaysWrap);
     }
 }
 
