@@ -319,6 +319,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             AddToBatch(mesh, material, m);
         }
+        for (int i = 0; i < world.Emitters.Count; i++)
+        {
+            var e = world.Emitters[i];
+            if (e.Mesh is not { } mesh || e.Material is not { } material || e.LiveCount == 0) continue;
+            for (int p = 0; p < e.LiveCount; p++)
+                if (Vector3.DistanceSquared(e.PositionOf(p), eye) < reach * reach) AddToBatch(mesh, material, e.MatrixOf(p));
+        }
     }
 
     void DrawBatches(LitShader one, LitShader many)

@@ -53,8 +53,8 @@ public static class LevelWorldBuilder
     static Material RoadMaterial(string surface) => surface switch
     {
         "asphalt" => new Material("Asphalt", new Color(0.22f, 0.22f, 0.23f)) { Pattern = SurfacePattern.Stripes, PatternColor = new Color(0.28f, 0.28f, 0.29f), Tiling = new Vector2(1, 1) },
-        "gravel" => new Material("Gravel", new Color(0.52f, 0.49f, 0.45f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.66f, 0.63f, 0.58f), Tiling = new Vector2(5, 5) },
-        _ => new Material("Dirt Road", new Color(0.45f, 0.35f, 0.25f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.53f, 0.42f, 0.31f), Tiling = new Vector2(4, 4) },
+        "gravel" => new Material("Gravel", new Color(0.52f, 0.49f, 0.45f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.66f, 0.63f, 0.58f), Tiling = new Vector2(3, 3) },
+        _ => new Material("Dirt Road", new Color(0.45f, 0.35f, 0.25f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.53f, 0.42f, 0.31f), Tiling = new Vector2(1.2f, 1.2f) },
     };
 
     static void Water(LevelLand land, Transform root)
