@@ -12,4 +12,6 @@ public sealed class Environment
     public Color SkyHorizonColor { get; set; } = new(0.80f, 0.86f, 0.92f);
     /// <summary>Farthest distance anything is drawn at; the quality setting scales it.</summary>
     public float DrawDistance { get; set; } = 600f;
+    /// <summary>Turn of the sky about the vertical axis, in the sky's own units; grows without wrapping.</summary>
+    public float SkyRotation { get; set; }
 }
