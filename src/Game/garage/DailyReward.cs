@@ -16,10 +16,12 @@ public sealed class DailyReward
 
     public void Init(int index, GameObject parent, Template template)
     {
+        string day = (index + 1).ToString(CultureInfo.InvariantCulture);
         var cell = parent.Engine.Instantiate(template, parent.Transform);
-        cell.Name = "RewardCell" + (index + 1).ToString(CultureInfo.InvariantCulture);
+        cell.Name = "RewardCell" + day;
         UI = cell.GetComponent<DailyRewardUI>();
         if (UI is null) { parent.Engine.Log.LogError($"Reward cell template '{template.Name}' has no DailyRewardUI"); return; }
+        if (UI.Claimed.Alive()) UI.Claimed!.Name = "Claimed" + day;
         bool coins = Reward == RewardType.Coins;
         if (UI.Ammount.Alive()) UI.Ammount!.Value = (coins ? CoinsToGive : DiamondsToGive).ToString(CultureInfo.InvariantCulture);
         if (UI.Name.Alive()) UI.Name!.Value = coins ? "Coins" : "Diamonds";

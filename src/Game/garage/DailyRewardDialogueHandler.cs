@@ -74,7 +74,9 @@ public sealed class DailyRewardDialogueHandler : Behaviour
         CentreFirstUnclaimed(last + 1);
     }
 
-    // Scrolls the row so the first unclaimed cell sits in the middle of the view.
+    // Scrolls the row so the first unclaimed cell sits in the middle of the view, as far as the
+    // row reaches: a row that fits is shown whole, and a longer one never leaves a gap at either
+    // end, so the player always sees as much of the week as the view holds.
     void CentreFirstUnclaimed(int index)
     {
         if (!RewardCellsParent.Alive() || RewardCellsParent!.GetComponent<UiRect>() is not { } row) return;
@@ -82,7 +84,11 @@ public sealed class DailyRewardDialogueHandler : Behaviour
         float cellWidth = Rewards.Select(r => r.UI).FirstOrDefault(u => u.Alive())?.GetComponent<UiRect>()?.SizeDelta.X ?? 0f;
         float step = spacing + cellWidth;
         float viewWidth = RewardCellsParent.Transform.Parent?.GameObject.GetComponent<UiRect>()?.SizeDelta.X ?? 0f;
-        row.AnchoredPosition = new Vector2(viewWidth / 2 - step / 2 - index * step, row.AnchoredPosition.Y);
+        float rowWidth = Rewards.Length * step - spacing;
+        float x = rowWidth <= viewWidth
+            ? (viewWidth - rowWidth) / 2
+            : Math.Clamp(viewWidth / 2 - step / 2 - index * step, viewWidth - rowWidth, 0);
+        row.AnchoredPosition = new Vector2(x, row.AnchoredPosition.Y);
     }
 
     public override void LateUpdate()

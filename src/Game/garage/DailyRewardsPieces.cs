@@ -71,7 +71,7 @@ public static class DailyRewardsPieces
         var holder = Fill(root, "GlowHolder");
         Fill(root, "CellBackground", new Color(0.2f, 0.26f, 0.38f)).GetComponent<Image>()!.Shape = ImageShape.RoundedRectangle;
         var heading = Label(root, "Heading", "", Top, new Vector2(0, 8), new Vector2(120, 34), 24, bold: true);
-        var icon = Box(root, "Icon", Center, new Vector2(0, -8), new Vector2(58, 58)).AddComponent<Image>(i => i.RaycastTarget = false);
+        var icon = Box(root, "Icon", Center, new Vector2(0, -12), new Vector2(50, 50)).AddComponent<Image>(i => i.RaycastTarget = false);
         var amount = Label(root, "Ammount", "", Bottom, new Vector2(0, -40), new Vector2(120, 34), 28, Gold, bold: true);
         var name = Label(root, "Name", "", Bottom, new Vector2(0, -12), new Vector2(120, 26), 18);
         var claimed = Tick(root, "Claimed", new Vector2(40, -60), 40);

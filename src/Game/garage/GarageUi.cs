@@ -78,9 +78,9 @@ internal static class GarageUi
     }
 
     /// <summary>A padlock over a dimmed cover, filling the parent.</summary>
-    public static GameObject Padlock(GameObject parent, string name, float size)
+    public static GameObject Padlock(GameObject parent, string name, float size, float coverAlpha = 0.62f)
     {
-        var cover = Fill(parent, name, new Color(0.02f, 0.03f, 0.05f, 0.62f));
+        var cover = Fill(parent, name, new Color(0.02f, 0.03f, 0.05f, coverAlpha));
         var metal = new Color(0.78f, 0.8f, 0.84f);
         float bar = size * 0.14f;
         Panel(cover, "ShackleLeft", Center, new Vector2(-size * 0.3f, -size * 0.32f), new Vector2(bar, size * 0.5f), metal, ImageShape.Rectangle);

@@ -16,7 +16,7 @@ internal static class TruckSelectionCoinList
     {
         var prices = CoinLevelPrices.Create();
         var list = Fill(holder, "CoinLevelList", new Color(0.05f, 0.07f, 0.12f, 0.97f));
-        Label(list, "CoinListTitle", "Coin Levels", Top, new Vector2(0, 18), new Vector2(600, 60), 44, Gold, bold: true);
+        Label(list, "CoinListTitle", "Coin Levels", TopLeft, new Vector2(30, 14), new Vector2(420, 60), 44, Gold, TextAnchor.MiddleLeft, bold: true);
 
         const int columns = 7;
         var size = new Vector2(150, 150);
@@ -33,17 +33,18 @@ internal static class TruckSelectionCoinList
             var card = Box(grid, "CoinLevel" + n, TopLeft, at, size);
             card.AddComponent<Image>(img => { img.Color = new Color(0.22f, 0.3f, 0.45f); img.Shape = ImageShape.RoundedRectangle; });
             card.AddComponent<Button>().OnClick.AddListener(() => select.SelectLevel(id));
-            Label(card, "CoinLevelName", "Level " + (i + 1).ToString(CultureInfo.InvariantCulture), Top, new Vector2(0, 10), new Vector2(140, 34), 26, bold: true);
-            bestTimes[i] = Label(card, "CoinLevelBestTime" + n, "", Center, new Vector2(0, 6), new Vector2(146, 28), 17);
-            var padlock = Padlock(card, "CoinLevelLock" + n, 34);
+            bestTimes[i] = Label(card, "CoinLevelBestTime" + n, "", Center, new Vector2(0, 14), new Vector2(146, 28), 17, Gold);
+            // A near-opaque cover: a level not yet bought shows its price, not a time.
+            var padlock = Padlock(card, "CoinLevelLock" + n, 30, 0.88f);
             Label(padlock, "CoinLevelPrice", prices[i].ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, -6), new Vector2(140, 32), 24, Gold, bold: true);
             locks[i] = padlock;
+            Label(card, "CoinLevelName", "Level " + (i + 1).ToString(CultureInfo.InvariantCulture), Top, new Vector2(0, 10), new Vector2(140, 34), 26, bold: true);
         }
 
         var night = Box(list, "NightModeToggle", BottomLeft, new Vector2(40, -36), new Vector2(300, 64));
-        var track = Panel(night, "NightModeTrack", Left, Vector2.Zero, new Vector2(96, 52), new Color(0.3f, 0.34f, 0.42f));
-        var knob = Panel(track, "NightModeKnob", Right, new Vector2(-6, 0), new Vector2(42, 42), new Color(0.55f, 0.75f, 1f), ImageShape.Circle);
-        Label(night, "NightModeLabel", "Night Mode", Left, new Vector2(112, 0), new Vector2(190, 52), 28, alignment: TextAnchor.MiddleLeft, bold: true);
+        var track = Panel(night, "NightModeBox", Left, Vector2.Zero, new Vector2(56, 56), new Color(0.3f, 0.34f, 0.44f));
+        var knob = Panel(track, "NightModeCheck", Center, Vector2.Zero, new Vector2(36, 36), new Color(0.55f, 0.75f, 1f));
+        Label(night, "NightModeLabel", "Night Mode", Left, new Vector2(72, 0), new Vector2(220, 52), 28, alignment: TextAnchor.MiddleLeft, bold: true);
         var toggle = night.AddComponent<Toggle>(t => { t.Graphic = knob.GetComponent<Image>(); t.TargetGraphic = track.GetComponent<Image>(); });
         toggle.OnValueChanged.AddListener(_ => select.SetNightMode());
 

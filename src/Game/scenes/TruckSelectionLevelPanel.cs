@@ -18,8 +18,8 @@ internal static class TruckSelectionLevelPanel
 
     public static void Build(GameObject panel, GameObject vehiclePanel, GameObject shop, Text missionCoins)
     {
-        Label(panel, "LevelPanelTitle", "Select Level", Top, new Vector2(0, 18), new Vector2(600, 60), 44, Gold, bold: true);
-        var label = Label(panel, "LevelNoLabel", "", TopLeft, new Vector2(30, 24), new Vector2(260, 48), 30, alignment: TextAnchor.MiddleLeft, bold: true);
+        Label(panel, "LevelPanelTitle", "Select Level", TopLeft, new Vector2(30, 14), new Vector2(420, 60), 44, Gold, TextAnchor.MiddleLeft, bold: true);
+        var label = Label(panel, "LevelNoLabel", "", TopLeft, new Vector2(32, 76), new Vector2(260, 40), 26, alignment: TextAnchor.MiddleLeft, bold: true);
         label.GameObject.AddComponent<RefreshLevelNoOnStart>();
 
         int levels = KELPGameplaySettings.getTotalNoOfLevels();
@@ -31,9 +31,11 @@ internal static class TruckSelectionLevelPanel
         Button(panel, "LevelBackButton", "Back", BottomLeft, new Vector2(30, -28), new Vector2(200, 76), Neutral, grid.BackButtonPress, 30);
         Button(panel, "LevelNextButton", "Play", BottomRight, new Vector2(-30, -28), new Vector2(220, 76), Go, grid.NextButtonPressed, 34);
 
-        var coinList = TruckSelectionCoinList.Build(panel, panel, vehiclePanel, shop, missionCoins);
+        GameObject coinList = null!;
         Button(panel, "CoinLevelsButton", "Coin Levels", Bottom, new Vector2(0, -28), new Vector2(260, 76), new Color(0.85f, 0.55f, 0.1f),
             () => coinList.SetActive(true), 28);
+        // Built last so it covers the whole level panel while open.
+        coinList = TruckSelectionCoinList.Build(panel, panel, vehiclePanel, shop, missionCoins);
     }
 
     static GameObject SimpleGroup(GameObject panel, SelectionSceneButtons grid, int levels)
@@ -42,12 +44,12 @@ internal static class TruckSelectionLevelPanel
         var size = new Vector2(140, 130);
         var pitch = size + new Vector2(22, 26);
         int rows = (levels + columns - 1) / columns;
-        var group = Box(panel, "SimpleLevelButtons", Top, new Vector2(0, 150), new Vector2(columns * pitch.X, rows * pitch.Y));
+        var group = Box(panel, "SimpleLevelButtons", Top, new Vector2(0, 150), new Vector2(columns * pitch.X - (pitch.X - size.X), rows * pitch.Y));
         var toggles = group.AddComponent<ToggleGroup>();
         for (int i = 0; i < levels; i++)
         {
             var at = new Vector2((i % columns) * pitch.X, (i / columns) * pitch.Y);
-            LevelButton(group, "LevelButton" + Number(i), i, at, size, toggles, grid);
+            LevelButton(group, "Level", i, at, size, toggles, grid);
         }
         return group;
     }
@@ -67,21 +69,22 @@ internal static class TruckSelectionLevelPanel
         for (int i = 0; i < levels; i++)
         {
             var at = new Vector2((i % columns) * pitch.X, (i / columns) * pitch.Y);
-            LevelButton(group, "ScrollLevelButton" + Number(i), i, at, size, toggles, grid);
+            LevelButton(group, "ScrollLevel", i, at, size, toggles, grid);
         }
         return group;
     }
 
     /// <summary>A level button: a frame that shows while it is the chosen one, the face, the
     /// number, the best time and the padlock.</summary>
-    static void LevelButton(GameObject group, string name, int level, Vector2 at, Vector2 size, ToggleGroup toggles, SelectionSceneButtons grid)
+    static void LevelButton(GameObject group, string prefix, int level, Vector2 at, Vector2 size, ToggleGroup toggles, SelectionSceneButtons grid)
     {
-        var button = Box(group, name, TopLeft, at, size);
+        string n = Number(level);
+        var button = Box(group, prefix + "Button" + n, TopLeft, at, size);
         var frame = Panel(button, "Chosen", Center, Vector2.Zero, size + new Vector2(12, 12), Gold);
         var face = Panel(button, "Face", Center, Vector2.Zero, size, ButtonFace);
         var number = Label(button, "Number", "", Center, new Vector2(0, -12), size, 52, bold: true);
-        var best = Label(button, "BestTime", "", Bottom, new Vector2(0, -8), new Vector2(size.X, 26), 16, Gold);
-        var padlock = Padlock(button, "Lock", 40);
+        var best = Label(button, prefix + "BestTime" + n, "", Bottom, new Vector2(0, -8), new Vector2(size.X, 26), 16, Gold);
+        var padlock = Padlock(button, prefix + "Lock" + n, 40);
         padlock.SetActive(false);
 
         var toggle = button.AddComponent<Toggle>(t =>
