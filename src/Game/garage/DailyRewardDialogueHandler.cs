@@ -24,6 +24,10 @@ public sealed class DailyRewardDialogueHandler : Behaviour
     public Template? RewardCellTemplate;
     public GameObject? RewardCellsParent;
 
+    // The running count behind SecondsElapsed. A day in seconds is too large for a float to
+    // take frame-sized steps accurately (it would lose about a sixteenth of every second).
+    double elapsed;
+
     public override void Start()
     {
         HoursToCheckBeforeNextReward = KELPGameplaySettings.getHoursToCheckBeforeNextReward();
@@ -67,8 +71,10 @@ public sealed class DailyRewardDialogueHandler : Behaviour
 
         bool claimable = CurrentDailyRewardToShowIndex != -1;
         if (!claimable)
-            SecondsSinceLastLaunch = SecondsElapsed =
-                (float)RewardTime.SecondsSince(Store.GetString(StoreKeys.LastSavedTime), AdsServices.For(Engine).Now());
+        {
+            elapsed = RewardTime.SecondsSince(Store.GetString(StoreKeys.LastSavedTime), AdsServices.For(Engine).Now());
+            SecondsSinceLastLaunch = SecondsElapsed = (float)elapsed;
+        }
         if (NoClaim.Alive()) NoClaim!.SetActive(!claimable);
         if (Claim.Alive()) Claim!.SetActive(claimable);
         CentreFirstUnclaimed(last + 1);
@@ -98,8 +104,9 @@ public sealed class DailyRewardDialogueHandler : Behaviour
 
     public void UpdateTime()
     {
-        SecondsElapsed += Time.DeltaTime;
-        var remaining = TimeSpan.FromHours(HoursToCheckBeforeNextReward) - TimeSpan.FromSeconds(SecondsElapsed);
+        elapsed += Time.DeltaTime;
+        SecondsElapsed = (float)elapsed;
+        var remaining = TimeSpan.FromHours(HoursToCheckBeforeNextReward) - TimeSpan.FromSeconds(elapsed);
         if (remaining > TimeSpan.Zero)
         {
             if (TimeDisplay.Alive())
