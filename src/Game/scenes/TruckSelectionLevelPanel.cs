@@ -61,14 +61,16 @@ internal static class TruckSelectionLevelPanel
         var size = new Vector2(200, 150);
         var pitch = size + new Vector2(24, 24);
         int rows = (levels + columns - 1) / columns;
-        var view = Box(panel, "ScrollableLevelView", Top, new Vector2(0, 140), new Vector2(columns * pitch.X, 2.4f * pitch.Y));
+        // A margin inside the view, so the chosen button's frame is not clipped at the edges.
+        const float margin = 10;
+        var view = Box(panel, "ScrollableLevelView", Top, new Vector2(0, 140), new Vector2(columns * pitch.X + margin, 2.4f * pitch.Y));
         var group = view.CreateChild("ScrollableLevelButtons");
-        var content = group.AddComponent<UiRect>().Place(TopLeft, Vector2.Zero, new Vector2(columns * pitch.X, rows * pitch.Y));
+        var content = group.AddComponent<UiRect>().Place(TopLeft, Vector2.Zero, new Vector2(columns * pitch.X + margin, rows * pitch.Y + margin));
         view.AddComponent<ScrollRect>(s => { s.Content = content; s.Vertical = true; });
         var toggles = group.AddComponent<ToggleGroup>();
         for (int i = 0; i < levels; i++)
         {
-            var at = new Vector2((i % columns) * pitch.X, (i / columns) * pitch.Y);
+            var at = new Vector2(margin + (i % columns) * pitch.X, margin + (i / columns) * pitch.Y);
             LevelButton(group, "ScrollLevel", i, at, size, toggles, grid);
         }
         return group;
