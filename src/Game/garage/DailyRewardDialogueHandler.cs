@@ -27,6 +27,7 @@ public sealed class DailyRewardDialogueHandler : Behaviour
     // The running count behind SecondsElapsed. A day in seconds is too large for a float to
     // take frame-sized steps accurately (it would lose about a sixteenth of every second).
     double elapsed;
+    long shownSeconds = -1;
 
     public override void Start()
     {
@@ -74,6 +75,7 @@ public sealed class DailyRewardDialogueHandler : Behaviour
         {
             elapsed = RewardTime.SecondsSince(Store.GetString(StoreKeys.LastSavedTime), AdsServices.For(Engine).Now());
             SecondsSinceLastLaunch = SecondsElapsed = (float)elapsed;
+            shownSeconds = -1;
         }
         if (NoClaim.Alive()) NoClaim!.SetActive(!claimable);
         if (Claim.Alive()) Claim!.SetActive(claimable);
@@ -109,8 +111,13 @@ public sealed class DailyRewardDialogueHandler : Behaviour
         var remaining = TimeSpan.FromHours(HoursToCheckBeforeNextReward) - TimeSpan.FromSeconds(elapsed);
         if (remaining > TimeSpan.Zero)
         {
-            if (TimeDisplay.Alive())
+            // The text changes once a second; only then is a new one made.
+            long wholeSeconds = (long)remaining.TotalSeconds;
+            if (wholeSeconds != shownSeconds && TimeDisplay.Alive())
+            {
+                shownSeconds = wholeSeconds;
                 TimeDisplay!.Value = string.Format("{0:D2}:{1:D2}:{2:D2}", remaining.Hours, remaining.Minutes, remaining.Seconds);
+            }
             return;
         }
         Store.SetInt(StoreKeys.DailyRewardToShowNow, Store.GetInt(StoreKeys.NextDailyRewardToShowIndex));
