@@ -20,5 +20,6 @@ public static class CargoRidgeGame
     {
         scenes.Register(SceneNames.StartLoading, StartLoadingScene.Build);
         scenes.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
+        scenes.Register(SceneNames.TruckSelection, TruckSelectionScene.Build);
     }
 }

@@ -10,8 +10,8 @@ public sealed class Environment
     public float FogDensity { get; set; } = 0.004f;
     public Color SkyColor { get; set; } = new(0.42f, 0.62f, 0.88f);
     public Color SkyHorizonColor { get; set; } = new(0.80f, 0.86f, 0.92f);
-    /// <summary>Turn of the sky about the vertical, degrees.</summary>
-    public float SkyRotation { get; set; }
     /// <summary>Farthest distance anything is drawn at; the quality setting scales it.</summary>
     public float DrawDistance { get; set; } = 600f;
+    /// <summary>Turn of the sky about the vertical axis, in the sky's own units; grows without wrapping.</summary>
+    public float SkyRotation { get; set; }
 }

@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using CargoRidge.Game.Content;
+using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
+using static CargoRidge.Game.Garage.GarageUi;
+
+namespace CargoRidge.Game.Garage;
+
+/// <summary>The gift card screen the result screens show before "level complete": a row of
+/// face-down cards, the result line and the done button.</summary>
+public static class GiftCardScreen
+{
+    public const string DoneMessage = "GiftDidGivenNonStatic";
+    public const int CardCount = 3;
+    public const int SortOrder = 30;
+    static readonly Vector2 CardSize = new(200, 280);
+
+    /// <summary>Builds the screen under <paramref name="parent"/> (the result screens' overlay);
+    /// "done" sends <see cref="DoneMessage"/> to <paramref name="receiver"/>.</summary>
+    public static GameObject Build(GameObject parent, GameObject? receiver)
+    {
+        var screen = parent.CreateChild("RandomCardScreen");
+        screen.AddComponent<UiRect>().Stretch();
+        Fill(screen, "GiftDim", new Color(0, 0, 0, 0.7f));
+        Label(screen, "GiftTitle", "Pick a Card", Top, new Vector2(0, 60), new Vector2(800, 70), 52, Gold, bold: true);
+
+        RandomCardGiftGenerator generator = null!;
+        var buttons = new GameObject?[CardCount];
+        float pitch = CardSize.X + 60;
+        for (int i = 0; i < CardCount; i++)
+        {
+            string n = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var slot = Box(screen, "GiftCard" + n, Center, new Vector2((i - (CardCount - 1) / 2f) * pitch, -10), CardSize);
+            var face = Panel(slot, "CardFace" + n, Center, Vector2.Zero, CardSize, Gold);
+            Label(face, "CardFaceText", "Gift!", Center, Vector2.Zero, CardSize, 44, new Color(0.35f, 0.2f, 0.02f), bold: true);
+            face.SetActive(false);
+            var flip = slot.AddComponent<CardFlip>(f => f.Face = face);
+            var back = Button(slot, "CardBack" + n, "?", Center, Vector2.Zero, CardSize, new Color(0.16f, 0.3f, 0.62f), () =>
+            {
+                flip.Flip();
+                generator.GiveRandomGiftWithSelectedLevel();
+            }, 96);
+            Panel(back.GameObject, "CardBackStripe", Bottom, new Vector2(0, -26), new Vector2(CardSize.X - 40, 14), Gold, ImageShape.Rectangle);
+            buttons[i] = back.GameObject;
+        }
+
+        Label(screen, RandomCardGiftGenerator.ResultObjectName, "", Bottom, new Vector2(0, -150), new Vector2(1000, 50), 32, bold: true);
+        var done = Button(screen, "GiftDoneButton", "Done", Bottom, new Vector2(0, -50), new Vector2(260, 76),
+            new Color(0.2f, 0.68f, 0.3f), () => generator.GiftMessage(), 32);
+
+        generator = screen.AddComponent<RandomCardGiftGenerator>(g =>
+        {
+            g.Buttons = buttons;
+            g.Tiers = GiftTiers.Create();
+            g.MessageReceiver = receiver;
+            g.Message = DoneMessage;
+            g.DoneButton = done.GameObject;
+        });
+        return screen;
+    }
+
+    /// <summary>The same screen on its own canvas, for a scene without a result overlay.</summary>
+    public static Template Template(GameObject? receiver) => new("GiftCardScreen", root =>
+    {
+        root.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
+        root.AddComponent<UiRect>().Stretch();
+        Build(root, receiver);
+    });
+}

@@ -1,0 +1,18 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.Input;
+
+namespace CargoRidge.Game.Garage;
+
+/// <summary>The device back key of the selection scenes: straight to another scene, no dialogue.</summary>
+public abstract class SelectionBackKey : Behaviour
+{
+    protected abstract string TargetScene { get; }
+
+    public override void Update()
+    {
+        if (!Engine.Input.GetKeyDown(Key.Escape)) return;
+        Debug.Log("selectionscene Back1 ");
+        Scenes.LoadScene(TargetScene);
+        Debug.Log("selectionscene Back 2");
+    }
+}

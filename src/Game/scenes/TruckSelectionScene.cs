@@ -1,0 +1,77 @@
+using System.Numerics;
+using CargoRidge.Game.Controls;
+using CargoRidge.Game.Garage;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
+using static CargoRidge.Game.Garage.GarageUi;
+
+namespace CargoRidge.Game.Scenes;
+
+/// <summary>"Truck Selection": the vehicle panel [0] and the level panel [1] over the garage
+/// camera, with the back key, the advert calls, the reward balances and the daily rewards.</summary>
+public static class TruckSelectionScene
+{
+    public const string VehiclePanelName = "VehicleSelection";
+    public const string LevelPanelName = "LevelSelection";
+
+    public static void Build(Scene scene)
+    {
+        scene.Environment.SkyColor = new Color(0.16f, 0.3f, 0.55f);
+        scene.Environment.SkyHorizonColor = new Color(0.85f, 0.62f, 0.4f);
+        scene.CreateObject("Sky").AddComponent<SkyboxRotation>();
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = new Vector3(0, 2.5f, -8);
+        cameraObject.Transform.LookAt(new Vector3(0, 1, 0));
+        cameraObject.AddComponent<Camera>(c => c.FieldOfView = 40);
+        cameraObject.AddComponent<PinchZoom>();
+
+        var root = scene.CreateObject("SelectionScene");
+        root.AddComponent<BackHandler>();
+        root.AddComponent<SelectionScreenBackHandler>();
+
+        var canvas = scene.CreateObject("SelectionCanvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>().Stretch();
+        var background = Fill(canvas, "Background", new Color(0.06f, 0.09f, 0.15f, 0.82f));
+        background.GetComponent<Image>()!.RaycastTarget = false;
+
+        var vehiclePanel = canvas.CreateChild(VehiclePanelName);
+        vehiclePanel.AddComponent<UiRect>().Stretch();
+        var levelPanel = canvas.CreateChild(LevelPanelName);
+        levelPanel.AddComponent<UiRect>().Stretch();
+
+        var coinsPill = Panel(canvas, "MissionCoins", TopRight, new Vector2(-340, 16), new Vector2(220, 56), Shade);
+        Panel(coinsPill, "MissionCoinToken", Left, new Vector2(14, 0), new Vector2(34, 34), new Color(1f, 0.62f, 0.15f), ImageShape.Circle);
+        var missionCoins = Label(coinsPill, "MissionCoinsCount", "0", Left, new Vector2(58, 0), new Vector2(150, 40), 26,
+            alignment: TextAnchor.MiddleLeft, bold: true);
+        RewardBalances.Build(canvas, TopRight, new Vector2(-20, 16));
+
+        var shop = ShopPanel(canvas);
+        TruckSelectionLevelPanel.Build(levelPanel, vehiclePanel, shop, missionCoins);
+
+        var ui = root.AddComponent<SelectSceneUI>(s =>
+        {
+            s.selectionSceneUI = [vehiclePanel, levelPanel];
+            s.bgImage = background;
+        });
+        // The vehicle panel is still to come, so the scene opens on the level choice.
+        ui.EnableLevelSelection();
+
+        DailyRewardsPieces.AddHandler(root);
+    }
+
+    static GameObject ShopPanel(GameObject canvas)
+    {
+        var shop = Fill(canvas, "ShopPanel", new Color(0, 0, 0, 0.6f));
+        var box = Panel(shop, "ShopWindow", Center, Vector2.Zero, new Vector2(560, 280), new Color(0.14f, 0.18f, 0.28f, 0.98f));
+        Label(box, "ShopTitle", "Not enough coins", Top, new Vector2(0, 26), new Vector2(520, 56), 38, Gold, bold: true);
+        Label(box, "ShopText", "Finish missions to earn more coins.", Top, new Vector2(0, 96), new Vector2(520, 40), 24);
+        Button(box, "ShopCloseButton", "OK", Bottom, new Vector2(0, -26), new Vector2(200, 70), new Color(0.2f, 0.55f, 0.85f),
+            () => shop.SetActive(false), 30);
+        shop.SetActive(false);
+        return shop;
+    }
+}
