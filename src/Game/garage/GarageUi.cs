@@ -78,16 +78,16 @@ internal static class GarageUi
     }
 
     /// <summary>A padlock over a dimmed cover, filling the parent.</summary>
-    public static GameObject Padlock(GameObject parent, string name, float size, float coverAlpha = 0.62f)
+    public static GameObject Padlock(GameObject parent, string name, float size, float coverAlpha = 0.62f, Vector2 at = default)
     {
         var cover = Fill(parent, name, new Color(0.02f, 0.03f, 0.05f, coverAlpha));
         var metal = new Color(0.78f, 0.8f, 0.84f);
         float bar = size * 0.14f;
-        Panel(cover, "ShackleLeft", Center, new Vector2(-size * 0.3f, -size * 0.32f), new Vector2(bar, size * 0.5f), metal, ImageShape.Rectangle);
-        Panel(cover, "ShackleRight", Center, new Vector2(size * 0.3f, -size * 0.32f), new Vector2(bar, size * 0.5f), metal, ImageShape.Rectangle);
-        Panel(cover, "ShackleTop", Center, new Vector2(0, -size * 0.56f), new Vector2(size * 0.74f, bar), metal, ImageShape.Rectangle);
-        Panel(cover, "LockBody", Center, new Vector2(0, size * 0.12f), new Vector2(size, size * 0.76f), new Color(0.95f, 0.72f, 0.18f));
-        Panel(cover, "Keyhole", Center, new Vector2(0, size * 0.08f), new Vector2(size * 0.2f, size * 0.2f), new Color(0.2f, 0.15f, 0.05f), ImageShape.Circle);
+        Panel(cover, "ShackleLeft", Center, at + new Vector2(-size * 0.3f, -size * 0.32f), new Vector2(bar, size * 0.5f), metal, ImageShape.Rectangle);
+        Panel(cover, "ShackleRight", Center, at + new Vector2(size * 0.3f, -size * 0.32f), new Vector2(bar, size * 0.5f), metal, ImageShape.Rectangle);
+        Panel(cover, "ShackleTop", Center, at + new Vector2(0, -size * 0.56f), new Vector2(size * 0.74f, bar), metal, ImageShape.Rectangle);
+        Panel(cover, "LockBody", Center, at + new Vector2(0, size * 0.12f), new Vector2(size, size * 0.76f), new Color(0.95f, 0.72f, 0.18f));
+        Panel(cover, "Keyhole", Center, at + new Vector2(0, size * 0.08f), new Vector2(size * 0.2f, size * 0.2f), new Color(0.2f, 0.15f, 0.05f), ImageShape.Circle);
         return cover;
     }
 }

@@ -84,9 +84,9 @@ internal static class TruckSelectionLevelPanel
         var button = Box(group, prefix + "Button" + n, TopLeft, at, size);
         var frame = Panel(button, "Chosen", Center, Vector2.Zero, size + new Vector2(12, 12), Gold);
         var face = Panel(button, "Face", Center, Vector2.Zero, size, ButtonFace);
-        var number = Label(button, "Number", "", Center, new Vector2(0, -12), size, 52, bold: true);
+        var number = Label(button, "Number", "", Center, new Vector2(0, -16), size, 48, bold: true);
         var best = Label(button, prefix + "BestTime" + n, "", Bottom, new Vector2(0, -8), new Vector2(size.X, 26), 16, Gold);
-        var padlock = Padlock(button, prefix + "Lock" + n, 40);
+        var padlock = Padlock(button, prefix + "Lock" + n, 28, at: new Vector2(0, size.Y * 0.3f));
         padlock.SetActive(false);
 
         var toggle = button.AddComponent<Toggle>(t =>
