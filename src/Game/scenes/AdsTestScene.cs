@@ -13,7 +13,7 @@ public static class AdsTestScene
     static readonly string[] EventNames =
     [
         "Game Start", "Play Button", "Selection Screen", "Gameplay Start", "Pause",
-        "Level Complete", "Level Fail", "Back Home", "Menu Exit Dialogue", "Gameplay Exit Dialogue",
+        "Level Complete", "Level Fail", "Back Home", "Menu Exit Dialogue", "Gameplay Exit",
     ];
 
     public static void Build(Scene scene)

@@ -10,6 +10,7 @@ namespace CargoRidge.Game.Scenes;
 public static class LoadingScene
 {
     static readonly Vector2 BarSize = new(760, 26);
+    static readonly Vector2 WordSize = new(300, 64);
 
     public static void Build(Scene scene)
     {
@@ -23,13 +24,13 @@ public static class LoadingScene
         MenuUi.Label(panel, "Title", "Cargo Ridge", 84, MenuUi.Center, new Vector2(0, -150), new Vector2(1000, 110), color: MenuUi.Accent, bold: true);
         MenuUi.Label(panel, "Tip", "Tip: take the steep bends slowly; cargo that falls off is lost.", 26, MenuUi.Center, new Vector2(0, -60), new Vector2(1000, 40));
 
-        var word = MenuUi.Box(panel, "LoadingWord", (MenuUi.Center, new Vector2(0, 40), new Vector2(BarSize.X, 60)));
-        MenuUi.Label(word, "LoadingWordText", "LOADING", 48, MenuUi.Center, Vector2.Zero, new Vector2(BarSize.X, 60), color: new Color(0.4f, 0.42f, 0.46f), bold: true);
+        // The highlight behind the word grows from its left edge with the progress.
+        var word = MenuUi.Box(panel, "LoadingWord", (MenuUi.Center, new Vector2(0, 40), WordSize));
         var mask = MenuUi.Box(word, "LoadingTextMask");
-        var maskRect = mask.GetComponent<UiRect>()!;
-        maskRect.Pivot = new Vector2(0, 0.5f);
-        mask.AddComponent<Image>(i => { i.Color = new Color(0.95f, 0.62f, 0.12f, 0.35f); i.RaycastTarget = false; });
+        mask.GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
+        mask.AddComponent<Image>(i => { i.Color = new Color(0.95f, 0.62f, 0.12f, 0.55f); i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 10; i.RaycastTarget = false; });
         mask.Transform.LocalScale = new Vector3(0.1f, 1, 0);
+        MenuUi.Label(word, "LoadingWordText", "LOADING", 48, MenuUi.Center, Vector2.Zero, WordSize, bold: true);
 
         var track = MenuUi.Box(panel, "LoadingBarTrack", (MenuUi.Center, new Vector2(0, 110), BarSize));
         track.AddComponent<Image>(i => { i.Color = new Color(0.2f, 0.22f, 0.26f); i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 13; });
@@ -42,8 +43,8 @@ public static class LoadingScene
             i.FillMethod = FillMethod.Horizontal;
             i.FillAmount = 0.1f;
         });
-        var percent = MenuUi.Label(panel, "LoadingPercentage", "0", 34, MenuUi.Center, new Vector2(-10, 170), new Vector2(120, 50), TextAnchor.MiddleRight, bold: true);
-        MenuUi.Label(panel, "PercentSign", "%", 34, MenuUi.Center, new Vector2(60, 170), new Vector2(40, 50), TextAnchor.MiddleLeft, bold: true);
+        var percent = MenuUi.Label(panel, "LoadingPercentage", "0", 34, MenuUi.Center, new Vector2(-40, 170), new Vector2(120, 50), TextAnchor.MiddleRight, bold: true);
+        MenuUi.Label(panel, "PercentSign", "%", 34, MenuUi.Center, new Vector2(42, 170), new Vector2(40, 50), TextAnchor.MiddleLeft, bold: true);
         panel.SetActive(false);
 
         var cover = MenuUi.Box(canvas, "BlackCover");

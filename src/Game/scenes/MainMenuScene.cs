@@ -37,23 +37,25 @@ public static class MainMenuScene
 
         var effects = ScreenEffects.Build(scene, parts.Camera);
         var canvas = MenuUi.Canvas(scene, "MainMenuCanvas");
+        // Panels and notices over the menu have a canvas of their own, drawn above it.
+        var dialogs = MenuUi.Canvas(scene, "MenuDialogsCanvas", 10);
         Title(canvas);
         var modes = root.AddComponent<GameModeMenu>(m =>
         {
             m.Buttons = buttons;
-            m.NoticeParent = canvas.Transform;
+            m.NoticeParent = dialogs.Transform;
             m.ComingSoonNotice = ComingSoon;
         });
-        var settings = SettingsPanel.Build(scene, canvas, parts, effects);
+        var settings = SettingsPanel.Build(scene, dialogs, parts, effects);
         MainButtons(canvas, modes, buttons, settings, back);
         ModeButtons(canvas, modes);
         PageButtons(canvas, buttons, root.GetComponent<MainMenuHandler>()!);
         yield return 0.8f;
 
-        RateUs(canvas, buttons);
-        var welcome = Welcome(canvas);
+        RateUs(dialogs, buttons);
+        var welcome = Welcome(dialogs);
         root.AddComponent<FirstTimeSceneLoad>(f => f.OnLoad = welcome);
-        var loading = MenuUi.Box(canvas, "Loading");
+        var loading = MenuUi.Box(dialogs, "Loading");
         loading.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.75f));
         MenuUi.Label(loading, "LoadingText", "Loading...", 40, MenuUi.Center, Vector2.Zero, new Vector2(600, 80), bold: true);
         loading.SetActive(false);
@@ -72,7 +74,7 @@ public static class MainMenuScene
 
     static void MainButtons(GameObject canvas, GameModeMenu modes, MainMenuButtons buttons, SettingsScreen settings, MainMenuBackHandler back)
     {
-        var column = MenuUi.Box(canvas, "MenuColumn", (MenuUi.TopLeft, new Vector2(40, 230), new Vector2(320, 440)));
+        var column = MenuUi.Box(canvas, "MenuColumn", (MenuUi.TopLeft, new Vector2(40, 200), new Vector2(320, 440)));
         var start = MenuUi.Button(column, "StartButton", "PLAY", MenuUi.TopLeft, Vector2.Zero, new Vector2(300, 84), modes.StartSelectedMode, MenuUi.Accent, 38);
         start.GameObject.AddComponent<ScaleUpDown>(s => { s.length = 0.04f; s.scalingSpeed = 0.04f; });
         (string Name, string Label, Action Click, Color Color)[] rows =
@@ -89,7 +91,7 @@ public static class MainMenuScene
 
     static void ModeButtons(GameObject canvas, GameModeMenu modes)
     {
-        var bar = MenuUi.Panel(canvas, "GameModes", MenuUi.BottomCenter, new Vector2(150, -24), new Vector2(860, 120), new Color(0.06f, 0.07f, 0.1f, 0.78f));
+        var bar = MenuUi.Panel(canvas, "GameModes", MenuUi.BottomCenter, new Vector2(150, -84), new Vector2(860, 120), new Color(0.06f, 0.07f, 0.1f, 0.78f));
         MenuUi.Label(bar, "GameModesHeading", "Game mode", 22, MenuUi.TopCenter, new Vector2(0, 6), new Vector2(400, 30), bold: true);
         string[] labels = ["Truck Missions", "Horror Night", "Lion Hunt", "Bigfoot Hunt"];
         string[] names = ["ModeTruckButton", "ModeHorrorButton", "ModeLionButton", "ModeBigfootButton"];
@@ -111,7 +113,7 @@ public static class MainMenuScene
         ];
         for (int i = 0; i < pages.Length; i++)
             MenuUi.Button(canvas, pages[i].Name, pages[i].Label, MenuUi.TopRight, new Vector2(-24, 24 + i * 62), new Vector2(160, 52), pages[i].Click, MenuUi.Secondary, 20);
-        MenuUi.Button(canvas, "AdsTestButton", "Ads Test", MenuUi.BottomLeft, new Vector2(24, -24), new Vector2(140, 46),
+        MenuUi.Button(canvas, "AdsTestButton", "Ads Test", MenuUi.BottomRight, new Vector2(-24, -14), new Vector2(140, 46),
             handler.LoadAdsTestSceneWithLoadingScreen, new Color(0.35f, 0.35f, 0.38f), 18);
     }
 

@@ -40,7 +40,7 @@ public static class MenuBackdrop
         Trees(scene);
         yield return 0.6f;
 
-        Truck(scene, new Vector3(6, 0, 4), 25);
+        Truck(scene, new Vector3(6, Height(6, 4), 4), 25);
         var ambient = scene.CreateObject("AmbientSound");
         ambient.AddComponent<AudioSource>(s => { s.Clip = MenuSounds.Ambient; s.Loop = true; s.Volume = 0.35f; s.PlayOnAwake = true; });
         var music = scene.CreateObject("MenuMusic");
@@ -48,7 +48,7 @@ public static class MenuBackdrop
 
         // The camera circles the truck slowly: a pivot turning about the up axis, the camera on an arm.
         var pivot = scene.CreateObject("CameraPivot");
-        pivot.Transform.Position = new Vector3(6, 0, 4);
+        pivot.Transform.Position = new Vector3(6, Height(6, 4), 4);
         pivot.AddComponent<RotateLoop>(r => { r.Speed = 2.5f; r.RotateY = true; });
         var camera = pivot.CreateChild("Main Camera", new Vector3(0, 7, -22));
         camera.Tag = Camera.MainCameraTag;
@@ -64,7 +64,7 @@ public static class MenuBackdrop
         // A valley floor round the truck rising to hills, dipping to the sea in the south.
         float hills = 10f * MathUtil.Clamp01((d - 30f) / 90f) + 3f * MathF.Sin(x * 0.045f) * MathF.Cos(z * 0.038f);
         float coast = MathUtil.Clamp01((-z - 40f) / 60f) * 16f;
-        return hills - coast;
+        return 2f + hills - coast;
     }
 
     static void Terrain(Scene scene)
@@ -78,7 +78,7 @@ public static class MenuBackdrop
         var ground = new Material("Meadow", new Color(0.44f, 0.56f, 0.3f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.75f, 0.8f, 0.55f), Tiling = new Vector2(24, 24) };
         Shape(scene, "Terrain", MeshPrimitives.Heightfield(heights, CellSize, CellSize), ground, new Vector3(-half, 0, -half));
         var road = new Material("Dirt Road", new Color(0.55f, 0.45f, 0.34f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.8f, 0.72f, 0.6f), Tiling = new Vector2(2, 20) };
-        Shape(scene, "Road", MeshPrimitives.Plane(7, 120), road, new Vector3(6, 0.05f, 30));
+        Shape(scene, "Road", MeshPrimitives.Plane(7, 120), road, new Vector3(6, Height(6, 4) + 0.05f, 30));
     }
 
     static void Mountains(Scene scene)
@@ -112,7 +112,7 @@ public static class MenuBackdrop
             float x = 6 + MathF.Cos(angle) * distance, z = 4 + MathF.Sin(angle) * distance;
             if (MathF.Abs(x - 6) < 8 && z > 0) continue;
             float y = Height(x, z);
-            if (y < 0.8f) continue;
+            if (y < 1.2f) continue;
             Shape(scene, "TreeTrunk", trunk, bark, new Vector3(x, y, z));
             Shape(scene, "Tree", crown, leaves, new Vector3(x, y + 1.4f, z));
         }

@@ -11,7 +11,7 @@ namespace CargoRidge.Game.Scenes;
 /// switches, each wired to what it changes in the backdrop.</summary>
 public static class SettingsPanel
 {
-    static readonly Vector2 PanelSize = new(900, 600);
+    static readonly Vector2 PanelSize = new(900, 560);
     static readonly Vector2 RowLabel = new(260, 44);
     const float LabelX = 50, ControlX = 320, FirstRow = 96, RowStep = 62;
 
@@ -19,7 +19,7 @@ public static class SettingsPanel
     {
         var screen = MenuUi.Box(canvas, "SettingsScreen");
         MenuUi.Dimmer(screen);
-        var panel = MenuUi.Panel(screen, "Panel", MenuUi.Center, Vector2.Zero, PanelSize);
+        var panel = MenuUi.Panel(screen, "Panel", MenuUi.Center, new Vector2(0, -24), PanelSize);
         MenuUi.Panel(panel, "HeadingBar", MenuUi.TopCenter, Vector2.Zero, new Vector2(PanelSize.X, 70), MenuUi.Accent);
         MenuUi.Label(panel, "Heading", "Settings", 36, MenuUi.TopCenter, new Vector2(0, 10), new Vector2(600, 50), bold: true);
 

@@ -11,7 +11,7 @@ namespace CargoRidge.Game.Ads;
 /// load does not tear an open advert away from under the player.</summary>
 public sealed class UiAdPresenter(Engine engine) : IAdPresenter
 {
-    const int IconSortOrder = 30, RatingSortOrder = 60, BannerSortOrder = 90, AdvertSortOrder = 100;
+    const int IconSortOrder = 5, RatingSortOrder = 60, BannerSortOrder = 90, AdvertSortOrder = 100;
 
     readonly Dictionary<TestAdvert, GameObject> adverts = new();
     readonly Dictionary<string, GameObject> banners = new(StringComparer.Ordinal);
@@ -59,7 +59,7 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
         HideIconAd(icon);
         icons[icon] = Overlay("IconAdWidget", IconSortOrder, root =>
         {
-            var button = MenuUi.Button(root, "IconAdButton", "More\nGames", MenuUi.TopLeft, new Vector2(24, 24), new Vector2(110, 110),
+            var button = MenuUi.Button(root, "IconAdButton", "More\nGames", MenuUi.TopRight, new Vector2(-48, 220), new Vector2(110, 110),
                 icon.IconAdDidPressed, MenuUi.Secondary, 22);
             var image = button.GetComponent<Image>()!;
             image.Shape = ImageShape.Circle;

@@ -61,7 +61,7 @@ public static class ResultScreens
         var panel = MenuUi.Panel(screen, "Panel", MenuUi.Center, Vector2.Zero, PanelSize);
         MenuUi.Panel(panel, "HeadingBar", MenuUi.TopCenter, Vector2.Zero, new Vector2(PanelSize.X, 90), headingColor);
         MenuUi.Label(panel, "Heading", heading, 44, MenuUi.TopCenter, new Vector2(0, 14), new Vector2(PanelSize.X - 40, 62), bold: true);
-        MenuUi.Label(panel, "Message", message, 26, MenuUi.Center, new Vector2(0, -20), new Vector2(PanelSize.X - 80, 120));
+        MenuUi.Label(panel, "Message", message, 26, MenuUi.Center, new Vector2(0, -50), new Vector2(PanelSize.X - 80, 80));
         return screen;
     }
 
