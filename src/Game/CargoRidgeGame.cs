@@ -16,11 +16,31 @@ public static class CargoRidgeGame
     {
         KELPApplication.ResetForLaunch();
         KELPGameplaySettings.Load(engine.ContentDirectory, engine.Log);
-        AdsServices.Install(engine, settings: AdsSettings.FromEnvironment(args, System.Environment.GetEnvironmentVariable),
-            presenter: new UiAdPresenter(engine));
+        var ads = AdsServices.Install(engine, Publisher(), AdsSettings.FromEnvironment(args, System.Environment.GetEnvironmentVariable),
+            new UiAdPresenter(engine), engine.IsHeadless ? new HeadlessPageOpener(engine.Log) : null);
+        // The settings server may name another privacy page; until it does, the publisher's own stands.
+        if (ads.Notices.PrivacyDialogueURL.Length == 0) ads.Notices.PrivacyDialogueURL = PrivacyPage;
         RegisterScenes(engine.Scenes);
         engine.Scenes.LoadScene(SceneNames.StartLoading);
     }
+
+    const string PublisherSite = "https://www.cargoridge-games.com/";
+    const string PrivacyPage = PublisherSite + "privacy";
+
+    /// <summary>The publisher's build configuration with its own pages, used until the settings
+    /// server sends the brand record.</summary>
+    static KELPSettings Publisher() => new()
+    {
+        SelectedBrand = new ApplicationBrand
+        {
+            BrandName = "CargoRidgeGames",
+            MoreAppURL_Android = PublisherSite + "games",
+            MoreAppsURL_iOS = PublisherSite + "games",
+            FB_URL = "https://www.facebook.com/cargoridgegames",
+            Twitter_URL = "https://twitter.com/cargoridgegames",
+            GPlus_URL = "https://plus.google.com/+cargoridgegames",
+        },
+    };
 
     public static void RegisterScenes(SceneManager scenes)
     {

@@ -54,25 +54,27 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
         if (banners.Remove(networkName, out var go)) engine.Destroy(go);
     }
 
+    /// <summary>The icon waits, hidden, for its first image: an icon with nothing to show would
+    /// be a button that leads nowhere.</summary>
     public void ShowIconAd(IconAdHandler icon)
     {
         HideIconAd(icon);
-        icons[icon] = Overlay("IconAdWidget", IconSortOrder, root =>
+        var widget = Overlay("IconAdWidget", IconSortOrder, root =>
         {
             var button = MenuUi.Button(root, "IconAdButton", "More\nGames", MenuUi.TopRight, new Vector2(-48, 220), new Vector2(110, 110),
                 icon.IconAdDidPressed, MenuUi.Secondary, 22);
-            var image = button.GetComponent<Image>()!;
-            image.Shape = ImageShape.Circle;
+            button.GetComponent<Image>()!.Shape = ImageShape.Circle;
             button.GameObject.AddComponent<ScaleUpDown>(s => { s.length = 0.08f; s.scalingSpeed = 0.2f; });
         });
+        widget.SetActive(false);
+        icons[icon] = widget;
     }
 
     /// <summary>The toolkit draws images from the content folder only, so a downloaded icon is
-    /// announced on the button instead of drawn.</summary>
+    /// announced by showing the button rather than drawn.</summary>
     public void SetIconImage(IconAdHandler icon, byte[] image)
     {
-        if (!icons.TryGetValue(icon, out var go) || go.Transform.Find("Label")?.GameObject.GetComponent<Text>() is not { } label) return;
-        label.Value = "New\nGame!";
+        if (image.Length > 0 && icons.TryGetValue(icon, out var widget)) widget.SetActive(true);
     }
 
     public void HideIconAd(IconAdHandler icon)
