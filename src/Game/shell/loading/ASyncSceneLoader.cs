@@ -38,7 +38,8 @@ public sealed class ASyncSceneLoader : Behaviour
         yield return new WaitForSeconds(1f);
         async = Scenes.LoadSceneAsync(scene);
         if (async is null) yield break;
-        async.AllowSceneActivation = true;
+        // Held back for one drawn frame at the end, so the player sees the bar full.
+        async.AllowSceneActivation = false;
         while (!async.IsDone)
         {
             float shown = async.Progress + 0.1f;
@@ -48,8 +49,13 @@ public sealed class ASyncSceneLoader : Behaviour
                 var t = LoadingTextMaskImage!.Transform;
                 t.LocalScale = new Vector3(shown, t.LocalScale.Y, 0);
             }
-            // The engine activates the built scene by itself from here.
-            if (async.Progress >= 0.9f) yield break;
+            if (async.Progress >= 0.9f)
+            {
+                yield return null;
+                // The engine activates the built scene by itself from here.
+                async.AllowSceneActivation = true;
+                yield break;
+            }
             yield return null;
         }
     }
