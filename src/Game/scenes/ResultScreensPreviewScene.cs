@@ -34,6 +34,8 @@ public static class ResultScreensPreviewScene
         camera.Transform.Position = new Vector3(0, 4, -4);
         camera.Transform.LookAt(new Vector3(0, 1, 8));
         camera.AddComponent<Camera>();
+        // A flat yard under a high sun: shadows add nothing here.
+        scene.CreateObject("NoShadows").AddComponent<DisableShadows>();
 
         scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
         scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();

@@ -22,9 +22,11 @@ public static class ScreenEffects
 
         var glow = MenuUi.Box(canvas, "BloomGlow");
         glow.AddComponent<Image>(i => { i.Color = new Color(1f, 0.97f, 0.9f, 0.1f); i.RaycastTarget = false; });
-        foreach (var (size, alpha) in new[] { (900f, 0.1f), (560f, 0.14f), (300f, 0.2f) })
+        // Many faint rings stacked make a soft falloff rather than a few hard discs.
+        for (int ring = 0; ring < 8; ring++)
         {
             // Centred on the sun's spot, near the top-right corner; the box's own corner is its pivot.
+            float size = 1000f - ring * 110f, alpha = 0.035f + ring * 0.006f;
             var halo = MenuUi.Box(glow, "Halo", (MenuUi.TopRight, SunSpot + new Vector2(size / 2, -size / 2), new Vector2(size, size)));
             halo.AddComponent<Image>(i => { i.Color = new Color(1f, 0.93f, 0.78f, alpha); i.Shape = ImageShape.Circle; i.RaycastTarget = false; });
         }

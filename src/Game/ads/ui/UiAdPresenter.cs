@@ -64,6 +64,8 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
             var button = MenuUi.Button(root, "IconAdButton", "More\nGames", MenuUi.TopRight, new Vector2(-48, 220), new Vector2(110, 110),
                 icon.IconAdDidPressed, MenuUi.Secondary, 22);
             button.GetComponent<Image>()!.Shape = ImageShape.Circle;
+            // Round: taps on the corners outside the circle reach what lies below.
+            button.GameObject.AddComponent<ImageAlphaHitThreshold>();
             button.GameObject.AddComponent<ScaleUpDown>(s => { s.length = 0.08f; s.scalingSpeed = 0.2f; });
         });
         widget.SetActive(false);

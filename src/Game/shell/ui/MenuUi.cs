@@ -151,6 +151,9 @@ public static class MenuUi
             TextAnchor.MiddleLeft);
         text.GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
         go.AddComponent<Image>(i => i.Color = Color.Clear);
+        var on = Label(go, "OnLabel", "ON", 18, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(60, size.Y), TextAnchor.MiddleRight, Accent, bold: true);
+        var off = Label(go, "OffLabel", "OFF", 18, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(60, size.Y), TextAnchor.MiddleRight, new Color(0.6f, 0.6f, 0.62f), bold: true);
+        go.AddComponent<TogleHandler>(h => { h.OnOn = on.GameObject; h.OnOff = off.GameObject; });
         return go.AddComponent<Toggle>(t => { t.Graphic = mark; t.TargetGraphic = back.GetComponent<Image>(); t.Colors = ButtonColors; });
     }
 
