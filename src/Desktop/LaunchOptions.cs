@@ -15,7 +15,7 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
 
     public const string Usage =
-        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE]";
+        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL]";
 
     /// <summary>Reads the flags; null with an error message for anything it does not know.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -26,7 +26,7 @@ public sealed record LaunchOptions
         {
             string flag = args[i];
             if (flag == "--headless") { o = o with { Headless = true }; continue; }
-            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot"))
+            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server"))
             {
                 error = $"unknown option '{flag}'";
                 return null;
@@ -40,6 +40,8 @@ public sealed record LaunchOptions
             switch (flag)
             {
                 case "--scenario": o = o with { ScenarioFile = value }; break;
+                // The game reads the advert settings server from the command line itself.
+                case "--ads-server": break;
                 case "--data-dir": o = o with { DataDirectory = Path.GetFullPath(value) }; break;
                 case "--screenshot": o = o with { ScreenshotFile = Path.GetFullPath(value) }; break;
                 case "--seed":

@@ -8,13 +8,13 @@ namespace CargoRidge.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Boot, new ScenarioDriver(), WindowLayers);
+    public static int Main(string[] args) => Run(args, engine => Boot(engine, args), new ScenarioDriver(), WindowLayers);
 
     /// <summary>The game, plus the renderer's showroom scene for checking the picture by hand.</summary>
-    static void Boot(Engine engine)
+    static void Boot(Engine engine, string[] args)
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        CargoRidgeGame.Boot(engine);
+        CargoRidgeGame.Boot(engine, args);
     }
 
     // Created once the window is open: they talk to the native window and fonts.

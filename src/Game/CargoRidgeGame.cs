@@ -1,3 +1,4 @@
+using CargoRidge.Game.Ads;
 using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
@@ -8,18 +9,47 @@ namespace CargoRidge.Game;
 public static class CargoRidgeGame
 {
     /// <summary>Registers the scenes and starts from the first one, as a launch does.</summary>
-    public static void Boot(Engine engine)
+    public static void Boot(Engine engine) => Boot(engine, []);
+
+    /// <summary>The launch with the command line, which may point the adverts at a test server.</summary>
+    public static void Boot(Engine engine, string[] args)
     {
         KELPApplication.ResetForLaunch();
         KELPGameplaySettings.Load(engine.ContentDirectory, engine.Log);
+        var ads = AdsServices.Install(engine, Publisher(), AdsSettings.FromEnvironment(args, System.Environment.GetEnvironmentVariable),
+            new UiAdPresenter(engine), engine.IsHeadless ? new HeadlessPageOpener(engine.Log) : null);
+        // The settings server may name another privacy page; until it does, the publisher's own stands.
+        if (ads.Notices.PrivacyDialogueURL.Length == 0) ads.Notices.PrivacyDialogueURL = PrivacyPage;
         RegisterScenes(engine.Scenes);
         engine.Scenes.LoadScene(SceneNames.StartLoading);
     }
+
+    const string PublisherSite = "https://www.cargoridge-games.com/";
+    const string PrivacyPage = PublisherSite + "privacy";
+
+    /// <summary>The publisher's build configuration with its own pages, used until the settings
+    /// server sends the brand record.</summary>
+    static KELPSettings Publisher() => new()
+    {
+        SelectedBrand = new ApplicationBrand
+        {
+            BrandName = "CargoRidgeGames",
+            MoreAppURL_Android = PublisherSite + "games",
+            MoreAppsURL_iOS = PublisherSite + "games",
+            FB_URL = "https://www.facebook.com/cargoridgegames",
+            Twitter_URL = "https://twitter.com/cargoridgegames",
+            GPlus_URL = "https://plus.google.com/+cargoridgegames",
+        },
+    };
 
     public static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(SceneNames.StartLoading, StartLoadingScene.Build);
         scenes.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
         scenes.Register(SceneNames.TruckSelection, TruckSelectionScene.Build);
+        scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        scenes.Register(SceneNames.AdsTestScene, AdsTestScene.Build);
+        scenes.Register(SceneNames.ResultScreensPreview, ResultScreensPreviewScene.Build);
     }
 }

@@ -1,3 +1,4 @@
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Ads;
@@ -68,7 +69,7 @@ public sealed partial class AdInitializer
     public void ShowGamePlayStartAddNonStatic()
     {
         RatingEvent("GameStart");
-        LogFlurryEvent("GamePlay Start " + Store.GetInt(AdsStoreKeys.SelectedLevel));
+        LogFlurryEvent("GamePlay Start " + Store.GetInt(StoreKeys.SelectedLevel));
         ShowAdAndIcon(AdvertisementEventType.GameplayStart);
     }
 

@@ -1,3 +1,4 @@
+using CargoRidge.Game.Shell;
 namespace CargoRidge.Game.Ads;
 
 public sealed partial class AdInitializer
@@ -161,7 +162,7 @@ public sealed partial class AdInitializer
             switch (result)
             {
                 case VideoShowResult.Shown:
-                    Store.SetInt(AdsStoreKeys.TotalCoins, Store.GetInt(AdsStoreKeys.TotalCoins) + RewardCoins);
+                    Store.SetInt(StoreKeys.TotalCoins, Store.GetInt(StoreKeys.TotalCoins) + RewardCoins);
                     Debug.Log("The ad was successfully shown.");
                     break;
                 case VideoShowResult.Skipped:

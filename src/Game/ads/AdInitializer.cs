@@ -1,4 +1,5 @@
 using System.Collections;
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Ads;
@@ -38,10 +39,19 @@ public sealed partial class AdInitializer : Behaviour
         State.intance = this;
         if (State.initialized) return;
         State.SelectedBrand = services.Kelp.SelectedBrand;
+        ApplyStartupSettings();
         _ = Handler;
         Debug.Log("Tryng Onlien File Read");
         StartCoroutine(RefreshSettingsThenStartNetworks());
         Debug.Log("Ads Are Initialized " + State.initialized);
+    }
+
+    /// <summary>Frame pacing and the level total from the gameplay settings, at every launch.</summary>
+    void ApplyStartupSettings()
+    {
+        Engine.Display.VSyncCount = (int)KELPGameplaySettings.getvSyncType();
+        Engine.Display.TargetFrameRate = KELPGameplaySettings.getTargetFrameRate();
+        Store.SetInt(StoreKeys.TotalLevels, KELPGameplaySettings.getTotalNoOfLevels());
     }
 
     public override void OnDestroy()

@@ -1,3 +1,4 @@
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Storage;
 
@@ -14,7 +15,7 @@ public sealed class AdvertisementEvent
     public int SkipCount;
 
     /// <summary>Store key of this event's skip counter.</summary>
-    public string SkipCounterKey => AdsStoreKeys.SkipCounter(RawName);
+    public string SkipCounterKey => StoreKeys.SkipCount(RawName);
 
     /// <summary>Lays the weights end to end: each entry owns [start, start + weight).</summary>
     public void RefreshAdvertisementRandomRangeLimits()

@@ -1,3 +1,4 @@
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Storage;
 
@@ -22,16 +23,16 @@ public sealed class NoticeState
         if (ShouldShowPrivacyDialogue)
         {
             log.Log("Show Privacy Policy");
-            if (store.GetInt(AdsStoreKeys.PrivacyPolicy) == 0)
+            if (store.GetInt(StoreKeys.PrivacyPolicy) == 0)
             {
                 WillShowPrivacyDialogue = true;
-                store.SetInt(AdsStoreKeys.PrivacyPolicy, 1);
+                store.SetInt(StoreKeys.PrivacyPolicy, 1);
             }
         }
 
         if (ShouldShowInformationDialogue)
         {
-            var key = AdsStoreKeys.InformationVersion(InformationDialogueVersion);
+            var key = StoreKeys.InformationVersion(InformationDialogueVersion);
             WillShowInformationDialogue = store.GetInt(key) == 0;
             if (WillShowInformationDialogue) store.SetInt(key, 1);
         }
@@ -41,15 +42,15 @@ public sealed class NoticeState
     bool DecideUpdate(Store store, string applicationVersion, Logger log)
     {
         if (!ShouldShowUpdateDialogue) return false;
-        int skipped = store.GetInt(AdsStoreKeys.UpdateDialogueSkip);
+        int skipped = store.GetInt(StoreKeys.UpdateDialogueSkip);
         if (UpdateDialogueSkipCount != 0)
         {
             if (skipped < UpdateDialogueSkipCount)
             {
-                store.SetInt(AdsStoreKeys.UpdateDialogueSkip, skipped + 1);
+                store.SetInt(StoreKeys.UpdateDialogueSkip, skipped + 1);
                 return false;
             }
-            store.SetInt(AdsStoreKeys.UpdateDialogueSkip, 0);
+            store.SetInt(StoreKeys.UpdateDialogueSkip, 0);
         }
         if (!SafeXml.TryFloat(applicationVersion, out var own))
         {

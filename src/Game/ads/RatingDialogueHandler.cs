@@ -1,3 +1,4 @@
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Ads;
@@ -25,7 +26,7 @@ public sealed class RatingDialogueHandler : Behaviour
         services.Pages.RateUsButtonPress();
         DoneRating();
         StopReminderOfType();
-        Store.SetInt(AdsStoreKeys.RatingSystemDisabled, 1);
+        Store.SetInt(StoreKeys.RatingSystemDisabled, 1);
     }
 
     public void NotNowButtonPressed()

@@ -1,3 +1,4 @@
+using CargoRidge.Game.Shell;
 using System.Globalization;
 using CargoRidge.Platform;
 
@@ -51,21 +52,21 @@ public sealed class RatingSystem : Behaviour
     {
         if (duplicate) return;
         var now = services.Now();
-        var last = Store.GetString(AdsStoreKeys.LastLaunchTime);
-        var start = Store.GetString(AdsStoreKeys.DayBasedRatingTimeStart);
+        var last = Store.GetString(StoreKeys.LastLaunchTime);
+        var start = Store.GetString(StoreKeys.DayBasedRatingTimeStart);
         Debug.Log("Last Saved Time " + last);
         if (last.Length == 0)
         {
             Debug.Log("Game Is Launching For The First Time");
-            Store.SetString(AdsStoreKeys.DayBasedRatingTimeStart, TimeText(now));
+            Store.SetString(StoreKeys.DayBasedRatingTimeStart, TimeText(now));
         }
         else
         {
             HoursSinceLastLaunch = HoursSince(last, now);
             HoursSinceDayBasedRatingStarted = HoursSince(start, now);
         }
-        LaunchCount = Store.GetInt(AdsStoreKeys.LaunchedCount) + 1;
-        Store.SetInt(AdsStoreKeys.LaunchedCount, LaunchCount);
+        LaunchCount = Store.GetInt(StoreKeys.LaunchedCount) + 1;
+        Store.SetInt(StoreKeys.LaunchedCount, LaunchCount);
 
         var type = TestLaunchConditions();
         if (type != RatingDialogueType.None)
@@ -73,15 +74,15 @@ public sealed class RatingSystem : Behaviour
             Debug.Log("Launch Conditions passed");
             if (ShowRatingUnconditionaly() is { } dialogue) dialogue.Type = type;
         }
-        Store.SetString(AdsStoreKeys.LastLaunchTime, TimeText(now));
+        Store.SetString(StoreKeys.LastLaunchTime, TimeText(now));
     }
 
     public RatingDialogueType TestLaunchConditions()
     {
-        int d = Store.GetInt(AdsStoreKeys.DayBasedRatingRemindMeLatterStarted);
+        int d = Store.GetInt(StoreKeys.DayBasedRatingRemindMeLatterStarted);
         bool hoursOK = (d == 0 && HoursSinceDayBasedRatingStarted >= OnLaunchDayLimit)
                        || (d == 1 && HoursSinceDayBasedRatingStarted >= OnLaunchDayReminder);
-        int l = Store.GetInt(AdsStoreKeys.LaunchCountRemindMeLatterStarted);
+        int l = Store.GetInt(StoreKeys.LaunchCountRemindMeLatterStarted);
         bool launchesOK = (l == 0 && LaunchCount >= OnLaunchLaunchLimit)
                           || (l == 1 && LaunchCount >= OnLaunchLaunchReminder);
         bool due = LaunchConditionType == ConditionType.AND ? hoursOK && launchesOK : hoursOK || launchesOK;
@@ -117,7 +118,7 @@ public sealed class RatingSystem : Behaviour
             {
                 Store.SetInt(name, 0);
                 Debug.Log("Showing Event Based Rating Dialogue");
-                if (Store.GetInt(AdsStoreKeys.RatingSystemDisabled) != 1)
+                if (Store.GetInt(StoreKeys.RatingSystemDisabled) != 1)
                 {
                     Debug.Log("Showing Event Based Rating");
                     if (ShowRatingUnconditionaly() is { } dialogue) dialogue.Type = RatingDialogueType.EventBaseds;
@@ -146,16 +147,16 @@ public sealed class RatingSystem : Behaviour
         return RatingDialogueInstance.GetComponentInChildren<RatingDialogueHandler>(true);
     }
 
-    public void ResetDayBasedRatingTimeStart() => Store.SetString(AdsStoreKeys.DayBasedRatingTimeStart, TimeText(services.Now()));
-    public void ResetLaunchCount() => Store.SetInt(AdsStoreKeys.LaunchedCount, 0);
+    public void ResetDayBasedRatingTimeStart() => Store.SetString(StoreKeys.DayBasedRatingTimeStart, TimeText(services.Now()));
+    public void ResetLaunchCount() => Store.SetInt(StoreKeys.LaunchedCount, 0);
 
     public void StartDayBasedRatingRemindMeLatter()
     {
         ResetDayBasedRatingTimeStart();
-        Store.SetInt(AdsStoreKeys.DayBasedRatingRemindMeLatterStarted, 1);
+        Store.SetInt(StoreKeys.DayBasedRatingRemindMeLatterStarted, 1);
     }
 
-    public void StopDayBasedRatingRemindMeLatter() => Store.SetInt(AdsStoreKeys.DayBasedRatingRemindMeLatterStarted, 0);
+    public void StopDayBasedRatingRemindMeLatter() => Store.SetInt(StoreKeys.DayBasedRatingRemindMeLatterStarted, 0);
 
     public void StopDayBasedRatingRemindMeLatterAndReset()
     {
@@ -166,10 +167,10 @@ public sealed class RatingSystem : Behaviour
     public void StartLaunchCountRemindMeLatter()
     {
         ResetLaunchCount();
-        Store.SetInt(AdsStoreKeys.LaunchCountRemindMeLatterStarted, 1);
+        Store.SetInt(StoreKeys.LaunchCountRemindMeLatterStarted, 1);
     }
 
-    public void StopLaunchCountRemindMeLatter() => Store.SetInt(AdsStoreKeys.LaunchCountRemindMeLatterStarted, 0);
+    public void StopLaunchCountRemindMeLatter() => Store.SetInt(StoreKeys.LaunchCountRemindMeLatterStarted, 0);
 
     public void StopLaunchCountRemindMeLatterAndReset()
     {

@@ -1,9 +1,13 @@
+using System.Numerics;
+using CargoRidge.Game.Ads;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Scenes;
 
-/// <summary>The first scene of a launch: frame pacing and the starter that opens the main menu.</summary>
+/// <summary>The first scene of a launch: the splash, the persistent start-up objects
+/// (advertising, rating, the start-up utility) and the starter that opens the main menu.</summary>
 public static class StartLoadingScene
 {
     public static void Build(Scene scene)
@@ -15,5 +19,30 @@ public static class StartLoadingScene
             f.TargetFrameRate = KELPGameplaySettings.getTargetFrameRate();
         });
         root.AddComponent<KELPStartLoading>(s => { s.SceneToLoad = SceneNames.MainMenu; s.AnimationTime = 1.0f; });
+
+        scene.CreateObject("StartupUtility").AddComponent<StartupUtility>(u => u.StartingCoins = 500);
+        scene.CreateObject("AdsManager").AddComponent<AdInitializer>();
+        scene.CreateObject("RatingSystem").AddComponent<RatingSystem>(r =>
+        {
+            r.OnLaunchDayLimit = 72;
+            r.OnLaunchDayReminder = 48;
+            r.OnLaunchLaunchLimit = 6;
+            r.OnLaunchLaunchReminder = 4;
+            r.LaunchConditionType = ConditionType.OR;
+            r.RatingEvents = [new RateEvent { RateEventName = "GameComplete", RateEventLimit = 5 }];
+        });
+
+        Splash(scene);
+    }
+
+    static void Splash(Scene scene)
+    {
+        var canvas = MenuUi.Canvas(scene, "SplashCanvas");
+        MenuUi.Fill(canvas, "SplashBackground", new Color(0.05f, 0.06f, 0.09f));
+        var title = MenuUi.Box(canvas, "SplashTitle");
+        title.AddComponent<CanvasGroup>(g => g.Alpha = 0);
+        title.AddComponent<CanvasGroupFader>(f => { f.FadeSpeed = 2.5f; f.TextIn = true; });
+        MenuUi.Label(title, "Title", "Cargo Ridge", 96, MenuUi.Center, new Vector2(0, -30), new Vector2(1000, 120), color: MenuUi.Accent, bold: true);
+        MenuUi.Label(title, "Subtitle", "Off-road cargo trucking", 30, MenuUi.Center, new Vector2(0, 50), new Vector2(800, 44));
     }
 }

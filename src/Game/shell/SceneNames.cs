@@ -11,4 +11,6 @@ public static class SceneNames
     /// <summary>The loading scene; it loads the scene named in "KELPSceneToLoadName".</summary>
     public const string Loading = "KELPInGameLoadingAnimated";
     public const string AdsTestScene = "AdsTestScene";
+    /// <summary>A small level stand-in that ends through the result screens, for checking them.</summary>
+    public const string ResultScreensPreview = "ResultScreensPreview";
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Scenes;
+
+/// <summary>"KELPInGameLoadingAnimated": a black cover that lifts, then the loading panel with
+/// the game's name, a tip, a filling bar, a highlight sweeping over "LOADING" and the percentage.</summary>
+public static class LoadingScene
+{
+    static readonly Vector2 BarSize = new(760, 26);
+    static readonly Vector2 WordSize = new(300, 64);
+
+    public static void Build(Scene scene)
+    {
+        var canvas = MenuUi.Canvas(scene, "LoadingCanvas");
+        MenuUi.Fill(canvas, "Background", new Color(0.07f, 0.08f, 0.11f));
+
+        var panel = MenuUi.Box(canvas, "LoadingPanel");
+        panel.AddComponent<CanvasGroup>(g => g.Alpha = 0);
+        var panelFader = panel.AddComponent<CanvasGroupFader>(f => f.FadeSpeed = 2f);
+        Gradient(panel);
+        MenuUi.Label(panel, "Title", "Cargo Ridge", 84, MenuUi.Center, new Vector2(0, -150), new Vector2(1000, 110), color: MenuUi.Accent, bold: true);
+        MenuUi.Label(panel, "Tip", "Tip: take the steep bends slowly; cargo that falls off is lost.", 26, MenuUi.Center, new Vector2(0, -60), new Vector2(1000, 40));
+
+        // The highlight behind the word grows from its left edge with the progress.
+        var word = MenuUi.Box(panel, "LoadingWord", (MenuUi.Center, new Vector2(0, 40), WordSize));
+        var mask = MenuUi.Box(word, "LoadingTextMask");
+        mask.GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
+        mask.AddComponent<Image>(i => { i.Color = new Color(0.95f, 0.62f, 0.12f, 0.55f); i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 10; i.RaycastTarget = false; });
+        mask.Transform.LocalScale = new Vector3(0.1f, 1, 0);
+        MenuUi.Label(word, "LoadingWordText", "LOADING", 48, MenuUi.Center, Vector2.Zero, WordSize, bold: true);
+
+        var track = MenuUi.Box(panel, "LoadingBarTrack", (MenuUi.Center, new Vector2(0, 110), BarSize));
+        track.AddComponent<Image>(i => { i.Color = new Color(0.2f, 0.22f, 0.26f); i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 13; });
+        var bar = MenuUi.Box(track, "LoadingBar");
+        bar.AddComponent<Image>(i =>
+        {
+            i.Color = MenuUi.Accent;
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = 13;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = 0.1f;
+        });
+        var percent = MenuUi.Label(panel, "LoadingPercentage", "0", 34, MenuUi.Center, new Vector2(-40, 170), new Vector2(120, 50), TextAnchor.MiddleRight, bold: true);
+        MenuUi.Label(panel, "PercentSign", "%", 34, MenuUi.Center, new Vector2(42, 170), new Vector2(40, 50), TextAnchor.MiddleLeft, bold: true);
+        panel.SetActive(false);
+
+        var cover = MenuUi.Box(canvas, "BlackCover");
+        cover.AddComponent<Image>(i => i.Color = Color.Black);
+        cover.AddComponent<CanvasGroup>(g => { g.Alpha = 1; g.BlocksRaycasts = false; });
+        var coverFader = cover.AddComponent<CanvasGroupFader>(f => f.FadeSpeed = 2f);
+
+        var loader = scene.CreateObject("Loader");
+        loader.AddComponent<ASyncSceneLoader>(l =>
+        {
+            l.BlackGui = coverFader;
+            l.LoadingScreen = panelFader;
+            l.LoadingScaleImage = bar;
+            l.LoadingTextMaskImage = mask;
+            l.LoadingPercentage = percent;
+        });
+        loader.AddComponent<LoadCustomSceneOnStart>();
+    }
+
+    /// <summary>A painted vertical gradient from night blue to a warm horizon, in bands.</summary>
+    static void Gradient(GameObject panel)
+    {
+        const int bands = 24;
+        var top = new Color(0.06f, 0.08f, 0.16f);
+        var bottom = new Color(0.42f, 0.22f, 0.12f);
+        for (int i = 0; i < bands; i++)
+        {
+            var band = MenuUi.Box(panel, "Band");
+            var r = band.GetComponent<UiRect>()!;
+            r.AnchorMin = new Vector2(0, (float)i / bands);
+            r.AnchorMax = new Vector2(1, (float)(i + 1) / bands);
+            r.AnchoredPosition = Vector2.Zero;
+            r.SizeDelta = new Vector2(0, 1);
+            var color = Color.Lerp(top, bottom, (float)i / (bands - 1));
+            band.AddComponent<Image>(img => { img.Color = color; img.RaycastTarget = false; });
+        }
+    }
+}

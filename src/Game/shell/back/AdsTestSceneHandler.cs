@@ -1,0 +1,30 @@
+using CargoRidge.Game.Ads;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Input;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The advertising test scene: fires each advert event, the banner, the icon and the
+/// rewarded video on demand, and goes home by its back button or the back key.</summary>
+public sealed class AdsTestSceneHandler : Behaviour
+{
+    public override void Update()
+    {
+        if (Engine.Input.GetKeyDown(Key.Escape)) BackButtonPressed();
+    }
+
+    public void BackButtonPressed() => KELPApplication.LoadLevel(Engine, SceneNames.MainMenu);
+
+    /// <summary>Reports advert event 1 to 10 as the game would.</summary>
+    public void FireAdvertEvent(int eventNumber) => AdInitializer.ShowAdForEvent(Engine, eventNumber);
+
+    public void ShowBanner() => AdInitializer.Live(Engine)?.ShowBannerView();
+    public void HideBanner() => AdInitializer.Live(Engine)?.HideBannerView();
+    public void WatchRewardedVideo() => AdInitializer.Live(Engine)?.ShowCorvidAdIncentivizedGetCoins();
+
+    /// <summary>Opens the cross-promotion icon, one at a time.</summary>
+    public void ShowIcon()
+    {
+        if (Engine.FindObjectOfType<IconAdHandler>() is null) Engine.Instantiate(IconAdHandler.DefaultTemplate);
+    }
+}

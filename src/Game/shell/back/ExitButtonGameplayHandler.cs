@@ -1,0 +1,31 @@
+using CargoRidge.Game.Ads;
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The exit dialogue during play: pauses while open; yes goes to the main menu
+/// through the loading screen, no resumes.</summary>
+public sealed class ExitButtonGameplayHandler : Behaviour
+{
+    public string GameplayExitSceneName = SceneNames.MainMenu;
+
+    public override void Start()
+    {
+        Time.TimeScale = 0.01f;
+        AdInitializer.ShowGameplayExitDialogueAdd(Engine);
+        GameplayExitSceneName = KELPGameplaySettings.getMAIN_MENU_NAME();
+    }
+
+    public void ExitGameplayYesPressed()
+    {
+        Time.TimeScale = 1;
+        KELPApplication.LoadLevel(Engine, GameplayExitSceneName);
+        AdInitializer.ShowBackToMainMenuScreenAdd(Engine);
+    }
+
+    public void ExitGameplayNoPressed()
+    {
+        Time.TimeScale = 1;
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,67 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The main menu's choice of game mode, kept in the store under "GameMode". Modes the
+/// build does not have yet say so with a "coming soon" notice instead of doing nothing.</summary>
+public sealed class GameModeMenu : Behaviour
+{
+    /// <summary>Buttons by mode number (trucks, horror, lion hunt, bigfoot hunt).</summary>
+    public Button?[] ModeButtons = new Button?[4];
+    public int[] AvailableModes = [StoreKeys.GameModeTruckMissions];
+    /// <summary>The notice shown for a mode that is not in this build; made under <see cref="NoticeParent"/>.</summary>
+    public Template? ComingSoonNotice;
+    public Transform? NoticeParent;
+    public MainMenuButtons? Buttons;
+    public Color SelectedColor = MenuUi.Accent;
+    public Color IdleColor = MenuUi.Secondary;
+
+    GameObject? notice;
+
+    public int SelectedMode { get; private set; }
+
+    public override void Start()
+    {
+        int stored = Store.GetInt(StoreKeys.GameMode);
+        SelectedMode = IsAvailable(stored) ? stored : StoreKeys.GameModeTruckMissions;
+        ShowSelection();
+    }
+
+    public bool IsAvailable(int mode) => Array.IndexOf(AvailableModes, mode) >= 0;
+
+    /// <summary>A mode button: picks the mode, or tells the player it is coming.</summary>
+    public void ChooseMode(int mode)
+    {
+        if (mode < 0 || mode >= ModeButtons.Length) return;
+        if (!IsAvailable(mode))
+        {
+            ShowComingSoon();
+            return;
+        }
+        SelectedMode = mode;
+        Store.SetInt(StoreKeys.GameMode, mode);
+        ShowSelection();
+    }
+
+    /// <summary>The play button: goes where the chosen mode starts.</summary>
+    public void StartSelectedMode()
+    {
+        if (SelectedMode == StoreKeys.GameModeTruckMissions) Buttons?.StartButtonPressed();
+        else ShowComingSoon();
+    }
+
+    void ShowComingSoon()
+    {
+        if (ComingSoonNotice is null) return;
+        if (notice.Alive()) Destroy(notice);
+        notice = Engine.Instantiate(ComingSoonNotice, NoticeParent);
+    }
+
+    void ShowSelection()
+    {
+        for (int i = 0; i < ModeButtons.Length; i++)
+            if (ModeButtons[i].Alive() && ModeButtons[i]!.GetComponent<Image>() is { } image)
+                image.Color = i == SelectedMode ? SelectedColor : IdleColor;
+    }
+}

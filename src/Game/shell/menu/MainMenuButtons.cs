@@ -1,0 +1,52 @@
+using CargoRidge.Game.Ads;
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The main menu's buttons, and the rate-us dialogue shown on the 2nd, 4th, 7th,
+/// 10th… arrival at the menu in a run.</summary>
+public sealed class MainMenuButtons : Behaviour
+{
+    public GameObject? RateusDialogue;
+    public ApplicationBrand? Brand;
+
+    public override void Start()
+    {
+        if (!RateusDialogue.Alive()) RateusDialogue = Engine.FindIncludingInactive("RateUsDialogue");
+        Brand = AdsServices.For(Engine).State.SelectedBrand;
+        CloseRateUs();
+        int c = KELPApplication.MainMenuDisplayCount;
+        if (ShowsRateUs(c) && RateusDialogue.Alive()) RateusDialogue!.SetActive(true);
+        KELPApplication.MainMenuDisplayCount = c + 1;
+    }
+
+    /// <summary>Whether the arrival counted <paramref name="c"/> (0 for the first) shows the dialogue.</summary>
+    public static bool ShowsRateUs(int c) => c == 1 || (c >= 1 && c % 3 == 0);
+
+    public void StartButtonPressed()
+    {
+        SoundController.Current(Engine)?.PlayButtonSound();
+        AdInitializer.ShowStartButtonPressAdd(Engine);
+        Scenes.LoadScene(SceneNames.TruckSelection);
+    }
+
+    public void CloseRateUs()
+    {
+        if (RateusDialogue.Alive()) RateusDialogue!.SetActive(false);
+    }
+
+    public void RateUsButtonClick()
+    {
+        AdInitializer.Live(Engine)?.RateUsButtonPress();
+        CloseRateUs();
+    }
+
+    public void PrivacyPolicyButtonPress() => AdInitializer.Live(Engine)?.PrivacyPolicyButtonPress();
+    public void FBButtonClick() => AdInitializer.Live(Engine)?.FBButtonClick();
+    public void TwitterButtonClick() => AdInitializer.Live(Engine)?.TwitterButtonClick();
+    public void GPlusButtonClick() => AdInitializer.Live(Engine)?.GPlusButtonClick();
+    /// <summary>The cross-promotion button opens the game the icon advert shows, if one is up.</summary>
+    public void MoreAppsCBButtonClick() => Engine.FindObjectOfType<IconAdHandler>()?.IconAdDidPressed();
+    public void MoreAppsButtonClick() => AdsServices.For(Engine).Pages.MoreAppsButtonPress();
+    public void ShowGameCompleteAd() => AdInitializer.ShowGameCompleteScreenAdd(Engine);
+}

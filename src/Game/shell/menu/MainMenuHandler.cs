@@ -1,0 +1,19 @@
+using CargoRidge.Game.Ads;
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>Reports the game start once the advertising component is up, and opens the
+/// advertising test scene.</summary>
+public sealed class MainMenuHandler : Behaviour
+{
+    public override void Start() => TestIconAdShow();
+
+    public void TestIconAdShow()
+    {
+        if (AdInitializer.Live(Engine) is { initialized: true }) AdInitializer.ShowGameStartedAdd(Engine);
+        else Invoke(nameof(TestIconAdShow), 1f);
+    }
+
+    public void LoadAdsTestSceneWithLoadingScreen() => KELPApplication.LoadLevel(Engine, SceneNames.AdsTestScene);
+}

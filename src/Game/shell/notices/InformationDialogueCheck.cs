@@ -1,0 +1,14 @@
+using CargoRidge.Game.Ads;
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>Opens the information notice once it is decided.</summary>
+public sealed class InformationDialogueCheck : Behaviour
+{
+    public Template? InformationDialogue = NoticeDialogues.Information;
+    public GameObject? InformationDialogueInstance;
+
+    public override void Update() =>
+        NoticeWatch.Check(Engine, ref AdsServices.For(Engine).Notices.WillShowInformationDialogue, InformationDialogue, ref InformationDialogueInstance);
+}

@@ -1,0 +1,28 @@
+using CargoRidge.Game.Ads;
+using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The privacy notice: its text from the settings, a button to read the policy.</summary>
+public sealed class PrivacyPolicyHandler : Behaviour
+{
+    public Text? Text;
+
+    public override void Start()
+    {
+        if (Text.Alive()) Text!.Value = AdsServices.For(Engine).Notices.PrivacyDialogueText;
+    }
+
+    public void Done()
+    {
+        Time.TimeScale = 1;
+        Destroy(GameObject);
+    }
+
+    public void PrivacyButtonPress()
+    {
+        AdInitializer.Live(Engine)?.PrivacyPolicyButtonPress();
+        Done();
+    }
+}

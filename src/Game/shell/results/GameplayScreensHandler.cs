@@ -1,0 +1,138 @@
+using CargoRidge.Game.Ads;
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The overlays that end every level: pause, the two level-complete variants, level
+/// failed and the gift card slot. It also unlocks the next level and runs the restart, next
+/// and home routes. One per gameplay scene, reached through <see cref="Instance"/>.</summary>
+public sealed class GameplayScreensHandler : Behaviour
+{
+    public const float PausedTimeScale = 0.01f;
+    /// <summary>Levels from 0 to this one use complete variant 1 when even.</summary>
+    public const int LastLevelOfAlternateVariant = 12;
+
+    public GameObject? PauseScreen;
+    public GameObject?[] GCScreen = new GameObject?[2];
+    public GameObject? GFScreen;
+    public GameObject? RandomCardScreen;
+    public static GameplayScreensHandler? Instance;
+    public bool GiveCardOnLevelComplete;
+    public static int level;
+    /// <summary>The scene restart and next level load; the gameplay scene itself.</summary>
+    public string GameplaySceneName = SceneNames.Gameplay;
+
+    public override void Start()
+    {
+        Instance = this;
+        level = Store.GetInt(StoreKeys.SelectedLevel);
+        if (!PauseScreen.Alive()) PauseScreen = Engine.FindIncludingInactive("PauseScreen");
+        if (!GFScreen.Alive()) GFScreen = Engine.FindIncludingInactive("GameFailScreen");
+        if (GCScreen is { Length: >= 2 })
+        {
+            Hide(GCScreen[0]);
+            Hide(GCScreen[1]);
+        }
+        Hide(PauseScreen);
+        Hide(GFScreen);
+    }
+
+    static GameplayScreensHandler? Live => Instance.Alive() && !Instance!.IsDestroying ? Instance : null;
+
+    /// <summary>The complete-screen variant a level shows: 1 for the even levels 0 to 12, else 0.</summary>
+    public static int CompleteVariant(int level) => level >= 0 && level <= LastLevelOfAlternateVariant && level % 2 == 0 ? 1 : 0;
+
+    public static void LevelDidCompleted()
+    {
+        if (Live is not { } h) return;
+        h.Time.TimeScale = PausedTimeScale;
+        if (h.GiveCardOnLevelComplete)
+        {
+            Show(h.RandomCardScreen);
+            return;
+        }
+        ShowLevelCompleteScreen();
+    }
+
+    public static void ShowLevelCompleteScreen()
+    {
+        if (Live is not { } h || h.GCScreen is not { Length: >= 2 }) return;
+        var screen = h.GCScreen[CompleteVariant(level)];
+        if (screen.Alive() && screen!.ActiveSelf) return;
+        UnlockNextLevel(h.Store);
+        Show(screen);
+        AdInitializer.ShowGameCompleteScreenAdd(h.Engine);
+    }
+
+    /// <summary>Completing the newest unlocked level opens the one after it, unless it was the last.</summary>
+    public static void UnlockNextLevel(Platform.Storage.Store store)
+    {
+        int u = store.GetInt(StoreKeys.UnlockedLevelsCount);
+        int s = store.GetInt(StoreKeys.SelectedLevel);
+        int t = store.GetInt(StoreKeys.TotalLevels);
+        if (s + 1 == u && s + 1 < t) store.SetInt(StoreKeys.UnlockedLevelsCount, u + 1);
+    }
+
+    public static void LevelDidFailed()
+    {
+        if (Live is not { } h) return;
+        if (h.GFScreen.Alive() && h.GFScreen!.ActiveSelf) return;
+        Show(h.GFScreen);
+        h.Time.TimeScale = PausedTimeScale;
+        AdInitializer.ShowGameFaillScreenAdd(h.Engine);
+    }
+
+    public void LevelDidCompletedNonStatic() => LevelDidCompleted();
+    public void LevelDidFailedNonStatic() => LevelDidFailed();
+
+    /// <summary>The gift card screen's "done": the complete screen follows.</summary>
+    public void GiftDidGivenNonStatic()
+    {
+        Hide(RandomCardScreen);
+        ShowLevelCompleteScreen();
+    }
+
+    public void PauseButtonPressed()
+    {
+        Time.TimeScale = PausedTimeScale;
+        if (PauseScreen.Alive() && PauseScreen!.ActiveSelf) return;
+        Show(PauseScreen);
+        AdInitializer.ShowGamePausedAdd(Engine);
+    }
+
+    public void ResumeButtonPressed()
+    {
+        Time.TimeScale = 1;
+        if (PauseScreen.Alive() && PauseScreen!.ActiveSelf) PauseScreen.SetActive(false);
+    }
+
+    public void RestartButtonPressed()
+    {
+        Time.TimeScale = 1;
+        KELPApplication.LoadLevel(Engine, GameplaySceneName);
+    }
+
+    public void NextLevelButtonPressed()
+    {
+        int s = Store.GetInt(StoreKeys.SelectedLevel), t = Store.GetInt(StoreKeys.TotalLevels);
+        if (s < t - 1) Store.SetInt(StoreKeys.SelectedLevel, s + 1);
+        RestartButtonPressed();
+    }
+
+    public void HomeButtonPressed()
+    {
+        Time.TimeScale = 1;
+        Scenes.LoadScene(SceneNames.MainMenu);
+        AdInitializer.ShowBackToMainMenuScreenAdd(Engine);
+    }
+
+    static void Show(GameObject? go)
+    {
+        if (go.Alive()) go!.SetActive(true);
+    }
+
+    static void Hide(GameObject? go)
+    {
+        if (go.Alive()) go!.SetActive(false);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>Builds the result overlays of a gameplay scene under its canvas, with the handler
+/// that runs them: "PauseScreen", the two level-complete variants, "GameFailScreen" and the
+/// empty "RandomCardScreen" slot the gift cards fill. Call it after the level's own controls
+/// are on the canvas, so the overlays draw over them.</summary>
+public static class ResultScreens
+{
+    static readonly Vector2 PanelSize = new(640, 420);
+    static readonly Vector2 ButtonSize = new(180, 64);
+
+    public static GameplayScreensHandler Build(Scene scene, Transform canvas)
+    {
+        var handlerObject = scene.CreateObject("GameplayScreensHandler");
+        var handler = handlerObject.AddComponent<GameplayScreensHandler>();
+        var root = canvas.GameObject;
+
+        var pause = Overlay(root, "PauseScreen", "PAUSED", "Take a breather. The cargo will wait.", MenuUi.Secondary);
+        Buttons(pause,
+            ("ResumeButton", "Resume", handler.ResumeButtonPressed, MenuUi.Calm),
+            ("PauseRestartButton", "Restart", handler.RestartButtonPressed, MenuUi.Accent),
+            ("PauseHomeButton", "Home", handler.HomeButtonPressed, MenuUi.Danger));
+
+        var complete = Overlay(root, "LevelCompleteScreen", "LEVEL COMPLETE", "Delivered on time. Well driven!", MenuUi.Calm);
+        CompleteButtons(complete, handler, "");
+        var completeAlt = Overlay(root, "LevelCompleteScreenStars", "CARGO DELIVERED", "Every crate made it. The next road is open.", MenuUi.Accent);
+        Stars(completeAlt);
+        CompleteButtons(completeAlt, handler, "Stars");
+
+        var fail = Overlay(root, "GameFailScreen", "LEVEL FAILED", "The cargo did not make it. Try again?", MenuUi.Danger);
+        Buttons(fail,
+            ("FailRestartButton", "Retry", handler.RestartButtonPressed, MenuUi.Accent),
+            ("FailHomeButton", "Home", handler.HomeButtonPressed, MenuUi.Secondary));
+
+        var card = MenuUi.Box(root, "RandomCardScreen");
+        card.SetActive(false);
+
+        handler.PauseScreen = pause;
+        handler.GCScreen = [complete, completeAlt];
+        handler.GFScreen = fail;
+        handler.RandomCardScreen = card;
+        return handler;
+    }
+
+    static void CompleteButtons(GameObject screen, GameplayScreensHandler handler, string suffix) =>
+        Buttons(screen,
+            ("NextButton" + suffix, "Next Level", handler.NextLevelButtonPressed, MenuUi.Calm),
+            ("CompleteRestartButton" + suffix, "Replay", handler.RestartButtonPressed, MenuUi.Accent),
+            ("CompleteHomeButton" + suffix, "Home", handler.HomeButtonPressed, MenuUi.Secondary));
+
+    /// <summary>An overlay filling the canvas: a dimmed back, a panel with a coloured heading bar
+    /// and a line of text.</summary>
+    static GameObject Overlay(GameObject canvasRoot, string name, string heading, string message, Color headingColor)
+    {
+        var screen = MenuUi.Box(canvasRoot, name);
+        MenuUi.Dimmer(screen, 0.55f);
+        var panel = MenuUi.Panel(screen, "Panel", MenuUi.Center, Vector2.Zero, PanelSize);
+        MenuUi.Panel(panel, "HeadingBar", MenuUi.TopCenter, Vector2.Zero, new Vector2(PanelSize.X, 90), headingColor);
+        MenuUi.Label(panel, "Heading", heading, 44, MenuUi.TopCenter, new Vector2(0, 14), new Vector2(PanelSize.X - 40, 62), bold: true);
+        MenuUi.Label(panel, "Message", message, 26, MenuUi.Center, new Vector2(0, -50), new Vector2(PanelSize.X - 80, 80));
+        return screen;
+    }
+
+    static void Stars(GameObject screen)
+    {
+        var panel = screen.Transform.Find("Panel")!.GameObject;
+        for (int i = 0; i < 3; i++)
+        {
+            var star = MenuUi.Box(panel, "Star" + i, (MenuUi.Center, new Vector2((i - 1) * 70, 40), new Vector2(52, 52)));
+            star.AddComponent<Image>(img => { img.Color = MenuUi.Accent; img.Shape = ImageShape.Circle; img.RaycastTarget = false; });
+            star.AddComponent<ScaleUpDown>(s => { s.length = 0.12f; s.scalingSpeed = 0.25f + i * 0.05f; });
+        }
+    }
+
+    static void Buttons(GameObject screen, params (string Name, string Label, Action OnClick, Color Color)[] buttons)
+    {
+        var panel = screen.Transform.Find("Panel")!.GameObject;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            MenuUi.Button(panel, b.Name, b.Label, MenuUi.BottomCenter, DialogueLayout.ButtonSpot(i, buttons.Length, ButtonSize.X), ButtonSize,
+                b.OnClick, b.Color);
+        }
+    }
+}

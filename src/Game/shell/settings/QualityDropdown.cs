@@ -1,0 +1,35 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The quality drop-down: resolution scale, shadows and draw distance by level.</summary>
+public sealed class QualityDropdown : Behaviour
+{
+    public Dropdown? Control;
+
+    public override void Start()
+    {
+        Control ??= GetComponent<Dropdown>();
+        if (!Control.Alive()) return;
+        if (Control!.Options.Count == 0) Control.Options.AddRange(RenderQuality.LevelNames);
+        int level = Store.HasKey(StoreKeys.QualityLevel) ? Store.GetInt(StoreKeys.QualityLevel) : Engine.Rendering.Quality.Level;
+        Control.SetValueWithoutNotify(level);
+        StoredSettings.ApplyQuality(Engine, Control.Value);
+        Control.OnValueChanged.AddListener(Changed);
+    }
+
+    void Changed(int level)
+    {
+        Store.SetInt(StoreKeys.QualityLevel, level);
+        StoredSettings.ApplyQuality(Engine, Store.GetInt(StoreKeys.QualityLevel));
+    }
+
+    public void ResetToDefault()
+    {
+        if (!Control.Alive()) return;
+        Control!.SetValueWithoutNotify(StoredSettings.DefaultQualityLevel);
+        Changed(Control.Value);
+    }
+}

@@ -1,0 +1,44 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>An on/off setting stored as 3 (on) or 0 under its key. While on, its objects are
+/// shown and its behaviours run: the ambient sound, the sea, the colour grade, the glow, the
+/// frame-rate read-out.</summary>
+public sealed class SettingSwitch : Behaviour
+{
+    public string Key = "";
+    public bool DefaultOn;
+    public Toggle? Control;
+    public GameObject?[] Objects = [];
+    public Behaviour?[] Behaviours = [];
+
+    public override void Start()
+    {
+        Control ??= GetComponent<Toggle>();
+        if (!Control.Alive()) return;
+        Control!.SetIsOnWithoutNotify(StoreKeys.IsYes(Store, Key));
+        Apply(Control.IsOn);
+        Control.OnValueChanged.AddListener(Changed);
+    }
+
+    void Changed(bool on)
+    {
+        Store.SetInt(Key, on ? StoreKeys.Yes : 0);
+        Apply(StoreKeys.IsYes(Store, Key));
+    }
+
+    void Apply(bool on)
+    {
+        foreach (var go in Objects) if (go.Alive() && go!.ActiveSelf != on) go.SetActive(on);
+        foreach (var b in Behaviours) if (b.Alive()) b!.Enabled = on;
+    }
+
+    public void ResetToDefault()
+    {
+        if (!Control.Alive()) return;
+        Control!.SetIsOnWithoutNotify(DefaultOn);
+        Changed(DefaultOn);
+    }
+}

@@ -1,0 +1,42 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>How far the world is drawn, stored as a float under "ViewDistance".</summary>
+public sealed class ViewDistanceSlider : Behaviour
+{
+    public Slider? Control;
+    public Text? ValueText;
+
+    public override void Start()
+    {
+        Control ??= GetComponent<Slider>();
+        if (!Control.Alive()) return;
+        Control!.MinValue = StoredSettings.MinViewDistance;
+        Control.MaxValue = StoredSettings.MaxViewDistance;
+        Control.SetValueWithoutNotify(StoredSettings.ViewDistance(Engine));
+        Apply();
+        Control.OnValueChanged.AddListener(Changed);
+    }
+
+    void Changed(float value)
+    {
+        Store.SetFloat(StoreKeys.ViewDistance, MathF.Round(value));
+        Apply();
+    }
+
+    void Apply()
+    {
+        float distance = StoredSettings.ViewDistance(Engine);
+        Scenes.Active.Environment.DrawDistance = distance;
+        if (ValueText.Alive()) ValueText!.Value = ((int)distance).ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+    }
+
+    public void ResetToDefault()
+    {
+        if (!Control.Alive()) return;
+        Control!.SetValueWithoutNotify(FirstRunSeeding.DefaultViewDistance);
+        Changed(FirstRunSeeding.DefaultViewDistance);
+    }
+}

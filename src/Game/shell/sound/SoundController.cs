@@ -1,0 +1,55 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.Audio;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The scene's click sounds: a plain button click and the louder "play" click. The
+/// win, lose and reset sources are prepared for scenes that want them.</summary>
+public sealed class SoundController : Behaviour
+{
+    public AudioSource? ButtonAudioSource;
+    public AudioClip? ButtonAudioClip;
+    public AudioSource? PlayAudioSource;
+    public AudioClip? PlayAudioClip;
+    public AudioSource? GameWin;
+    public AudioClip? GameWinAudioClip;
+    public AudioSource? GameLose;
+    public AudioClip? GameLoseAudioClip;
+    public AudioSource? Reset;
+    public AudioClip? ResetAudioClip;
+
+    /// <summary>The sound controller of the scene that ran last.</summary>
+    public static SoundController? Instance;
+
+    /// <summary><see cref="Instance"/> when it belongs to this engine and still lives.</summary>
+    public static SoundController? Current(Engine engine) =>
+        Instance.Alive() && !Instance!.IsDestroying && Instance.Engine == engine ? Instance : null;
+
+    public override void Start()
+    {
+        Instance = this;
+        if (ButtonAudioClip is not null) ButtonAudioSource = CreateAudioSource(ButtonAudioClip, GameObject);
+        if (PlayAudioClip is not null) PlayAudioSource = CreateAudioSource(PlayAudioClip, GameObject);
+        if (GameWinAudioClip is not null) GameWin = CreateAudioSource(GameWinAudioClip, GameObject);
+        if (GameLoseAudioClip is not null) GameLose = CreateAudioSource(GameLoseAudioClip, GameObject);
+        if (ResetAudioClip is not null) Reset = CreateAudioSource(ResetAudioClip, GameObject);
+    }
+
+    public void PlayButtonSound() => Play(PlayAudioSource);
+    public void ButtonSound() => Play(ButtonAudioSource);
+
+    static void Play(AudioSource? source)
+    {
+        if (source.Alive() && source!.IsActiveAndEnabled) source.Play();
+    }
+
+    public static AudioSource CreateAudioSource(AudioClip clip, GameObject obj) =>
+        obj.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = clip;
+            s.PlayOnAwake = false;
+            s.Loop = false;
+            s.Rolloff = AudioRolloff.Linear;
+            s.MixerGroup = AudioMixer.EffectsGroup;
+        });
+}

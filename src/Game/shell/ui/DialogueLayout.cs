@@ -1,0 +1,31 @@
+using System.Numerics;
+using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>The common frame of the shell's dialogues: its own canvas above the menus, a dim
+/// layer over everything behind, and a centred panel with a heading and a message.</summary>
+public static class DialogueLayout
+{
+    public const int DialogueSortOrder = 50;
+
+    /// <summary>Builds the frame on <paramref name="root"/>; returns the panel to put buttons on.</summary>
+    public static GameObject Frame(GameObject root, string heading, string message, Vector2 size, out Text headingText, out Text messageText,
+        int sortOrder = DialogueSortOrder)
+    {
+        MenuUi.Canvas(root, sortOrder);
+        MenuUi.Dimmer(root);
+        var panel = MenuUi.Panel(root, "Panel", MenuUi.Center, Vector2.Zero, size);
+        MenuUi.Panel(panel, "HeadingBar", MenuUi.TopCenter, Vector2.Zero, new Vector2(size.X, 64), MenuUi.Accent);
+        headingText = MenuUi.Label(panel, "Heading", heading, 30, MenuUi.TopCenter, new Vector2(0, 8), new Vector2(size.X - 40, 48), bold: true);
+        messageText = MenuUi.Label(panel, "Message", message, 24, MenuUi.Center, new Vector2(0, -10), new Vector2(size.X - 60, size.Y - 200));
+        return panel;
+    }
+
+    /// <summary>Where the i-th of n buttons sits along the bottom of a panel.</summary>
+    public static Vector2 ButtonSpot(int i, int n, float width, float spacing = 20f) =>
+        new((i - (n - 1) / 2f) * (width + spacing), -30);
+
+    public static readonly Vector2 ButtonSize = new(200, 60);
+}

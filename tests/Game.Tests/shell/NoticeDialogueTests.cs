@@ -1,0 +1,84 @@
+using CargoRidge.Game.Shell;
+
+namespace CargoRidge.Game.Tests.Shell;
+
+/// <summary>The three notices of the main menu, decided from the cached settings document.</summary>
+public class NoticeDialogueTests
+{
+    const string Package = "com.cargoridge.offroadtruck";
+
+    static string Settings(float informationVersion, int updateSkipCount) => $"""
+        <?xml version="1.0" encoding="utf-8"?>
+        <AdvertisementSettings>
+          <ApplicationBrandName Value="CargoRidgeGames" />
+          <UpdateVersionDialogue>
+            <SkipCount>{updateSkipCount}</SkipCount>
+            <Text>New trucks are out</Text>
+            <LiveVersion Value="9.5" />
+          </UpdateVersionDialogue>
+          <InformationDialogue>
+            <Text>Roads are closed</Text>
+            <Heading>Road works</Heading>
+            <InformationVersion>{informationVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)}</InformationVersion>
+          </InformationDialogue>
+          <PrivacyDialogue>
+            <Text>We keep your progress on this device.</Text>
+            <PrivacyURL>https://www.cargoridge-games.com/privacy</PrivacyURL>
+          </PrivacyDialogue>
+        </AdvertisementSettings>
+        """;
+
+    static ShellLaunch Launch(DataFolderFixture folder, float informationVersion, int updateSkipCount = 0)
+    {
+        File.WriteAllText(Path.Combine(folder.Path, Package + ".xml"), Settings(informationVersion, updateSkipCount));
+        return new ShellLaunch(folder.Path).ToMainMenu();
+    }
+
+    [Fact]
+    public void EachNoticeOpensWithItsTextAndClosesWithItsButton()
+    {
+        using var folder = new DataFolderFixture();
+        using var launch = Launch(folder, 1.5f);
+
+        Assert.True(launch.IsShown("PrivacyDialogue"));
+        Assert.True(launch.IsShown("InformationDialogue"));
+        Assert.True(launch.IsShown("UpdateDialogue"));
+        Assert.Equal(1, launch.Engine.Store.GetInt(StoreKeys.PrivacyPolicy));
+        Assert.Equal(1, launch.Engine.Store.GetInt(StoreKeys.InformationVersion(1.5f)));
+        Assert.Equal("We keep your progress on this device.", launch.Engine.Find("PrivacyDialogue")!.Transform.Find("Message")!.GameObject.GetComponent<Platform.UI.Text>()!.Value);
+        Assert.Equal("Road works", launch.Engine.Find("InformationDialogue")!.Transform.Find("Heading")!.GameObject.GetComponent<Platform.UI.Text>()!.Value);
+
+        launch.Click("PrivacyReadButton");
+        Assert.Contains(launch.Engine.Log.Since(0), e => e.Message == "Headless run, page not opened: https://www.cargoridge-games.com/privacy");
+        launch.Click("InformationDoneButton");
+        launch.Click("UpdateNowButton");
+        Assert.Contains(launch.Engine.Log.Since(0), e => e.Message.Contains("store/apps/details?id=" + Package));
+        Assert.False(launch.IsShown("PrivacyDialogue"));
+        Assert.False(launch.IsShown("InformationDialogue"));
+        Assert.False(launch.IsShown("UpdateDialogue"));
+        Assert.Equal(1f, launch.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void PrivacyAndEachInformationVersionShowOnceWhileTheUpdateSkipsEveryOtherRun()
+    {
+        using var folder = new DataFolderFixture();
+        using (Launch(folder, 1.5f, updateSkipCount: 1)) { }
+
+        using (var second = Launch(folder, 1.5f, updateSkipCount: 1))
+        {
+            Assert.False(second.IsShown("PrivacyDialogue"));
+            Assert.False(second.IsShown("InformationDialogue"));
+            Assert.True(second.IsShown("UpdateDialogue"));
+            Assert.Equal(0, second.Engine.Store.GetInt(StoreKeys.UpdateDialogueSkip));
+            second.Click("UpdateNotNowButton");
+            Assert.False(second.IsShown("UpdateDialogue"));
+        }
+
+        using var third = Launch(folder, 1.6f, updateSkipCount: 1);
+        Assert.False(third.IsShown("PrivacyDialogue"));
+        Assert.True(third.IsShown("InformationDialogue"));
+        Assert.False(third.IsShown("UpdateDialogue"));
+        Assert.Equal(1, third.Engine.Store.GetInt(StoreKeys.UpdateDialogueSkip));
+    }
+}

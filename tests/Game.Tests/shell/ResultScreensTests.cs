@@ -1,0 +1,112 @@
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Tests.Shell;
+
+public class ResultScreensTests
+{
+    static (Engine Engine, GameplayScreensHandler Handler) Level(int selected, int unlocked = 0, int total = 10, bool giveCard = false)
+    {
+        GameplayScreensHandler handler = null!;
+        var engine = GameTestEngine.Create(scene =>
+        {
+            scene.Engine.Store.SetInt(StoreKeys.SelectedLevel, selected);
+            scene.Engine.Store.SetInt(StoreKeys.UnlockedLevelsCount, unlocked);
+            scene.Engine.Store.SetInt(StoreKeys.TotalLevels, total);
+            var canvas = MenuUi.Canvas(scene, "Canvas");
+            handler = ResultScreens.Build(scene, canvas.Transform);
+            handler.GiveCardOnLevelComplete = giveCard;
+        });
+        engine.Frames(1);
+        return (engine, handler);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 1)]
+    [InlineData(12, 1)]
+    [InlineData(1, 0)]
+    [InlineData(13, 0)]
+    [InlineData(14, 0)]
+    [InlineData(-2, 0)]
+    public void CompleteVariantFollowsTheLevel(int level, int variant) =>
+        Assert.Equal(variant, GameplayScreensHandler.CompleteVariant(level));
+
+    [Theory]
+    [InlineData(2, 3, 10, 4)]
+    [InlineData(1, 3, 10, 3)]
+    [InlineData(9, 10, 10, 10)]
+    [InlineData(0, 0, 10, 0)]
+    public void CompletingTheNewestUnlockedLevelUnlocksTheNextUnlessItIsTheLast(int selected, int unlocked, int total, int after)
+    {
+        var (engine, _) = Level(selected, unlocked, total);
+        GameplayScreensHandler.LevelDidCompleted();
+        GameplayScreensHandler.LevelDidCompleted();
+        Assert.Equal(after, engine.Store.GetInt(StoreKeys.UnlockedLevelsCount));
+        Assert.Equal(GameplayScreensHandler.PausedTimeScale, engine.Time.TimeScale);
+        Assert.True(engine.Find(GameplayScreensHandler.CompleteVariant(selected) == 1 ? "LevelCompleteScreenStars" : "LevelCompleteScreen") is not null);
+    }
+
+    [Fact]
+    public void ScreensStartHiddenAndPauseTwiceReportsOnce()
+    {
+        var (engine, handler) = Level(3);
+        foreach (var name in new[] { "PauseScreen", "GameFailScreen", "LevelCompleteScreen", "LevelCompleteScreenStars", "RandomCardScreen" })
+            Assert.Null(engine.Find(name));
+        long before = engine.Log.Count;
+        handler.PauseButtonPressed();
+        handler.PauseButtonPressed();
+        Assert.Single(engine.Log.Since(before), e => e.Message.Contains("GamePause"));
+        Assert.Equal(0.01f, engine.Time.TimeScale);
+        handler.ResumeButtonPressed();
+        engine.Frames(1);
+        Assert.Null(engine.Find("PauseScreen"));
+        Assert.Equal(1f, engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void FailureIsAbsorbedOnceShown()
+    {
+        var (engine, _) = Level(3);
+        GameplayScreensHandler.LevelDidFailed();
+        long before = engine.Log.Count;
+        GameplayScreensHandler.LevelDidFailed();
+        Assert.Empty(engine.Log.Since(before));
+        Assert.NotNull(engine.Find("GameFailScreen"));
+    }
+
+    [Fact]
+    public void GiftCardComesBeforeTheCompleteScreen()
+    {
+        var (engine, handler) = Level(1, unlocked: 2, giveCard: true);
+        GameplayScreensHandler.LevelDidCompleted();
+        Assert.NotNull(engine.Find("RandomCardScreen"));
+        Assert.Null(engine.Find("LevelCompleteScreen"));
+        Assert.Equal(2, engine.Store.GetInt(StoreKeys.UnlockedLevelsCount));
+        engine.Find("GameplayScreensHandler")!.SendMessage(nameof(GameplayScreensHandler.GiftDidGivenNonStatic));
+        Assert.Null(engine.Find("RandomCardScreen"));
+        Assert.NotNull(engine.Find("LevelCompleteScreen"));
+        Assert.Equal(3, engine.Store.GetInt(StoreKeys.UnlockedLevelsCount));
+    }
+
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(9, 9)]
+    public void NextLevelAdvancesUntilTheLastLevel(int selected, int next)
+    {
+        var (engine, handler) = Level(selected);
+        engine.Scenes.Register(SceneNames.Loading, _ => { });
+        handler.NextLevelButtonPressed();
+        Assert.Equal(next, engine.Store.GetInt(StoreKeys.SelectedLevel));
+        Assert.Equal(SceneNames.Gameplay, engine.Store.GetString(StoreKeys.KELPSceneToLoadName));
+    }
+
+    [Fact]
+    public void EveryOverlayButtonIsWired()
+    {
+        var (engine, _) = Level(1);
+        foreach (var button in engine.FindObjectsOfType<Button>(includeInactive: true))
+            Assert.True(button.OnClick.ListenerCount >= 2, $"{button.Name} does nothing");
+    }
+}
