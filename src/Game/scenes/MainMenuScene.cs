@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Game.Garage;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
@@ -61,6 +62,8 @@ public static class MainMenuScene
         loading.SetActive(false);
         menu.Loading = loading;
         FpsReadOut(canvas, settings);
+        RewardBalances.Build(canvas, MenuUi.TopRight, new Vector2(-200, 24));
+        DailyRewardsPieces.AddHandler(root);
         yield return 1f;
     }
 

@@ -59,8 +59,6 @@ public static class TruckSelectionScene
         });
         // The vehicle panel is still to come, so the scene opens on the level choice.
         ui.EnableLevelSelection();
-
-        DailyRewardsPieces.AddHandler(root);
     }
 
     static GameObject ShopPanel(GameObject canvas)
