@@ -71,7 +71,9 @@ internal sealed class UiPainter(UiFonts fonts, UiTextures textures)
                 Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), centred, origin, c.Rotation, color);
                 break;
             default:
-                Raylib.DrawRectanglePro(centred, origin, c.Rotation, color);
+                if (c.BottomColor is { } bottom && c.Rotation == 0)
+                    Raylib.DrawRectangleGradientV((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height), color, ToRaylib(bottom));
+                else Raylib.DrawRectanglePro(centred, origin, c.Rotation, color);
                 break;
         }
     }

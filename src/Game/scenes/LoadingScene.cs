@@ -64,22 +64,15 @@ public static class LoadingScene
         loader.AddComponent<LoadCustomSceneOnStart>();
     }
 
-    /// <summary>A painted vertical gradient from night blue to a warm horizon, in bands.</summary>
+    /// <summary>A painted vertical gradient from night blue to a warm horizon.</summary>
     static void Gradient(GameObject panel)
     {
-        const int bands = 24;
-        var top = new Color(0.06f, 0.08f, 0.16f);
-        var bottom = new Color(0.42f, 0.22f, 0.12f);
-        for (int i = 0; i < bands; i++)
+        var sky = MenuUi.Box(panel, "Gradient");
+        sky.AddComponent<Image>(img =>
         {
-            var band = MenuUi.Box(panel, "Band");
-            var r = band.GetComponent<UiRect>()!;
-            r.AnchorMin = new Vector2(0, (float)i / bands);
-            r.AnchorMax = new Vector2(1, (float)(i + 1) / bands);
-            r.AnchoredPosition = Vector2.Zero;
-            r.SizeDelta = new Vector2(0, 1);
-            var color = Color.Lerp(top, bottom, (float)i / (bands - 1));
-            band.AddComponent<Image>(img => { img.Color = color; img.RaycastTarget = false; });
-        }
+            img.Color = new Color(0.06f, 0.08f, 0.16f);
+            img.GradientBottom = new Color(0.42f, 0.22f, 0.12f);
+            img.RaycastTarget = false;
+        });
     }
 }

@@ -14,6 +14,8 @@ public sealed class Image : Graphic
     public ImageShape Shape { get; set; } = ImageShape.Rectangle;
     /// <summary>Corner radius of a rounded rectangle, in reference units.</summary>
     public float CornerRadius { get; set; } = 12f;
+    /// <summary>When set, a plain rectangle shades from <see cref="Graphic.Color"/> at its top to this at its bottom.</summary>
+    public Color? GradientBottom { get; set; }
     public FillMethod FillMethod { get; set; } = FillMethod.None;
     public float FillAmount { get => fillAmount; set => fillAmount = MathUtil.Clamp01(float.IsFinite(value) ? value : 0f); }
     public bool FillReversed { get; set; }

@@ -30,7 +30,8 @@ public readonly record struct UiDrawCommand(
     float FontSize = 0,
     bool Bold = false,
     float RadialFill = 1,
-    bool RadialReversed = false);
+    bool RadialReversed = false,
+    Color? BottomColor = null);
 
 /// <summary>The UI of one frame, back to front. Reused from frame to frame.</summary>
 public sealed class UiDrawList

@@ -19,14 +19,14 @@ internal sealed class UiDrawListBuilder
             var color = g.Color * tint;
             color = color.WithAlpha(color.A * e.Alpha);
             if (color.A <= 0f || e.Rect.Width <= 0 || e.Rect.Height <= 0) continue;
-            if (g is Image image) AddImage(items, image, e, color);
+            if (g is Image image) AddImage(items, image, e, color, tint);
             else if (g is Text text) AddText(items, text, e, color, measurer);
         }
         SetClip(items, null);
         if (openDropdown.Alive() && openDropdown!.IsOpen) AddDropdownList(items, openDropdown, list.ScreenHeight, measurer);
     }
 
-    void AddImage(List<UiDrawCommand> items, Image image, in UiElement e, Color color)
+    void AddImage(List<UiDrawCommand> items, Image image, in UiElement e, Color color, Color tint)
     {
         if (image.FillMethod != FillMethod.None && image.FillAmount <= 0f) return;
         var kind = image.Sprite is not null ? UiDrawKind.Texture : image.Shape switch
@@ -48,7 +48,8 @@ internal sealed class UiDrawListBuilder
             Rotation: e.Rotation,
             Texture: image.Sprite,
             RadialFill: image.FillMethod == FillMethod.Radial360 ? image.FillAmount : 1f,
-            RadialReversed: image.FillReversed));
+            RadialReversed: image.FillReversed,
+            BottomColor: kind == UiDrawKind.Rectangle && image.GradientBottom is { } bottom ? (bottom * tint).WithAlpha(bottom.A * tint.A * e.Alpha) : null));
     }
 
     void AddText(List<UiDrawCommand> items, Text text, in UiElement e, Color color, ITextMeasurer measurer)

@@ -21,6 +21,21 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_gradient_carries_its_bottom_colour_faded_with_its_group()
+    {
+        using var ui = new UiScene();
+        var sky = ui.Panel("Sky", 0, 0, 200, 100);
+        sky.Color = new Color(0, 0, 1);
+        sky.GradientBottom = new Color(1, 0.5f, 0);
+        ui.Root.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
+        var cmd = ui.Engine.Ui.BuildDrawList().Commands.Single();
+        Assert.Equal(new Color(0, 0, 1, 0.5f), cmd.Color);
+        Assert.Equal(new Color(1, 0.5f, 0, 0.5f), cmd.BottomColor);
+        sky.Shape = ImageShape.Circle;
+        Assert.Null(ui.Engine.Ui.BuildDrawList().Commands.Single().BottomColor);
+    }
+
+    [Fact]
     public void A_capture_at_twice_the_window_size_is_laid_out_for_that_size()
     {
         using var ui = new UiScene();
