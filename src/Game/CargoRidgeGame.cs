@@ -19,5 +19,6 @@ public static class CargoRidgeGame
     public static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(SceneNames.StartLoading, StartLoadingScene.Build);
+        scenes.Register(TestGroundScene.Name, TestGroundScene.Build);
     }
 }
