@@ -59,11 +59,11 @@ public static class TestGroundScene
     /// <summary>The ground, slope, plateau, dirt strip and bumps; also used by the driving tests.</summary>
     public static void BuildTrack(Scene scene)
     {
-        var grass = new Material("Ground", new Color(0.42f, 0.52f, 0.32f)) { Pattern = SurfacePattern.Checker, PatternColor = new Color(0.5f, 0.6f, 0.38f), Tiling = new Vector2(60, 280) };
+        var grass = new Material("Ground", new Color(0.42f, 0.52f, 0.32f)) { Pattern = SurfacePattern.Checker, PatternColor = new Color(0.5f, 0.6f, 0.38f), Tiling = new Vector2(320, 320) };
         var dirt = new Material("Dirt", new Color(0.55f, 0.43f, 0.3f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.45f, 0.35f, 0.24f), Tiling = new Vector2(4, 12) };
         var bumpPaint = new Material("Bump", new Color(0.4f, 0.36f, 0.32f));
 
-        var ground = Slab(scene, "Ground", new Vector3(300, 1, 1400), new Vector3(0, -0.5f, 500), Quaternion.Identity, grass, "Terrain");
+        var ground = Slab(scene, "Ground", new Vector3(1600, 1, 1600), new Vector3(0, -0.5f, 400), Quaternion.Identity, grass, "Terrain");
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         // The slope's top face starts at the foot and rises along +Z.

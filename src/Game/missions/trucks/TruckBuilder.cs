@@ -17,6 +17,9 @@ public static class TruckBuilder
     const float BedTop = 0.75f;
     const float HitchHeight = 0.35f;
     const float DrawbarLength = 1.2f;
+    /// <summary>Wheel rays skip loose cargo: a tyre on a fallen crate would fling it, not roll over it.</summary>
+    public const int WheelLayer = 20;
+    public const int CargoLayer = 21;
 
     public static Template Template(TruckSpec spec) => new(spec.Name, root => Build(root, spec));
 
@@ -30,6 +33,7 @@ public static class TruckBuilder
     static void Build(GameObject root, TruckSpec s)
     {
         root.Tag = "Player";
+        root.Engine.Physics.IgnoreLayerCollision(WheelLayer, CargoLayer);
         var paint = new Material(s.Name + " Paint", Rgb(s.BodyColor));
         var trim = new Material("Trim", Rgb(s.TrimColor));
         var glass = new Material("Glass", new Color(0.15f, 0.22f, 0.3f, 0.35f)) { Transparent = true };
@@ -163,11 +167,14 @@ public static class TruckBuilder
         Material tyre, Material hub, bool steers, bool drives, bool handbrake)
     {
         var go = parent.CreateChild(name, position);
+        go.Layer = WheelLayer;
         float k = load * suspension.NaturalFrequency * suspension.NaturalFrequency;
         var collider = go.AddComponent<WheelCollider>(w =>
         {
             w.Radius = radius;
             w.Mass = 60;
+            // Off-road tread: grip falls off less once the wheel spins, so a loaded truck can dig up a slope.
+            w.ForwardFriction = new WheelFrictionCurve { ExtremumSlip = 0.4f, ExtremumValue = 1.1f, AsymptoteSlip = 0.9f, AsymptoteValue = 0.85f, Stiffness = 1f };
             w.SuspensionSpring = new JointSpring(k, 2 * suspension.DampingRatio * MathF.Sqrt(k * load), suspension.TargetPosition);
             w.SuspensionDistance = suspension.TargetPosition > 0 ? 9.81f / (suspension.TargetPosition * suspension.NaturalFrequency * suspension.NaturalFrequency) : 0.3f;
         });
@@ -242,7 +249,9 @@ public static class TruckBuilder
         float hitchLocalZ = HitchZ(s) - TrailerZ(s);
         Box(trailer, "Drawbar", new Vector3(0.18f, 0.15f, DrawbarLength + 0.2f), trim, new Vector3(0, HitchHeight, TL / 2 + DrawbarLength / 2));
 
-        float[] axles = t.Axles == 2 ? [0.35f, -0.95f] : [-0.4f];
+        // Axles near the tail, semi-trailer style: the hitch takes part of the load, and the tail
+        // clears the ground where the slope starts.
+        float[] axles = t.Axles == 2 ? [-TL / 2 + 2.2f, -TL / 2 + 1.0f] : [-TL / 2 + 1.3f];
         float perWheel = t.Mass / (2 * axles.Length);
         foreach (float z in axles)
             foreach (float x in new[] { 1f, -1f })

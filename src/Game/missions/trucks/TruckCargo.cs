@@ -70,6 +70,7 @@ public static class TruckCargo
     {
         var go = parent is null ? engine.CreateObject(name) : parent.GameObject.CreateChild(name);
         go.Tag = CargoBed.ItemTag;
+        go.Layer = TruckBuilder.CargoLayer;
         go.Transform.SetPositionAndRotation(position, rotation);
         return go;
     }

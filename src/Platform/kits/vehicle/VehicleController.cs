@@ -24,6 +24,7 @@ public sealed class VehicleController : Behaviour
     public float ShiftTime = 0.3f;
     /// <summary>Power is cut above this speed; with enough engine the truck settles just under it.</summary>
     public float TopSpeedKmh = 80;
+    public float ReverseSpeedKmh = 15;
     public float MaxSteerAngle = 35;
     /// <summary>Steering lock left at <see cref="SteerLimitSpeedKmh"/> and above.</summary>
     public float HighSpeedSteerAngle = 8;
@@ -171,8 +172,10 @@ public sealed class VehicleController : Behaviour
         float driveTorque = 0;
         if (EngineRunning && ratio != 0 && drivenCount > 0)
         {
-            float governor = Math.Clamp((TopSpeedKmh - SpeedKmh) / MathF.Max(TopSpeedKmh * 0.04f, 1f), 0, 1);
-            float limiter = Rpm >= MaxRpm ? 0 : 1;
+            float top = Gearbox.Gear < 0 ? ReverseSpeedKmh : TopSpeedKmh;
+            float governor = Math.Clamp((top - SpeedKmh) / MathF.Max(top * 0.04f, 1f), 0, 1);
+            // The rev limiter reads the speed the wheels force on the engine, not the eased needle.
+            float limiter = coupledRpm >= MaxRpm ? 0 : 1;
             driveTorque = Torque.Evaluate(Rpm) * throttle * Clutch * governor * limiter * ratio / drivenCount;
         }
         bool coasting = throttle < 0.05f && ratio != 0 && Clutch > 0.5f;
