@@ -144,13 +144,13 @@ public sealed class VehicleController : Behaviour
         SteeringInput = Follow(SteeringInput, input.Steer, dt);
         UpdateClutch(dt);
 
-        // Arcade reverse for the automatic: the brake pedal held at a stop selects reverse and
-        // then drives backwards; the throttle at a stop goes back to first.
+        // Arcade reverse for the automatic: the brake pedal held at a stop (handbrake off) selects
+        // reverse and then drives backwards; the throttle at a stop goes back to first.
         float throttle = input.Throttle, brake = input.Brake;
         if (AutomaticGearbox && !IsShifting)
         {
             bool stopped = MathF.Abs(ForwardSpeed) < 0.6f;
-            if (Gearbox.Gear > 0 && stopped && brake > 0.1f && throttle < 0.05f) ChangeGear(-1);
+            if (Gearbox.Gear > 0 && stopped && brake > 0.1f && throttle < 0.05f && !input.Handbrake) ChangeGear(-1);
             else if (Gearbox.Gear <= 0 && stopped && throttle > 0.05f) ChangeGear(1);
         }
         if (Gearbox.Gear < 0 && AutomaticGearbox) (throttle, brake) = (brake, throttle);
