@@ -118,6 +118,7 @@ public sealed class VehicleController : Behaviour
     {
         Shifting = phase;
         shiftClock = 0;
+        Clutch = phase is ShiftPhase.Shift or ShiftPhase.ClutchIn ? 0 : 1;
     }
 
     /// <summary>Starts the engine if there is fuel; false if the tank is empty.</summary>
