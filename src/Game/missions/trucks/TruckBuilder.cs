@@ -114,8 +114,9 @@ public static class TruckBuilder
             spots[i].SetActive(false);
         }
 
-        var rear = root.CreateChild("Rear Camera", new Vector3(0, CabFloor + cabHeight + 0.35f, cabFront - cabLength - 0.05f));
-        rear.Transform.LocalRotation = MathUtil.Euler(14, 180, 0);
+        // Mounted like a mirror on the driver's side, so the crane and exhaust stay out of the picture.
+        var rear = root.CreateChild("Rear Camera", new Vector3(W / 2 + 0.45f, CabFloor + cabHeight * 0.72f, cabFront - 0.2f));
+        rear.Transform.LocalRotation = MathUtil.Euler(6, 172, 0);
         rear.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 55; c.Depth = 5; c.NearClip = 0.1f;
@@ -193,19 +194,19 @@ public static class TruckBuilder
     static (GameObject Camera, Transform Wheel) Cockpit(GameObject root, TruckSpec s, float cabFront, float cabHeight, Rigidbody body)
     {
         float driverX = s.Width / 2 - 0.65f;
-        var camera = root.CreateChild("Cockpit Camera", new Vector3(driverX, CabFloor + cabHeight * 0.62f, cabFront - 0.85f));
+        var camera = root.CreateChild("Cockpit Camera", new Vector3(driverX, CabFloor + cabHeight * 0.72f, cabFront - 1.0f));
         camera.AddComponent<Camera>(c => { c.FieldOfView = 70; c.NearClip = 0.05f; c.Depth = 1; });
         camera.SetActive(false);
 
         var dash = new Material("Dash", new Color(0.12f, 0.12f, 0.13f));
         Box(root, "Dashboard Panel", new Vector3(s.Width * 0.9f, 0.25f, 0.35f), dash, new Vector3(0, CabFloor + cabHeight * 0.42f, cabFront - 0.22f));
-        var column = root.CreateChild("Steering Column", new Vector3(driverX, CabFloor + cabHeight * 0.47f, cabFront - 0.5f));
+        var column = root.CreateChild("Steering Column", new Vector3(driverX, CabFloor + cabHeight * 0.45f, cabFront - 0.45f));
         column.Transform.LocalRotation = MathUtil.Euler(-60, 0, 0);
         var wheel = column.CreateChild("Steering Wheel");
         var rim = new Material("Steering Rim", new Color(0.2f, 0.2f, 0.22f));
-        Shape(wheel, "Rim", MeshPrimitives.Cylinder(0.22f, 0.035f, 20), rim, Vector3.Zero);
-        Box(wheel, "Spoke", new Vector3(0.42f, 0.05f, 0.06f), new Material("Spoke", new Color(0.7f, 0.7f, 0.72f)), new Vector3(0, 0.02f, 0));
-        Box(wheel, "Top Mark", new Vector3(0.05f, 0.05f, 0.08f), new Material("Mark", new Color(0.9f, 0.6f, 0.1f)), new Vector3(0, 0.03f, 0.2f));
+        Shape(wheel, "Rim", MeshPrimitives.Cylinder(0.19f, 0.035f, 20), rim, Vector3.Zero);
+        Box(wheel, "Spoke", new Vector3(0.36f, 0.05f, 0.06f), new Material("Spoke", new Color(0.7f, 0.7f, 0.72f)), new Vector3(0, 0.02f, 0));
+        Box(wheel, "Top Mark", new Vector3(0.05f, 0.05f, 0.08f), new Material("Mark", new Color(0.9f, 0.6f, 0.1f)), new Vector3(0, 0.03f, 0.17f));
         return (camera, wheel.Transform);
     }
 
@@ -216,7 +217,7 @@ public static class TruckBuilder
         {
             float x = (i == 0 ? 1 : -1) * width * 0.22f;
             var pivot = root.CreateChild(i == 0 ? "Wiper L" : "Wiper R", new Vector3(x, CabFloor + cabHeight * 0.5f, cabFront + 0.05f));
-            pivot.Transform.LocalRotation = MathUtil.Euler(0, 0, 45);
+            pivot.Transform.LocalRotation = MathUtil.Euler(0, 0, 62);
             Box(pivot, "Blade", new Vector3(0.035f, cabHeight * 0.32f, 0.03f), trim, new Vector3(0, cabHeight * 0.16f, 0));
             var motion = new SwingMotion(pivot.Transform, "", Vector3.UnitZ, 40, 0.75f);
             wipers[i] = pivot.AddComponent<Animator>(a => { a.AddMotion(motion); a.Enabled = false; });

@@ -9,8 +9,8 @@ public sealed class VehicleCamera : Behaviour
 {
     public Transform? Target;
     public bool AutoFocus = true;
-    public float Distance = 13;
-    public float Height = 5;
+    public float Distance = 19;
+    public float Height = 7;
     /// <summary>How high above the target's origin the camera aims.</summary>
     public float LookHeight = 1.5f;
     /// <summary>How quickly the camera catches up, per second.</summary>
