@@ -19,6 +19,8 @@ public static class TestGroundScene
     /// <summary>Where the slope leaves the flat (its foot) and the lane it lies in.</summary>
     public static readonly Vector3 SlopeFoot = new(40, 0, 20);
     public static readonly Vector3 BumpLane = new(-40, 0, 30);
+    /// <summary>How far down the bump lane the big bump starts.</summary>
+    public const float BigBumpDistance = 150;
     public static readonly Vector3 SpawnPosition = new(0, 0.8f, 0);
     public static readonly Vector3 ParkedPosition = new(14, 0.8f, 0);
 
@@ -66,19 +68,26 @@ public static class TestGroundScene
         var ground = Slab(scene, "Ground", new Vector3(1600, 1, 1600), new Vector3(0, -0.5f, 400), Quaternion.Identity, grass, "Terrain");
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
 
-        // The slope's top face starts at the foot and rises along +Z.
-        var tilt = MathUtil.Euler(-SlopeDegrees, 0, 0);
-        var up = Vector3.Transform(Vector3.UnitY, tilt);
-        var along = Vector3.Transform(Vector3.UnitZ, tilt);
-        var slopeCentre = SlopeFoot + along * (SlopeLength / 2) - up * 0.5f;
-        Slab(scene, "Dirt Slope", new Vector3(12, 1, SlopeLength), slopeCentre, tilt, dirt, TyreDust.DirtTag);
-        var top = SlopeFoot + along * SlopeLength;
+        var top = Ramp(scene, "Dirt Slope", SlopeFoot, SlopeDegrees, SlopeLength, dirt, TyreDust.DirtTag);
         Slab(scene, "Plateau", new Vector3(12, 1, 30), new Vector3(top.X, top.Y - 0.5f, top.Z + 15), Quaternion.Identity, dirt, TyreDust.DirtTag);
         Slab(scene, "Plateau Support", new Vector3(12, top.Y, 30), new Vector3(top.X, top.Y / 2 - 1, top.Z + 15), Quaternion.Identity, bumpPaint, "Terrain");
 
         Slab(scene, "Dirt Strip", new Vector3(16, 1, 220), new Vector3(BumpLane.X, -0.49f, BumpLane.Z + 100), Quaternion.Identity, dirt, TyreDust.DirtTag);
         for (int i = 0; i < 8; i++) Bump(scene, "Bump", BumpLane + new Vector3(0, 0, 20 + i * 11), 0.3f, bumpPaint);
-        Bump(scene, "Big Bump", BumpLane + new Vector3(0, 0, 150), 0.65f, bumpPaint);
+        // The big bump is a kicker under the left wheels only: a short steep ramp ending in a drop
+        // that throws a fast truck onto its right side for a moment.
+        Ramp(scene, "Big Bump", BumpLane + new Vector3(1.4f, 0, BigBumpDistance), 18, 3.5f, bumpPaint, "Terrain", width: 1.6f);
+    }
+
+    /// <summary>A tilted slab whose top face starts on the ground at <paramref name="foot"/> and rises
+    /// along +Z; returns the top of the face.</summary>
+    static Vector3 Ramp(Scene scene, string name, Vector3 foot, float degrees, float length, Material material, string tag, float width = 12)
+    {
+        var tilt = MathUtil.Euler(-degrees, 0, 0);
+        var up = Vector3.Transform(Vector3.UnitY, tilt);
+        var along = Vector3.Transform(Vector3.UnitZ, tilt);
+        Slab(scene, name, new Vector3(width, 1, length), foot + along * (length / 2) - up * 0.5f, tilt, material, tag);
+        return foot + along * length;
     }
 
     static GameObject Slab(Scene scene, string name, Vector3 size, Vector3 centre, Quaternion rotation, Material material, string tag)

@@ -91,6 +91,23 @@ public class TruckDrivingTests
         Assert.All(bodies, b => Assert.True(b.Velocity.Length() < 30, $"{b.Name} at {b.Velocity}"));
     }
 
+    [Theory]
+    [InlineData(0, "logs")]
+    [InlineData(2, "crates")]
+    public void TheBigBumpAtSixtyThrowsCargoOff(int model, string cargo)
+    {
+        var start = TestGroundScene.BumpLane + new Vector3(0, 0.8f, TestGroundScene.BigBumpDistance - 135);
+        using var rig = new TruckRig(model, at: start, cargo: cargo);
+        for (int i = 0; i < 18 * 60; i++)
+        {
+            rig.Controller.Input = new DriveInput { Throttle = rig.Speed < 60 ? 1 : 0 };
+            rig.Engine.Tick(GameTestEngine.Frame);
+        }
+        Assert.True(rig.Truck.Transform.Position.Z > TestGroundScene.BumpLane.Z + TestGroundScene.BigBumpDistance + 30, "never reached the bump");
+        Assert.InRange(rig.CargoOnBed, 1, rig.Cargo.Count - 1);
+        Assert.True(rig.Truck.Transform.Up.Y > 0.9f, "the truck should land on its wheels");
+    }
+
     [Fact]
     public void TrailerFollowsThroughATurnAndStaysStillAtRest()
     {
