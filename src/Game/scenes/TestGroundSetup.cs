@@ -6,7 +6,7 @@ namespace CargoRidge.Game.Scenes;
 
 /// <summary>Loads the test ground's trucks when the scene starts (logs on the chosen truck, crates
 /// on a parked second model), points the follow camera at the chosen one, and carries the
-/// buttons a tester needs: rear camera, wipers and the garage orbit.</summary>
+/// buttons a tester needs: rear camera, wipers, control mode and the garage orbit.</summary>
 public sealed class TestGroundSetup : Behaviour
 {
     public GameObject? playerTruck, parkedTruck;
@@ -41,6 +41,9 @@ public sealed class TestGroundSetup : Behaviour
         if (playerTruck?.GetComponent<TruckObjects>() is not { } parts) return;
         foreach (var wiper in parts.truckWipers) wiper.Enabled = !wiper.Enabled;
     }
+
+    /// <summary>0 touch buttons, 1 tilt, 2 steering wheel, 3 joystick.</summary>
+    public void SetControlMode(int mode) => VehicleKit.Of(Engine).ControlMode = (MobileControlMode)mode;
 
     public void ToggleOrbit()
     {

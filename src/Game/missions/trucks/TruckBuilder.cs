@@ -23,8 +23,7 @@ public static class TruckBuilder
 
     public static Template Template(TruckSpec spec) => new(spec.Name, root => Build(root, spec));
 
-    /// <summary>Where the trailer's bed centre sits in the truck's frame (cargo is placed from it).</summary>
-    public static Vector3 BedCentre(TruckSpec spec) => new(0, BedTop, TrailerZ(spec));
+    /// <summary>Height of the trailer's bed above its wheel hubs; cargo is stacked from here.</summary>
     public static float BedTopHeight => BedTop;
 
     static float HitchZ(TruckSpec s) => -s.Length / 2 - 0.4f;

@@ -65,6 +65,7 @@ public sealed class VehicleController : Behaviour
     public event Action? FuelRanOut;
 
     float shiftClock, lastShiftTime = -10;
+    int pendingGear;
     Coroutine? shift;
     int drivenCount;
 
@@ -92,10 +93,9 @@ public sealed class VehicleController : Behaviour
         shift = StartCoroutine(ShiftSequence(gear));
     }
 
+    // Counted from the gear being shifted into, so two quick presses go up two gears.
     public void GearUp() => ChangeGear(Math.Min((IsShifting ? pendingGear : Gearbox.Gear) + 1, Gearbox.ForwardGears));
     public void GearDown() => ChangeGear(Math.Max((IsShifting ? pendingGear : Gearbox.Gear) - 1, -1));
-
-    int pendingGear;
 
     IEnumerator ShiftSequence(int gear)
     {
