@@ -24,7 +24,9 @@ public sealed class TestGroundSetup : Behaviour
         }
         if (spawner is { vehicles.Length: > 1 })
         {
-            int index = (Array.IndexOf(spawner.vehicles, spawner.vehicles.FirstOrDefault(t => t.Name == playerTruck?.Name)) + 1) % spawner.vehicles.Length;
+            // The next model after the chosen one, so the two trucks always differ.
+            int chosen = Array.FindIndex(spawner.vehicles, t => t.Name == playerTruck?.Name);
+            int index = (chosen + 1) % spawner.vehicles.Length;
             parkedTruck = kit.Spawn(Engine, spawner.vehicles[index], TestGroundScene.ParkedPosition, System.Numerics.Quaternion.Identity, asPlayer: false);
             parkedTruck.Tag = "Untagged";
             parkedCargo = TruckCargo.LoadCrates(parkedTruck).Count;

@@ -15,7 +15,7 @@ public sealed class TruckSounds : Behaviour
 
     VehicleController? vehicle;
     VehicleKit? kit;
-    bool braking;
+    bool braking, engineWasRunning = true;
 
     public override void Awake() => vehicle = GetComponent<VehicleController>();
 
@@ -40,8 +40,13 @@ public sealed class TruckSounds : Behaviour
         if (vehicle is null) return;
         if (EngineSource is not null)
         {
-            if (vehicle.EngineRunning && !EngineSource.IsPlaying) EngineSource.Play();
-            else if (!vehicle.EngineRunning && EngineSource.IsPlaying) EngineSource.Stop();
+            // Only a start or stop of the engine touches playback, so whoever silences the source
+            // (the garage does) is not overruled every frame.
+            if (vehicle.EngineRunning != engineWasRunning)
+            {
+                engineWasRunning = vehicle.EngineRunning;
+                if (engineWasRunning) EngineSource.Play(); else EngineSource.Stop();
+            }
             float span = MathF.Max(vehicle.MaxRpm - vehicle.IdleRpm, 1);
             EngineSource.Pitch = IdlePitch + (MaxPitch - IdlePitch) * Math.Clamp((vehicle.Rpm - vehicle.IdleRpm) / span, 0, 1);
             EngineSource.Volume = 0.35f + 0.4f * vehicle.Input.Throttle;

@@ -30,6 +30,6 @@ public sealed class VehicleCameraSwitcher : Behaviour
     public override void OnDisable()
     {
         // A hidden or removed vehicle must not leave the scene without its follow camera.
-        if (Cameras.Length > 0 && Cameras[0].Alive() && Cameras[0]!.GetComponent<Camera>() is { } follow) follow.Enabled = true;
+        if (Current != 0 && Cameras.Length > 0 && Cameras[0].Alive() && Cameras[0]!.GetComponent<Camera>() is { } follow) follow.Enabled = true;
     }
 }
