@@ -15,13 +15,13 @@ public class TruckContentTests
     public void ShippedTrucksDifferInCabColourSizeAndWheels()
     {
         using var engine = NewEngine();
-        var specs = TruckCatalog.Load(engine.ContentDirectory, engine.Log);
-        Assert.True(specs.Count >= 4);
-        Assert.Equal(specs.Count, specs.Select(s => s.Cab).Distinct().Count());
-        Assert.Equal(specs.Count, specs.Select(s => string.Join(",", s.BodyColor)).Distinct().Count());
-        Assert.Equal(specs.Count, specs.Select(s => s.Length).Distinct().Count());
-        Assert.Contains(specs, s => s.Axles == 2);
-        Assert.Contains(specs, s => s.Axles == 3);
+        var models = TruckCatalog.Load(engine.ContentDirectory, engine.Log);
+        Assert.True(models.Count >= 4);
+        Assert.Equal(models.Count, models.Select(s => s.Cab).Distinct().Count());
+        Assert.Equal(models.Count, models.Select(s => string.Join(",", s.BodyColor)).Distinct().Count());
+        Assert.Equal(models.Count, models.Select(s => s.Length).Distinct().Count());
+        Assert.Contains(models, s => s.Axles == 2);
+        Assert.Contains(models, s => s.Axles == 3);
         Assert.DoesNotContain(engine.Log.Since(0), l => l.Message.Contains("out of range"));
     }
 
@@ -35,11 +35,11 @@ public class TruckContentTests
             var trucks = Directory.CreateDirectory(Path.Combine(dir.FullName, TruckCatalog.Folder)).FullName;
             File.WriteAllText(Path.Combine(trucks, "a.json"), "{ \"name\": \"Broken\", \"mass\": ");
             File.WriteAllText(Path.Combine(trucks, "b.json"), "{ \"name\": \"Odd\", \"mass\": -5, \"gears\": [0, 2], \"cab\": \"boat\", \"axles\": 9, \"torqueCurve\": [[1000]] }");
-            var specs = TruckCatalog.Load(dir.FullName, engine.Log);
-            var odd = Assert.Single(specs);
+            var models = TruckCatalog.Load(dir.FullName, engine.Log);
+            var odd = Assert.Single(models);
             Assert.Equal("Odd", odd.Name);
             Assert.Equal(1500, odd.Mass);
-            Assert.Equal(new TruckSpec().Gears, odd.Gears);
+            Assert.Equal(new TruckModel().Gears, odd.Gears);
             Assert.Equal("flat", odd.Cab);
             Assert.Equal(3, odd.Axles);
             Assert.NotEmpty(odd.TorqueCurve);

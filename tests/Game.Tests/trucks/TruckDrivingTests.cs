@@ -20,10 +20,10 @@ public class TruckDrivingTests
         rig.Drive(40, FullThrottle);
         float first = rig.Speed;
         rig.Drive(5, FullThrottle);
-        float top = rig.Spec.TopSpeedKmh;
+        float top = rig.Model.TopSpeedKmh;
         Assert.InRange(first, top * 0.95f, top * 1.01f);
         Assert.InRange(rig.Speed - first, -0.5f, 0.5f);
-        Assert.Equal(rig.Spec.Gears.Length, rig.Controller.CurrentGear);
+        Assert.Equal(rig.Model.Gears.Length, rig.Controller.CurrentGear);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class TruckDrivingTests
         float a = TestGroundScene.SlopeDegrees * MathF.PI / 180;
         var crest = foot + new Vector3(0, MathF.Sin(a), MathF.Cos(a)) * TestGroundScene.SlopeLength;
         bool onTop = rig.DriveUntil(() => rig.Trailer.Transform.Position.Z > crest.Z + 2, 45, FullThrottle);
-        Assert.True(onTop, $"{rig.Spec.Name} stuck at {rig.Truck.Transform.Position}, trailer {rig.Trailer.Transform.Position}");
+        Assert.True(onTop, $"{rig.Model.Name} stuck at {rig.Truck.Transform.Position}, trailer {rig.Trailer.Transform.Position}");
         Assert.Equal(1, rig.Controller.CurrentGear);
         Assert.True(rig.Truck.Transform.Position.Y > crest.Y - 0.5f);
         Assert.Equal(rig.Cargo.Count, rig.CargoOnBed);

@@ -12,9 +12,9 @@ internal sealed class TruckRig : IDisposable
     public TruckRig(int model, Vector3? at = null, Quaternion? facing = null, string? cargo = null)
     {
         Engine = GameTestEngine.Create(TestGroundScene.BuildTrack);
-        Specs = TruckCatalog.Load(Engine.ContentDirectory, Engine.Log);
-        Spec = Specs[model];
-        Truck = VehicleKit.Of(Engine).Spawn(Engine, TruckBuilder.Template(Spec), at ?? TestGroundScene.SpawnPosition, facing ?? Quaternion.Identity, asPlayer: true);
+        Models = TruckCatalog.Load(Engine.ContentDirectory, Engine.Log);
+        Model = Models[model];
+        Truck = VehicleKit.Of(Engine).Spawn(Engine, TruckBuilder.Template(Model), at ?? TestGroundScene.SpawnPosition, facing ?? Quaternion.Identity, asPlayer: true);
         Controller = Truck.GetComponent<VehicleController>()!;
         Trailer = Truck.Transform.Find("Trailer")!.GameObject;
         Bed = Truck.GetComponentInChildren<CargoBed>()!;
@@ -28,8 +28,8 @@ internal sealed class TruckRig : IDisposable
     }
 
     public Engine Engine { get; }
-    public List<TruckSpec> Specs { get; }
-    public TruckSpec Spec { get; }
+    public List<TruckModel> Models { get; }
+    public TruckModel Model { get; }
     public GameObject Truck { get; }
     public GameObject Trailer { get; }
     public VehicleController Controller { get; }

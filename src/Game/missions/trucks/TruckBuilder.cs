@@ -8,7 +8,7 @@ using static CargoRidge.Game.Missions.TruckParts;
 
 namespace CargoRidge.Game.Missions;
 
-/// <summary>Turns a <see cref="TruckSpec"/> into a truck template: a sprung body on ray-cast wheels
+/// <summary>Turns a <see cref="TruckModel"/> into a truck template: a sprung body on ray-cast wheels
 /// with its cab, cockpit, lights, wipers, cameras and sounds, and a stake-bed trailer on the hitch
 /// with a cargo volume over the bed. The truck's origin is at wheel-hub height.</summary>
 public static class TruckBuilder
@@ -21,15 +21,15 @@ public static class TruckBuilder
     public const int WheelLayer = 20;
     public const int CargoLayer = 21;
 
-    public static Template Template(TruckSpec spec) => new(spec.Name, root => Build(root, spec));
+    public static Template Template(TruckModel model) => new(model.Name, root => Build(root, model));
 
     /// <summary>Height of the trailer's bed above its wheel hubs; cargo is stacked from here.</summary>
     public static float BedTopHeight => BedTop;
 
-    static float HitchZ(TruckSpec s) => -s.Length / 2 - 0.4f;
-    static float TrailerZ(TruckSpec s) => HitchZ(s) - DrawbarLength - s.Trailer.Length / 2;
+    static float HitchZ(TruckModel s) => -s.Length / 2 - 0.4f;
+    static float TrailerZ(TruckModel s) => HitchZ(s) - DrawbarLength - s.Trailer.Length / 2;
 
-    static void Build(GameObject root, TruckSpec s)
+    static void Build(GameObject root, TruckModel s)
     {
         root.Tag = "Player";
         root.Engine.Physics.IgnoreLayerCollision(WheelLayer, CargoLayer);
@@ -163,7 +163,7 @@ public static class TruckBuilder
         root.AddComponent<TyreDust>(d => d.Wheels = wheels.Select(w => w.Collider!).ToArray());
     }
 
-    static VehicleWheel Wheel(GameObject parent, string name, Vector3 position, float radius, float load, SuspensionSpec suspension,
+    static VehicleWheel Wheel(GameObject parent, string name, Vector3 position, float radius, float load, SuspensionSettings suspension,
         Material tyre, Material hub, bool steers, bool drives, bool handbrake)
     {
         var go = parent.CreateChild(name, position);
@@ -190,7 +190,7 @@ public static class TruckBuilder
         });
     }
 
-    static (GameObject Camera, Transform Wheel) Cockpit(GameObject root, TruckSpec s, float cabFront, float cabHeight, Rigidbody body)
+    static (GameObject Camera, Transform Wheel) Cockpit(GameObject root, TruckModel s, float cabFront, float cabHeight, Rigidbody body)
     {
         float driverX = s.Width / 2 - 0.65f;
         var camera = root.CreateChild("Cockpit Camera", new Vector3(driverX, CabFloor + cabHeight * 0.72f, cabFront - 1.0f));
@@ -224,7 +224,7 @@ public static class TruckBuilder
         return wipers;
     }
 
-    static GameObject Trailer(GameObject root, TruckSpec s, Rigidbody truck, Material paint, Material trim, Material tyre)
+    static GameObject Trailer(GameObject root, TruckModel s, Rigidbody truck, Material paint, Material trim, Material tyre)
     {
         var t = s.Trailer;
         float W = s.Width, TL = t.Length;

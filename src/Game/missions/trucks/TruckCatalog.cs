@@ -17,9 +17,9 @@ public static class TruckCatalog
         AllowTrailingCommas = true,
     };
 
-    public static List<TruckSpec> Load(string contentDirectory, Logger log)
+    public static List<TruckModel> Load(string contentDirectory, Logger log)
     {
-        var specs = new List<TruckSpec>();
+        var models = new List<TruckModel>();
         var dir = Path.Combine(contentDirectory, Folder);
         string[] files = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.json") : [];
         Array.Sort(files, StringComparer.Ordinal);
@@ -27,21 +27,21 @@ public static class TruckCatalog
         {
             try
             {
-                var spec = JsonSerializer.Deserialize<TruckSpec>(File.ReadAllText(file), json);
-                if (spec is null) { log.LogWarning($"Truck file {file} is empty; skipped"); continue; }
-                specs.Add(Sanitize(spec, log));
+                var model = JsonSerializer.Deserialize<TruckModel>(File.ReadAllText(file), json);
+                if (model is null) { log.LogWarning($"Truck file {file} is empty; skipped"); continue; }
+                models.Add(Sanitize(model, log));
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
             {
                 log.LogWarning($"Truck file {file} could not be read ({e.Message}); skipped");
             }
         }
-        if (specs.Count == 0)
+        if (models.Count == 0)
         {
             log.LogWarning($"No truck models found in {dir}; using the default truck");
-            specs.Add(new TruckSpec());
+            models.Add(new TruckModel());
         }
-        return specs.OrderBy(s => s.Order).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
+        return models.OrderBy(s => s.Order).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
     }
 
     /// <summary>The templates of every truck, in garage order, also put into the vehicle kit's list
@@ -55,7 +55,7 @@ public static class TruckCatalog
     }
 
     /// <summary>Pulls every value into a range the physics can drive; each correction is logged.</summary>
-    public static TruckSpec Sanitize(TruckSpec s, Logger log)
+    public static TruckModel Sanitize(TruckModel s, Logger log)
     {
         float Fix(string what, float value, float min, float max, float fallback)
         {
@@ -73,12 +73,12 @@ public static class TruckCatalog
         s.WheelRadius = Fix("wheel radius", s.WheelRadius, 0.35f, 0.8f, 0.55f);
         s.Mass = Fix("mass", s.Mass, 1500, 30000, 7000);
         s.TorqueCurve = s.TorqueCurve?.Where(p => p is { Length: 2 } && float.IsFinite(p[0]) && float.IsFinite(p[1]) && p[1] >= 0).ToArray() ?? [];
-        if (s.TorqueCurve.Length == 0) s.TorqueCurve = new TruckSpec().TorqueCurve;
+        if (s.TorqueCurve.Length == 0) s.TorqueCurve = new TruckModel().TorqueCurve;
         s.IdleRpm = Fix("idle rpm", s.IdleRpm, 300, 2000, 700);
         s.MaxRpm = Fix("max rpm", s.MaxRpm, s.IdleRpm + 500, 9000, s.IdleRpm + 1900);
         s.ShiftUpRpm = Fix("shift-up rpm", s.ShiftUpRpm, s.IdleRpm + 200, s.MaxRpm, s.MaxRpm * 0.85f);
         s.ShiftDownRpm = Fix("shift-down rpm", s.ShiftDownRpm, s.IdleRpm, s.ShiftUpRpm - 100, s.IdleRpm + 300);
-        if (s.Gears is not { Length: > 0 } || s.Gears.Any(g => !(g > 0) || !float.IsFinite(g))) s.Gears = new TruckSpec().Gears;
+        if (s.Gears is not { Length: > 0 } || s.Gears.Any(g => !(g > 0) || !float.IsFinite(g))) s.Gears = new TruckModel().Gears;
         s.ReverseRatio = Fix("reverse ratio", s.ReverseRatio, 0.5f, 20, 6);
         s.FinalDrive = Fix("final drive", s.FinalDrive, 0.5f, 20, 5);
         s.TopSpeedKmh = Fix("top speed", s.TopSpeedKmh, 10, 200, 80);
@@ -86,12 +86,12 @@ public static class TruckCatalog
         s.HighSpeedSteerAngle = Fix("high-speed steer angle", s.HighSpeedSteerAngle, 1, s.MaxSteerAngle, 7);
         s.BrakeTorque = Fix("brake torque", s.BrakeTorque, 100, 100000, 9000);
         s.HandbrakeTorque = Fix("handbrake torque", s.HandbrakeTorque, 100, 200000, 16000);
-        s.Suspension ??= new SuspensionSpec();
+        s.Suspension ??= new SuspensionSettings();
         s.Suspension.NaturalFrequency = Fix("natural frequency", s.Suspension.NaturalFrequency, 2, 20, 8);
         s.Suspension.DampingRatio = Fix("damping ratio", s.Suspension.DampingRatio, 0.1f, 2, 0.8f);
         s.Suspension.TargetPosition = Fix("target position", s.Suspension.TargetPosition, 0, 1, 0.5f);
         s.Suspension.ForceShift = Fix("force shift", s.Suspension.ForceShift, 0, 1, 0.03f);
-        s.Trailer ??= new TrailerSpec();
+        s.Trailer ??= new TrailerSettings();
         s.Trailer.Length = Fix("trailer length", s.Trailer.Length, 3, 10, 6.5f);
         s.Trailer.Mass = Fix("trailer mass", s.Trailer.Mass, 300, 20000, 2500);
         s.Trailer.Axles = Math.Clamp(s.Trailer.Axles, 1, 2);

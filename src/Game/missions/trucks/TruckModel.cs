@@ -3,7 +3,7 @@ namespace CargoRidge.Game.Missions;
 /// <summary>One truck model as the designer writes it in content/trucks/*.json: looks, size,
 /// engine, gearbox, steering, brakes, suspension and trailer. Lengths in metres, masses in kg,
 /// torque in N·m, speeds in km/h, angles in degrees.</summary>
-public sealed class TruckSpec
+public sealed class TruckModel
 {
     public string Name { get; set; } = "Truck";
     /// <summary>Garage order; trucks are listed by it.</summary>
@@ -34,11 +34,11 @@ public sealed class TruckSpec
     public float BrakeTorque { get; set; } = 9000;
     public float HandbrakeTorque { get; set; } = 16000;
 
-    public SuspensionSpec Suspension { get; set; } = new();
-    public TrailerSpec Trailer { get; set; } = new();
+    public SuspensionSettings Suspension { get; set; } = new();
+    public TrailerSettings Trailer { get; set; } = new();
 }
 
-public sealed class SuspensionSpec
+public sealed class SuspensionSettings
 {
     /// <summary>Natural frequency of the spring, radians per second (see EasySuspension_UTS).</summary>
     public float NaturalFrequency { get; set; } = 8;
@@ -48,7 +48,7 @@ public sealed class SuspensionSpec
     public float ForceShift { get; set; } = 0.03f;
 }
 
-public sealed class TrailerSpec
+public sealed class TrailerSettings
 {
     public float Length { get; set; } = 6.5f;
     public float Mass { get; set; } = 2500;
