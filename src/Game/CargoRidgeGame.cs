@@ -51,5 +51,6 @@ public static class CargoRidgeGame
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(SceneNames.AdsTestScene, AdsTestScene.Build);
         scenes.Register(SceneNames.ResultScreensPreview, ResultScreensPreviewScene.Build);
+        scenes.Register(TestGroundScene.Name, TestGroundScene.Build);
     }
 }

@@ -35,6 +35,7 @@ public sealed class RaylibInputLayer : IDesktopLayer
 
     readonly List<(int Id, System.Numerics.Vector2 Position)> fingers = new();
     readonly List<(int Id, System.Numerics.Vector2 Position)> fingersNow = new();
+    readonly bool[] keyWasDown = new bool[KeyMap.Length];
     bool focused = true;
 
     public RaylibInputLayer()
@@ -54,7 +55,14 @@ public sealed class RaylibInputLayer : IDesktopLayer
         focused = nowFocused;
         if (!focused) return;
 
-        foreach (var (key, rk) in KeyMap) input.SetKey(key, Raylib.IsKeyDown(rk));
+        // Only changes are passed on, so a key a scenario holds stays held until the real key moves.
+        for (int i = 0; i < KeyMap.Length; i++)
+        {
+            bool down = Raylib.IsKeyDown(KeyMap[i].Raylib);
+            if (down == keyWasDown[i]) continue;
+            keyWasDown[i] = down;
+            input.SetKey(KeyMap[i].Key, down);
+        }
 
         // The engine turns positions into movement itself and reports none for the first one,
         // which is where raylib's own first-frame delta jumps by the whole cursor position.

@@ -13,7 +13,7 @@ public enum ForceMode { Force, Acceleration, Impulse, VelocityChange }
 /// or <see cref="MovePosition"/>, and pushes dynamic bodies out of its way.</summary>
 public sealed class Rigidbody : Component
 {
-    float mass = 1f, drag, angularDrag = 0.05f;
+    float mass = 1f, drag, angularDrag = 0.05f, friction = 0.2f;
     bool isKinematic, useGravity = true, freezeRotation;
     Vector3? centerOfMass;
     Vector3 velocity, angularVelocity;
@@ -66,6 +66,13 @@ public sealed class Rigidbody : Component
     {
         get => useGravity;
         set { useGravity = value; if (Body is not null) Body.Body.AffectedByGravity = value; }
+    }
+
+    /// <summary>Surface grip against whatever it touches (0..1; the physics engine's default 0.2).</summary>
+    public float Friction
+    {
+        get => friction;
+        set { friction = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0.2f; if (Body is not null) Body.Body.Friction = friction; }
     }
 
     /// <summary>Linear drag per second (0: none).</summary>
@@ -197,6 +204,7 @@ public sealed class Rigidbody : Component
         body.AffectedByGravity = useGravity;
         body.AllowedMotion = freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         body.SetMassInertia(mass);
+        body.Friction = friction;
         if (!isKinematic)
         {
             body.Velocity = velocity;

@@ -280,7 +280,9 @@ public sealed class WheelCollider : Collider
     static (double, double, double) Solve3(double a, double b, double c, double d, double e, double f, double m)
     {
         double det = a * (d * f - e * e) - b * (b * f - e * c) + c * (b * e - d * c);
-        if (Math.Abs(det) < 1e-9) return (m / Math.Max(a, 1), 0, 0);
+        // Relative test: wheels on one axle leave only rounding noise in det, which must not count as a solution.
+        double scale = Math.Abs(a * d * f) + Math.Abs(b * b * f) + Math.Abs(c * c * d) + 1e-12;
+        if (Math.Abs(det) < 1e-6 * scale) return (m / Math.Max(a, 1), 0, 0);
         double l0 = m * (d * f - e * e) / det;
         double l1 = -m * (b * f - c * e) / det;
         double l2 = m * (b * e - c * d) / det;
