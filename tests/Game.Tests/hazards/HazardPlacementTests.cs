@@ -106,7 +106,7 @@ public class HazardPlacementTests
     }
 
     [Fact]
-    public void LandslideStonesHangBesideTheRoadAndComeDownAfterTheTruckPasses()
+    public void LandslideStonesHangBesideTheRoadAndRollOntoItAfterTheTruckPasses()
     {
         using var level = new Level(4);
         var hazard = level.Layout.Hazards.Single(h => h.Type == "landslide");
@@ -116,10 +116,11 @@ public class HazardPlacementTests
         level.Engine.Run(2f);
         Assert.Equal(start, stones.Select(s => s.Transform.Position));
         foreach (var p in start)
-            Assert.InRange(level.Land.Road.Nearest(new Vector2(p.X, p.Z)).Offset, level.Layout.Road.Width / 2, level.Layout.Road.Width / 2 + 8f);
+            Assert.InRange(level.Land.Road.Nearest(new Vector2(p.X, p.Z)).Offset, level.Layout.Road.Width / 2, level.Layout.Road.Width / 2 + 12f);
 
         level.Drive(hazard.At - 30, hazard.At - 6);
-        Assert.All(stones.Zip(start), s => Assert.True(s.First.Transform.Position.Y < s.Second.Y - 0.5f, "a stone did not fall"));
+        Assert.All(stones.Zip(start), s => Assert.True(s.First.Transform.Position.Y < s.Second.Y - 0.3f, "a stone did not come down"));
+        Assert.Contains(stones, s => level.Land.Road.Nearest(new Vector2(s.Transform.Position.X, s.Transform.Position.Z)).Offset < level.Layout.Road.Width / 2);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ internal static class HazardParts
     public static readonly Material StripeRed = new("Stripe Red", new Color(0.80f, 0.10f, 0.08f));
     public static readonly Material StripeWhite = new("Stripe White", new Color(0.94f, 0.94f, 0.92f));
     public static readonly Material Paint = new("Road Paint", new Color(0.96f, 0.92f, 0.35f));
+    public static readonly Material Scree = new("Scree", new Color(0.55f, 0.51f, 0.46f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.44f, 0.41f, 0.37f), Tiling = new Vector2(4, 4) };
     public static readonly Material Rock = new("Slide Rock", new Color(0.46f, 0.42f, 0.38f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.36f, 0.33f, 0.30f), Tiling = new Vector2(2, 2) };
 
     /// <summary>A box of <paramref name="size"/> at a local position of its parent.</summary>

@@ -6,31 +6,38 @@ using static CargoRidge.Game.Missions.HazardParts;
 
 namespace CargoRidge.Game.Missions;
 
-/// <summary>A pile of boulders held on the uphill side of the road, and a trigger a little before
-/// it that lets them go.</summary>
+/// <summary>Boulders held on a scree slope that falls towards the road from its uphill side, and a
+/// trigger a little before them that lets them go: released, they roll down onto the road.</summary>
 internal static class LandslideProp
 {
-    // Metres ahead, metres out from the road's edge, height above the ground there, radius.
-    static readonly (float Ahead, float Out, float Lift, float Radius)[] Stones =
+    const float SlopeDegrees = 24f, SlopeWidth = 11f, SlopeLength = 13f, SlopeThickness = 2.5f, Gap = 1f;
+
+    // Metres ahead, metres up the slope from its foot, radius.
+    static readonly (float Ahead, float Up, float Radius)[] Stones =
     [
-        (0f, 1.5f, 1.2f, 0.8f), (2.2f, 2.4f, 1.6f, 0.7f), (4.5f, 1.2f, 1.1f, 0.9f), (6.5f, 2.8f, 2.0f, 0.6f),
-        (1.2f, 3.6f, 2.6f, 0.75f), (3.4f, 3.9f, 3.0f, 0.65f), (5.6f, 4.2f, 2.8f, 0.8f), (8.0f, 1.9f, 1.4f, 0.7f),
-        (2.8f, 1.0f, 2.9f, 0.55f), (7.2f, 3.4f, 3.4f, 0.6f),
+        (0.5f, 2.0f, 0.8f), (2.6f, 3.0f, 0.7f), (4.8f, 1.8f, 0.9f), (7.0f, 3.4f, 0.6f), (9.0f, 2.2f, 0.75f),
+        (1.4f, 5.2f, 0.75f), (3.8f, 5.6f, 0.65f), (6.0f, 5.0f, 0.8f), (8.2f, 6.2f, 0.7f),
+        (2.4f, 8.0f, 0.6f), (5.2f, 8.4f, 0.85f), (7.6f, 8.8f, 0.6f),
     ];
 
     public static GameObject Build(HazardSite site, Transform parent)
     {
         var slide = site.CreateRoot(parent, "Landslide");
-        float side = site.UphillSide(4f);
+        float side = site.UphillSide(SlopeLength / 2);
+        float angle = SlopeDegrees * MathUtil.Deg2Rad, cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        float foot = site.HalfWidth + Gap;
+        // Local +x is the road's left; the slope's top faces down towards the road.
+        var normal = new Vector3(-side * sin, cos, 0);
+        Vector3 OnSlope(float ahead, float up) => new(side * (foot + up * cos), up * sin, ahead);
+
+        var scree = Block(slide, "Scree Slope", OnSlope(SlopeLength / 2 - 1f, SlopeWidth / 2) - normal * (SlopeThickness / 2),
+            new Vector3(SlopeWidth, SlopeThickness, SlopeLength), Scree, true);
+        scree.Transform.LocalRotation = MathUtil.Euler(0, 0, side * SlopeDegrees);
+
         var bodies = new List<Rigidbody>();
-        for (int i = 0; i < Stones.Length; i++)
+        foreach (var (ahead, up, radius) in Stones)
         {
-            var (ahead, outward, lift, radius) = Stones[i];
-            float left = side * (site.HalfWidth + 1f + outward);
-            var foot = site.OnRoad(ahead, left);
-            float ground = MathF.Max(site.Ground(ahead, left), foot.Y);
-            var stone = slide.CreateChild("Stone");
-            stone.Transform.Position = new Vector3(foot.X, ground + lift + radius, foot.Z);
+            var stone = slide.CreateChild("Stone", OnSlope(ahead, up) + normal * radius);
             stone.Transform.LocalScale = new Vector3(radius * 2);
             stone.AddComponent<MeshRenderer>(r => { r.Mesh = Ball; r.Material = Rock; });
             stone.AddComponent<SphereCollider>();

@@ -95,7 +95,7 @@ public sealed class MiniMap : Behaviour
         if (dots.ContainsKey(marker) || !Panel.Alive()) return;
         var dot = Panel.GameObject.CreateChild(marker.Name + " Dot");
         var rect = dot.AddComponent<UiRect>(r => { r.Pivot = new Vector2(0.5f, 0.5f); r.SizeDelta = new Vector2(marker.Size, marker.Size); });
-        dot.AddComponent<Image>(i => { i.Color = marker.Color; i.Shape = marker.Shape; i.RaycastTarget = false; });
+        dot.AddComponent<Image>(i => { i.Color = marker.Color; i.Shape = marker.Shape; i.CornerRadius = marker.Size * 0.25f; i.RaycastTarget = false; });
         dots[marker] = rect;
         var (point, _) = Project(marker.Transform.Position);
         rect.AnchorMin = rect.AnchorMax = point;
