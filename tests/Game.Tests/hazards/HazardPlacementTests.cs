@@ -68,6 +68,30 @@ public class HazardPlacementTests
         public void Dispose() => Engine.Dispose();
     }
 
+    public static TheoryData<int> Levels() => new(Enumerable.Range(0, 14));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryListedHazardStandsOnTheRoadAndNoTriggerStartsArmed(int index)
+    {
+        using var level = new Level(index);
+        Assert.Equal(level.Layout.Hazards.Count, level.Hazards.ChildCount);
+        for (int i = 0; i < level.Hazards.ChildCount; i++)
+        {
+            var hazard = level.Hazards.GetChild(i);
+            // Closed gates and booms stand over the centre line too; look past them for the road.
+            var hits = level.Engine.Physics.RaycastAll(hazard.Position + Vector3.UnitY * 4, -Vector3.UnitY, 8f);
+            var hit = Assert.Single(hits, h => h.Collider.GameObject.Name == "Road");
+            Assert.InRange(hazard.Position.Y - hit.Point.Y, -0.1f, 0.1f);
+        }
+        level.Engine.Run(1f);
+        Assert.All(level.Hazards.GetComponentsInChildren<GateOpen>(), g => Assert.False(g.anim!.Enabled));
+        Assert.All(level.Hazards.GetComponentsInChildren<BarrierUp>(), b => Assert.False(b.barrier!.Enabled));
+        Assert.All(level.Hazards.GetComponentsInChildren<barrierController>(), b => Assert.False(b.Barrier!.GetComponent<Animator>()!.GetBool("Open")));
+        Assert.All(level.Hazards.GetComponentsInChildren<EdgeClimbTriggerActivate>(), e => Assert.False(e.triggerToActivate!.Enabled));
+        Assert.All(level.Hazards.GetComponentsInChildren<LandSlidingTrigger>(), l => Assert.All(l.Stone, s => Assert.True(s.IsKinematic)));
+    }
+
     [Theory]
     [InlineData(0, "gate")]
     [InlineData(2, "barrierUp")]

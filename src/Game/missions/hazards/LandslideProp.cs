@@ -10,7 +10,7 @@ namespace CargoRidge.Game.Missions;
 /// trigger a little before them that lets them go: released, they roll down onto the road.</summary>
 internal static class LandslideProp
 {
-    const float SlopeDegrees = 24f, SlopeWidth = 11f, SlopeLength = 13f, SlopeThickness = 2.5f, Gap = 1f;
+    const float SlopeDegrees = 24f, SlopeWidth = 11f, SlopeLength = 13f, SlopeThickness = 6f, Gap = 1f;
 
     // Metres ahead, metres up the slope from its foot, radius.
     static readonly (float Ahead, float Up, float Radius)[] Stones =
