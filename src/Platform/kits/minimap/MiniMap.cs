@@ -17,7 +17,8 @@ public sealed class MiniMap : Behaviour
     public float Height = 150f;
     /// <summary>Ground distance from the map's centre to its edge, metres.</summary>
     public float ViewRadius = 60f;
-    /// <summary>Where the map sits on screen (0..1 from the top-left); square on a 16:9 screen.</summary>
+    /// <summary>Where the map sits on screen (0..1 from the top-left); square on a 16:9 screen.
+    /// Read, with <see cref="Resolution"/>, when the map wakes.</summary>
     public ViewportRect ScreenArea = new(0.015f, 0.62f, 0.19f, 0.34f);
     public int Resolution = 256;
 
@@ -36,9 +37,7 @@ public sealed class MiniMap : Behaviour
         View = eye.AddComponent<Camera>(c =>
         {
             c.Target = Picture;
-            c.FieldOfView = 2f * MathF.Atan(ViewRadius / MathF.Max(Height, 1f)) * MathUtil.Rad2Deg;
             c.NearClip = 1f;
-            c.FarClip = Height + 400f;
         });
 
         var canvasObject = GameObject.CreateChild("MiniMap Canvas");
@@ -118,6 +117,8 @@ public sealed class MiniMap : Behaviour
             if (flat.LengthSquared() > 1e-6f) heading = Vector3.Normalize(flat);
         }
         else heading = Vector3.UnitZ;
+        View.FieldOfView = 2f * MathF.Atan(ViewRadius / MathF.Max(Height, 1f)) * MathUtil.Rad2Deg;
+        View.FarClip = Height + 400f;
         View.Transform.SetPositionAndRotation(t.Position + Vector3.UnitY * Height, MathUtil.LookRotation(-Vector3.UnitY, heading));
     }
 }
