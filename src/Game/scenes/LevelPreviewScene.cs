@@ -1,8 +1,11 @@
 using System.Numerics;
+using CargoRidge.Game.Missions;
 using CargoRidge.Game.Missions.World;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.MiniMap;
 using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Scenes;
 
@@ -30,6 +33,11 @@ public static class LevelPreviewScene
         camera.Transform.Position = spawn.Position - spawn.Forward * 30 + Vector3.UnitY * 22;
         camera.Transform.LookAt(spawn.Position + spawn.Forward * 40);
         camera.AddComponent<Camera>(c => { c.FieldOfView = 60; c.FarClip = 900; });
+        camera.AddComponent<HazardPreviewCamera>();
+        camera.AddComponent<MiniMapMarker>(m => { m.Color = new Color(0.2f, 0.6f, 1f); m.Size = 16; });
+        scene.CreateObject("MiniMap").AddComponent<MiniMap>(m => m.Target = camera);
+        foreach (var point in new[] { LevelWorldBuilder.StationPoint, LevelWorldBuilder.FinishPoint })
+            root.Transform.Find(point)?.GameObject.AddComponent<MiniMapMarker>(m => m.Shape = ImageShape.RoundedRectangle);
         yield return 1f;
     }
 }

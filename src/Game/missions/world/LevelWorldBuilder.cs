@@ -28,6 +28,7 @@ public static class LevelWorldBuilder
         Bridges(land, root);
         yield return 0.7f;
         Scenery.Plant(land, root);
+        RoadHazards.Place(land, root);
         yield return 0.9f;
         Markers(land, root);
         yield return 1f;

@@ -1,0 +1,124 @@
+using System.Numerics;
+using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Platform.Kits.MiniMap;
+
+/// <summary>A small map in a screen corner: a camera high above <see cref="Target"/> looking
+/// straight down with a narrow view (near enough to a flat map), drawn into a picture on screen,
+/// with every <see cref="MiniMapMarker"/> shown as a dot over it.</summary>
+public sealed class MiniMap : Behaviour
+{
+    /// <summary>What the map is centred on (the player's truck).</summary>
+    public GameObject? Target;
+    /// <summary>True: the map turns so the target always heads up; false: north (+Z) is up.</summary>
+    public bool RotateWithTarget = true;
+    /// <summary>How far above the target the camera hangs, metres.</summary>
+    public float Height = 150f;
+    /// <summary>Ground distance from the map's centre to its edge, metres.</summary>
+    public float ViewRadius = 60f;
+    /// <summary>Where the map sits on screen (0..1 from the top-left); square on a 16:9 screen.
+    /// Read, with <see cref="Resolution"/>, when the map wakes.</summary>
+    public ViewportRect ScreenArea = new(0.015f, 0.62f, 0.19f, 0.34f);
+    public int Resolution = 256;
+
+    readonly Dictionary<MiniMapMarker, UiRect> dots = new();
+    Vector3 heading = Vector3.UnitZ;
+
+    public Camera View { get; private set; } = null!;
+    public RenderTarget Picture { get; private set; } = null!;
+    /// <summary>The UI rectangle over the picture that holds the marker dots.</summary>
+    public UiRect Panel { get; private set; } = null!;
+
+    public override void Awake()
+    {
+        Picture = new RenderTarget(Resolution, Resolution) { ShowAt = ScreenArea };
+        var eye = GameObject.CreateChild("MiniMap Camera");
+        View = eye.AddComponent<Camera>(c =>
+        {
+            c.Target = Picture;
+            c.NearClip = 1f;
+        });
+
+        var canvasObject = GameObject.CreateChild("MiniMap Canvas");
+        canvasObject.AddComponent<Canvas>(c => c.SortOrder = 5);
+        var panel = canvasObject.CreateChild("MiniMap Panel");
+        Panel = panel.AddComponent<UiRect>(r =>
+        {
+            r.AnchorMin = new Vector2(ScreenArea.X, ScreenArea.Y);
+            r.AnchorMax = new Vector2(ScreenArea.X + ScreenArea.Width, ScreenArea.Y + ScreenArea.Height);
+            r.SizeDelta = Vector2.Zero;
+        });
+    }
+
+    // A switched-off map neither renders nor shows its dots.
+    public override void OnEnable() => Show(true);
+    public override void OnDisable() => Show(false);
+
+    void Show(bool on)
+    {
+        if (View.Alive()) View.Enabled = on;
+        if (Panel.Alive()) Panel.GameObject.SetActive(on);
+    }
+
+    public override void Start()
+    {
+        foreach (var marker in Engine.FindObjectsOfType<MiniMapMarker>()) Add(marker);
+        Follow();
+    }
+
+    public override void LateUpdate()
+    {
+        Follow();
+        foreach (var (marker, dot) in dots)
+        {
+            var (point, inside) = Project(marker.Transform.Position);
+            bool shown = inside || marker.KeepOnEdge;
+            if (dot.GameObject.ActiveSelf != shown) dot.GameObject.SetActive(shown);
+            dot.AnchorMin = dot.AnchorMax = point;
+        }
+    }
+
+    /// <summary>Where a world point falls on the map, 0..1 from its top-left corner, clamped to
+    /// the border, and whether it was inside before clamping.</summary>
+    public (Vector2 Point, bool Inside) Project(Vector3 world)
+    {
+        var screen = View.WorldToScreenPoint(world);
+        var p = new Vector2(screen.X / Picture.Width, screen.Y / Picture.Height);
+        bool inside = screen.Z > 0 && p.X is >= 0 and <= 1 && p.Y is >= 0 and <= 1;
+        return (Vector2.Clamp(p, Vector2.Zero, Vector2.One), inside);
+    }
+
+    internal void Add(MiniMapMarker marker)
+    {
+        if (dots.ContainsKey(marker) || !Panel.Alive()) return;
+        var dot = Panel.GameObject.CreateChild(marker.Name + " Dot");
+        var rect = dot.AddComponent<UiRect>(r => { r.Pivot = new Vector2(0.5f, 0.5f); r.SizeDelta = new Vector2(marker.Size, marker.Size); });
+        dot.AddComponent<Image>(i => { i.Color = marker.Color; i.Shape = marker.Shape; i.CornerRadius = marker.Size * 0.25f; i.RaycastTarget = false; });
+        dots[marker] = rect;
+        var (point, _) = Project(marker.Transform.Position);
+        rect.AnchorMin = rect.AnchorMax = point;
+    }
+
+    internal void Remove(MiniMapMarker marker)
+    {
+        if (dots.Remove(marker, out var dot)) Engine.Destroy(dot.GameObject);
+    }
+
+    // Hang above the target, looking down, its heading (or north) at the top of the picture.
+    void Follow()
+    {
+        if (!Target.Alive()) return;
+        var t = Target!.Transform;
+        if (RotateWithTarget)
+        {
+            var f = t.Forward;
+            var flat = new Vector3(f.X, 0, f.Z);
+            if (flat.LengthSquared() > 1e-6f) heading = Vector3.Normalize(flat);
+        }
+        else heading = Vector3.UnitZ;
+        View.FieldOfView = 2f * MathF.Atan(ViewRadius / MathF.Max(Height, 1f)) * MathUtil.Rad2Deg;
+        View.FarClip = Height + 400f;
+        View.Transform.SetPositionAndRotation(t.Position + Vector3.UnitY * Height, MathUtil.LookRotation(-Vector3.UnitY, heading));
+    }
+}
