@@ -69,17 +69,23 @@ public sealed class TerrainCollider : TriangleCollider
         for (int x = 0; x < nx; x++)
             for (int z = 0; z < nz; z++)
                 vertices[x * nz + z] = new Vector3(x * cellSize, heights[x, z], z * cellSize);
+        return (vertices, GridIndices(nx, nz));
+    }
+
+    /// <summary>Two triangles a cell over an x-major grid of heights, both facing up; a terrain
+    /// mesh built with these matches the collider exactly.</summary>
+    public static int[] GridIndices(int nx, int nz)
+    {
         var indices = new int[(nx - 1) * (nz - 1) * 6];
         int k = 0;
         for (int x = 0; x < nx - 1; x++)
             for (int z = 0; z < nz - 1; z++)
             {
                 int a = x * nz + z, ax = a + nz, az = a + 1, axz = ax + 1;
-                // Wound so that both triangles face up.
                 indices[k++] = a; indices[k++] = az; indices[k++] = ax;
                 indices[k++] = ax; indices[k++] = az; indices[k++] = axz;
             }
-        return (vertices, indices);
+        return indices;
     }
 }
 

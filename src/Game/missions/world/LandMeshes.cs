@@ -1,5 +1,6 @@
 using System.Numerics;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Missions.World;
@@ -23,7 +24,7 @@ public static class LandMeshes
                 vertices[x * n + z] = new Vector3(x * land.CellSize, h, z * land.CellSize);
                 uvs[x * n + z] = new Vector2(x, z) * 0.25f;
             }
-        var indices = GridIndices(n, n);
+        var indices = TerrainCollider.GridIndices(n, n);
         var mesh = new Mesh("Terrain");
         mesh.SetData(vertices, new Vector3[vertices.Length], uvs, indices);
         mesh.RecalculateNormals();
@@ -49,21 +50,6 @@ public static class LandMeshes
         if (up < 0.85f) c = Color.Lerp(c, palette.Rock, MathUtil.Clamp01((0.85f - up) / 0.2f));
         if (h > palette.PeakFrom) c = Color.Lerp(c, palette.Peak, MathUtil.Clamp01((h - palette.PeakFrom) / 6f) * MathUtil.Clamp01((up - 0.6f) / 0.2f));
         return c * (0.94f + 0.06f * speckle);
-    }
-
-    /// <summary>Two triangles a cell, both facing up for a grid laid out x-major.</summary>
-    static int[] GridIndices(int nx, int nz)
-    {
-        var indices = new int[(nx - 1) * (nz - 1) * 6];
-        int k = 0;
-        for (int x = 0; x < nx - 1; x++)
-            for (int z = 0; z < nz - 1; z++)
-            {
-                int a = x * nz + z, ax = a + nz, az = a + 1, axz = ax + 1;
-                indices[k++] = a; indices[k++] = az; indices[k++] = ax;
-                indices[k++] = ax; indices[k++] = az; indices[k++] = axz;
-            }
-        return indices;
     }
 
     /// <summary>The driving surface: a strip along the road's profile, slightly above the carved
