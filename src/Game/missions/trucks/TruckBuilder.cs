@@ -21,9 +21,14 @@ public static class TruckBuilder
     public const int WheelLayer = 20;
     public const int CargoLayer = 21;
 
-    /// <summary>The truck at garage index <paramref name="index"/>, painted as the player chose for it.</summary>
-    public static Template Template(TruckModel model, int index = 0) =>
-        new(model.Name, root => Garage.TruckPaint.AddLoader(root, Build(root, model), index));
+    /// <summary>The truck at garage index <paramref name="index"/>, painted as the player chose for it;
+    /// <paramref name="fitOut"/> adds what a scene's copies need beyond that.</summary>
+    public static Template Template(TruckModel model, int index = 0, Action<GameObject>? fitOut = null) =>
+        new(model.Name, root =>
+        {
+            Garage.TruckPaint.AddLoader(root, Build(root, model), index);
+            fitOut?.Invoke(root);
+        });
 
     /// <summary>Height of the trailer's bed above its wheel hubs; cargo is stacked from here.</summary>
     public static float BedTopHeight => BedTop;
