@@ -193,7 +193,7 @@ internal static class TruckSelectionVehiclePanel
             {
                 int choice = k;
                 var at = new Vector2(start + k * pitch, 0);
-                string name = "Swatch" + k.ToString(CultureInfo.InvariantCulture);
+                string name = "Swatch" + i.ToString(CultureInfo.InvariantCulture) + "-" + k.ToString(CultureInfo.InvariantCulture);
                 GameObject swatch = data.IsTextureType
                     ? Livery(row, name, at, body, data.Textures[k])
                     : Panel(row, name, Center, at, new Vector2(56, 56), k == 0 ? body : data.Colors[k], ImageShape.Circle);
