@@ -19,6 +19,7 @@ public sealed class GaragePanel : Behaviour
     public GameObject? buyInWorkshopButton;
 
     bool workshopOpenedBefore;
+    string[] ownedKeys = [];
 
     public bool InWorkshop => workshop.Alive() && workshop!.ActiveSelf;
 
@@ -80,7 +81,12 @@ public sealed class GaragePanel : Behaviour
     public override void Update()
     {
         if (browser is null || coinGarage is null || InWorkshop) return;
-        bool owned = coinGarage.Owned(browser.selectedIndex);
+        int index = browser.selectedIndex;
+        if (index < 0 || index >= browser.spawnedVehicles.Count) return;
+        if (ownedKeys.Length != browser.spawnedVehicles.Count)
+            ownedKeys = Enumerable.Range(0, browser.spawnedVehicles.Count).Select(Shell.StoreKeys.Truck).ToArray();
+        // Keys made once, so the check every frame allocates nothing.
+        bool owned = Shell.StoreKeys.IsYes(Store, ownedKeys[index]);
         Show(selectSlot, owned);
         Show(buyInWorkshopButton, !owned);
     }
