@@ -32,6 +32,12 @@ public class VehiclePanelTests
         Assert.False(shown.EngineRunning);
         Assert.Same(browser.ShownVehicle.Transform, e.FindObjectOfType<VehicleCamera>()!.Target);
         Assert.True(e.FindObjectOfType<VehicleCameraOrbit>()!.Enabled);
+
+        // Shown again after browsing round, a truck stays silent.
+        browser.NextVehicle();
+        browser.PreviousVehicle();
+        e.Frames(2);
+        Assert.All(browser.ShownVehicle!.GetComponents<AudioSource>(), a => Assert.True(a.Mute || !a.IsPlaying, a.Clip?.Name));
     }
 
     [Fact]
@@ -123,7 +129,7 @@ public class VehiclePanelTests
         Assert.Equal(1, select.ID);
         Assert.False(first.Alive());
         Assert.Equal("B", select.currentVehicle!.Name);
-        Assert.All(select.currentVehicle.GetComponents<AudioSource>(), a => Assert.False(a.IsPlaying));
+        Assert.All(select.currentVehicle.GetComponents<AudioSource>(), a => Assert.True(a.Mute && !a.IsPlaying));
     }
 
     [Fact]

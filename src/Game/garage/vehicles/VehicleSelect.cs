@@ -1,7 +1,6 @@
 using System.Globalization;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
-using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Garage;
@@ -99,11 +98,6 @@ public sealed class VehicleSelect : Behaviour
             var at = ID < point.Length && point[ID].Alive() ? point[ID]! : Transform;
             currentVehicle = Engine.Instantiate(vehicles[ID], at.Position, at.Rotation);
             DisplayTruck.Park(currentVehicle);
-            foreach (var source in currentVehicle.GetComponentsInChildren<AudioSource>(true))
-            {
-                source.Stop();
-                source.Mute = true;
-            }
         }
         ShowOwnership();
         if (VehicleValue.Alive()) VehicleValue!.Value = (ID < Values.Length ? Values[ID] : 0).ToString(CultureInfo.InvariantCulture);
