@@ -60,7 +60,8 @@ public static class TruckSelectionScene
         });
         var shop = ShopPanel(canvas);
         TruckSelectionLevelPanel.Build(levelPanel, vehiclePanel, shop, missionCoins);
-        TruckSelectionVehiclePanel.Build(new TruckSelectionVehiclePanel.Context(scene, canvas, vehiclePanel, shop, missionCoins, ui, cameraObject));
+        TruckSelectionVehiclePanel.Build(new TruckSelectionVehiclePanel.Context(scene, canvas, vehiclePanel, shop, missionCoins, ui, cameraObject,
+            levelPanel.Transform.Find("CoinLevelList")?.GameObject));
         Button(levelPanel, "GarageButton", "Garage", TopRight, new Vector2(-600, 16), new Vector2(200, 56), new Color(0.3f, 0.36f, 0.48f),
             ui.EnableVehicleSelection, 26);
         ui.EnableVehicleSelection();

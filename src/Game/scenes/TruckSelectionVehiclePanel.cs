@@ -23,8 +23,10 @@ internal static class TruckSelectionVehiclePanel
     static readonly Color Orange = new(0.88f, 0.52f, 0.1f);
     static readonly Color Arrow = new(0.12f, 0.16f, 0.25f, 0.85f);
 
+    /// <param name="CoinLevelList">The level panel's coin level list: a bought level chosen there
+    /// opens this panel with the level already stored.</param>
     public sealed record Context(Scene Scene, GameObject Canvas, GameObject Panel, GameObject Shop, Text MissionCoins,
-        SelectSceneUI Ui, GameObject MainCamera);
+        SelectSceneUI Ui, GameObject MainCamera, GameObject? CoinLevelList);
 
     public static void Build(Context c)
     {
@@ -108,7 +110,13 @@ internal static class TruckSelectionVehiclePanel
         var select = Button(slot, "SelectTruckButton", "Select", Center, Vector2.Zero, new Vector2(230, 80), Go, () =>
         {
             Click(c.Scene.Engine, browser.SelectVehicle);
-            c.Ui.EnableLevelSelection();
+            // Came from the coin level list: its level is chosen, so the truck is the last step.
+            if (c.CoinLevelList is { ActiveSelf: true } list)
+            {
+                list.SetActive(false);
+                KELPApplication.LoadLevel(c.Scene.Engine, SceneNames.Gameplay);
+            }
+            else c.Ui.EnableLevelSelection();
         }, 34);
         c.Canvas.AddComponent<GarageCanvas>(g =>
         {

@@ -142,4 +142,18 @@ public class VehiclePanelTests
         Assert.Equal(0, select.ID);
         Assert.Equal("A", select.currentVehicle!.Name);
     }
+
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(1, 0)]
+    public void ChoosingInTheCoinGarageRemembersOnlyAnOwnedTruck(int ownedFlag, int remembered)
+    {
+        using var e = GameTestEngine.Create();
+        var select = e.CreateObject("Coin Garage").AddComponent<VehicleSelect>(v => v.vehicles = [new Template("A", _ => { }), new Template("B", _ => { })]);
+        e.Frames(1);
+        e.Store.SetInt(StoreKeys.Truck(1), ownedFlag);
+        select.ID = 1;
+        select.SelectVehicle();
+        Assert.Equal(remembered, e.Store.GetInt(StoreKeys.TruckID));
+    }
 }
