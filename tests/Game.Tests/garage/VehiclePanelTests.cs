@@ -156,4 +156,23 @@ public class VehiclePanelTests
         select.SelectVehicle();
         Assert.Equal(remembered, e.Store.GetInt(StoreKeys.TruckID));
     }
+
+    [Fact]
+    public void PaintChosenInTheWorkshopShowsOnTheShowroomCopyOfThatTruck()
+    {
+        using var e = Garage();
+        var panel = e.FindObjectOfType<GaragePanel>()!;
+        var browser = e.FindObjectOfType<VehicleBrowser>()!;
+        panel.OpenWorkshop();
+        e.Frames(2);
+        e.FindIncludingInactive("ColorPicker0")!.GetComponent<ColorPicker>()!.SetColor(2);
+        var workshopCopy = e.FindObjectOfType<VehicleSelect>()!.currentVehicle!.GetComponent<ColorLoader>()!;
+        Assert.Equal(Content.GarageVehicles.For(0).Colors[2], workshopCopy.mat!.Color);
+
+        panel.WorkshopNext();
+        panel.CloseWorkshop();
+        Assert.Equal(1, browser.selectedIndex);
+        browser.PreviousVehicle();
+        Assert.Equal(Content.GarageVehicles.For(0).Colors[2], browser.ShownVehicle!.GetComponent<ColorLoader>()!.mat!.Color);
+    }
 }

@@ -20,11 +20,19 @@ public sealed class ColorLoader : Behaviour
 
     public override void Awake() => ownColor = mat?.Color ?? Color.White;
 
-    public override void Start()
+    public override void Start() => LoadPaint();
+
+    /// <summary>Paints the body with this truck's stored choice; choice 0 of a tinted truck is
+    /// the body's own colour.</summary>
+    public void LoadPaint()
     {
         if (mat is null) return;
         int k = Store.GetInt(StoreKeys.TruckColor(CarID));
-        if (isColorType && k > 0) SetColor(k);
+        if (isColorType)
+        {
+            if (k > 0) SetColor(k);
+            else mat.Color = ownColor;
+        }
         if (isTextureType) SetTexture(k);
     }
 

@@ -38,6 +38,8 @@ public sealed class GaragePanel : Behaviour
     void OnShown(GameObject truck)
     {
         if (turntable is not null) turntable.Rider = truck.Transform;
+        // A copy parked since the scene opened may have been repainted in the workshop since.
+        truck.GetComponentInChildren<ColorLoader>()?.LoadPaint();
     }
 
     public void OpenWorkshop()
@@ -61,8 +63,6 @@ public sealed class GaragePanel : Behaviour
         if (workshop.Alive()) workshop!.SetActive(false);
         if (showroom.Alive()) showroom!.SetActive(true);
         browser.ShowVehicle(coinGarage.ID);
-        // The showroom's copy was painted when the scene opened; give it the paint chosen since.
-        browser.ShownVehicle?.GetComponentInChildren<ColorLoader>()?.ChangeColor();
     }
 
     /// <summary>Browsing in the workshop moves the colour panel along with the truck.</summary>

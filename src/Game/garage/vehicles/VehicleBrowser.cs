@@ -1,3 +1,4 @@
+using CargoRidge.Game.Controls;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
@@ -16,7 +17,7 @@ public sealed class VehicleBrowser : Behaviour
     public GameObject?[] truckSpecificcations = [];
     public int count;
     public int pinchCount;
-    public Behaviour? cameraZoom;
+    public PinchZoom? cameraZoom;
 
     VehicleCameraOrbit? orbit;
 
