@@ -21,7 +21,7 @@ public static class GarageVehicles
     public static GarageVehicle[] Create() =>
     [
         new(0, 0, [new(0.82f, 0.18f, 0.14f), new(0.95f, 0.5f, 0.1f), new(0.15f, 0.45f, 0.8f), White, Black, new(0.45f, 0.5f, 0.2f)], []),
-        new(1500, 0, [new(0.2f, 0.52f, 0.24f), new(0.7f, 0.12f, 0.12f), new(0.85f, 0.7f, 0.15f), White, new(0.35f, 0.35f, 0.38f)], []),
+        new(1500, 0, [new(0.2f, 0.52f, 0.24f), new(0.7f, 0.12f, 0.12f), new(0.85f, 0.7f, 0.15f), White, new(0.55f, 0.57f, 0.6f)], []),
         new(2500, 3, [], Liveries(new Color(0.55f, 0.4f, 0.2f))),
         new(5000, 6, [], Liveries(new Color(0.3f, 0.4f, 0.3f))),
     ];

@@ -201,6 +201,9 @@ internal static class TruckSelectionVehiclePanel
             {
                 int choice = k;
                 var at = new Vector2(start + k * pitch, 0);
+                // A light rim, so dark paints still stand out from the panel.
+                Panel(row, "SwatchRim", Center, at, new Vector2(62, 62), new Color(0.85f, 0.87f, 0.9f, 0.9f),
+                    data.IsTextureType ? ImageShape.RoundedRectangle : ImageShape.Circle).GetComponent<Image>()!.RaycastTarget = false;
                 string name = "Swatch" + i.ToString(CultureInfo.InvariantCulture) + "-" + k.ToString(CultureInfo.InvariantCulture);
                 GameObject swatch = data.IsTextureType
                     ? Livery(row, name, at, body, data.Textures[k])
