@@ -1,6 +1,7 @@
 using System.Numerics;
 using CargoRidge.Game.Controls;
 using CargoRidge.Game.Garage;
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
@@ -8,8 +9,9 @@ using static CargoRidge.Game.Garage.GarageUi;
 
 namespace CargoRidge.Game.Scenes;
 
-/// <summary>"Truck Selection": the vehicle panel [0] and the level panel [1] over the garage
-/// camera, with the back key, the advert calls, the reward balances and the daily rewards.</summary>
+/// <summary>"Truck Selection": the vehicle panel [0] over the garage hall and the level panel [1],
+/// with the back key, the advert calls, the reward balances and the daily rewards. It opens on the
+/// vehicle choice; "Select" goes on to the levels and the levels' "Garage" comes back.</summary>
 public static class TruckSelectionScene
 {
     public const string VehiclePanelName = "VehicleSelection";
@@ -23,10 +25,11 @@ public static class TruckSelectionScene
 
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0, 2.5f, -8);
+        cameraObject.Transform.Position = new Vector3(12, 6, -16);
         cameraObject.Transform.LookAt(new Vector3(0, 1, 0));
-        cameraObject.AddComponent<Camera>(c => c.FieldOfView = 40);
+        cameraObject.AddComponent<Camera>(c => { c.FieldOfView = 40; c.FarClip = 300; });
         cameraObject.AddComponent<PinchZoom>();
+        scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
 
         var root = scene.CreateObject("SelectionScene");
         root.AddComponent<BackHandler>();
@@ -35,30 +38,33 @@ public static class TruckSelectionScene
         var canvas = scene.CreateObject("SelectionCanvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UiRect>().Stretch();
-        var background = Fill(canvas, "Background", new Color(0.06f, 0.09f, 0.15f, 0.82f));
-        background.GetComponent<Image>()!.RaycastTarget = false;
-
         var vehiclePanel = canvas.CreateChild(VehiclePanelName);
         vehiclePanel.AddComponent<UiRect>().Stretch();
         var levelPanel = canvas.CreateChild(LevelPanelName);
         levelPanel.AddComponent<UiRect>().Stretch();
+        // Behind the level grid only: the garage must show through the vehicle panel.
+        var background = Fill(levelPanel, "Background", new Color(0.06f, 0.09f, 0.15f, 0.82f));
+        background.GetComponent<Image>()!.RaycastTarget = false;
 
         var coinsPill = Panel(canvas, "MissionCoins", TopRight, new Vector2(-340, 16), new Vector2(220, 56), Shade);
         Panel(coinsPill, "MissionCoinToken", Left, new Vector2(14, 0), new Vector2(34, 34), new Color(1f, 0.62f, 0.15f), ImageShape.Circle);
         var missionCoins = Label(coinsPill, "MissionCoinsCount", "0", Left, new Vector2(58, 0), new Vector2(150, 40), 26,
             alignment: TextAnchor.MiddleLeft, bold: true);
+        coinsPill.AddComponent<MissionCoinsCount>(m => m.display = missionCoins);
         RewardBalances.Build(canvas, TopRight, new Vector2(-20, 16));
-
-        var shop = ShopPanel(canvas);
-        TruckSelectionLevelPanel.Build(levelPanel, vehiclePanel, shop, missionCoins);
 
         var ui = root.AddComponent<SelectSceneUI>(s =>
         {
             s.selectionSceneUI = [vehiclePanel, levelPanel];
             s.bgImage = background;
         });
-        // The vehicle panel is still to come, so the scene opens on the level choice.
-        ui.EnableLevelSelection();
+        var shop = ShopPanel(canvas);
+        TruckSelectionLevelPanel.Build(levelPanel, vehiclePanel, shop, missionCoins);
+        TruckSelectionVehiclePanel.Build(new TruckSelectionVehiclePanel.Context(scene, canvas, vehiclePanel, shop, missionCoins, ui, cameraObject,
+            levelPanel.Transform.Find("CoinLevelList")?.GameObject));
+        Button(levelPanel, "GarageButton", "Garage", TopRight, new Vector2(-600, 16), new Vector2(200, 56), new Color(0.3f, 0.36f, 0.48f),
+            ui.EnableVehicleSelection, 26);
+        ui.EnableVehicleSelection();
     }
 
     static GameObject ShopPanel(GameObject canvas)

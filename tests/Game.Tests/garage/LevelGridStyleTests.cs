@@ -16,6 +16,7 @@ public class LevelGridStyleTests
         using var settings = new GarageSettingsScope(dailyRewards: false, buttonStyle: style);
         using var e = GameTestEngine.Create(s => TruckSelectionScene.Build(s), SceneNames.TruckSelection);
         e.Store.SetInt(StoreKeys.UnlockedLevelsCount, 2);
+        e.FindObjectOfType<SelectSceneUI>()!.EnableLevelSelection();
         e.Frames(1);
 
         var grid = e.FindObjectOfType<SelectionSceneButtons>()!;

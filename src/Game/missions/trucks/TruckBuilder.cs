@@ -21,7 +21,14 @@ public static class TruckBuilder
     public const int WheelLayer = 20;
     public const int CargoLayer = 21;
 
-    public static Template Template(TruckModel model) => new(model.Name, root => Build(root, model));
+    /// <summary>The truck at garage index <paramref name="index"/>, painted as the player chose for it;
+    /// <paramref name="fitOut"/> adds what a scene's copies need beyond that.</summary>
+    public static Template Template(TruckModel model, int index = 0, Action<GameObject>? fitOut = null) =>
+        new(model.Name, root =>
+        {
+            Garage.TruckPaint.AddLoader(root, Build(root, model), index);
+            fitOut?.Invoke(root);
+        });
 
     /// <summary>Height of the trailer's bed above its wheel hubs; cargo is stacked from here.</summary>
     public static float BedTopHeight => BedTop;
@@ -29,7 +36,8 @@ public static class TruckBuilder
     static float HitchZ(TruckModel s) => -s.Length / 2 - 0.4f;
     static float TrailerZ(TruckModel s) => HitchZ(s) - DrawbarLength - s.Trailer.Length / 2;
 
-    static void Build(GameObject root, TruckModel s)
+    /// <summary>Builds the truck and returns its body paint.</summary>
+    static Material Build(GameObject root, TruckModel s)
     {
         root.Tag = "Player";
         root.Engine.Physics.IgnoreLayerCollision(WheelLayer, CargoLayer);
@@ -161,6 +169,7 @@ public static class TruckBuilder
         root.AddComponent<TruckFrontLight>(f => f.frontLight = nightLight);
         TruckSounds.AddTo(root, 38 + 2000 / MathF.Sqrt(s.Mass) * 1.5f);
         root.AddComponent<TyreDust>(d => d.Wheels = wheels.Select(w => w.Collider!).ToArray());
+        return paint;
     }
 
     static VehicleWheel Wheel(GameObject parent, string name, Vector3 position, float radius, float load, SuspensionSettings suspension,

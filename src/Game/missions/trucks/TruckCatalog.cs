@@ -48,7 +48,7 @@ public static class TruckCatalog
     /// when that is still empty.</summary>
     public static List<Template> Templates(Engine engine)
     {
-        var templates = Load(engine.ContentDirectory, engine.Log).Select(TruckBuilder.Template).ToList();
+        var templates = Load(engine.ContentDirectory, engine.Log).Select((model, index) => TruckBuilder.Template(model, index)).ToList();
         var kit = Platform.Kits.Vehicle.VehicleKit.Of(engine);
         if (kit.Vehicles.Count == 0) kit.Vehicles.AddRange(templates);
         return templates;
