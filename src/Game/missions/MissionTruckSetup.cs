@@ -29,7 +29,13 @@ public sealed class MissionTruckSetup : Behaviour
             set.SetActive(false);
             if (cargoKind == "boxes") TruckCargo.LoadCrates(truck, parent: set.Transform, count: cargoCount);
             else TruckCargo.LoadLogs(truck, parent: set.Transform, count: cargoCount);
-            foreach (var item in set.Transform.Children) item.GameObject.AddComponent<Item>();
+            int n = 0;
+            foreach (var item in set.Transform.Children)
+            {
+                // Numbered, so each item can be told apart in the log and by the test scripts.
+                item.GameObject.Name += " " + ++n;
+                item.GameObject.AddComponent<Item>();
+            }
             sets[level] = set;
         }
         truck!.AddComponent<LevelLoader>(l =>
