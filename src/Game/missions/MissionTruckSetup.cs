@@ -3,6 +3,7 @@ using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.MiniMap;
 using CargoRidge.Platform.Kits.Vehicle;
+using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Missions;
 
@@ -47,6 +48,9 @@ public sealed class MissionTruckSetup : Behaviour
         truck.GetComponentInChildren<CargoBed>(true)?.GameObject.AddComponent<ItemsCheck>();
         truck.AddComponent<MiniMapMarker>(m => { m.Color = new Color(0.2f, 0.6f, 1f); m.Size = 16; });
 
+        // The mission's counters sit at the top centre; the mirror picture goes below them.
+        if (truck.GetComponent<TruckObjects>()?.rearCamera?.GetComponent<Camera>()?.Target is { } mirror)
+            mirror.ShowAt = new ViewportRect(0.36f, 0.74f, 0.28f, 0.2f);
         if (truck.GetComponent<VehicleCameraSwitcher>() is { Cameras.Length: > 1 } switcher && switcher.Cameras[1].Alive())
         {
             var cockpit = switcher.Cameras[1]!;

@@ -34,19 +34,21 @@ internal static class GameplayHud
         MenuUi.Label(fuel, "FuelLabel", "FUEL", 20, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(60, 30), bold: true);
         manager.FuelSlider = MenuUi.Slider(fuel, "FuelSlider", new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(220, 16), 0, 100);
         manager.FuelSlider.Interactable = false;
+        // A gauge, not a control: no handle to grab.
+        manager.FuelSlider.HandleRect?.GameObject.SetActive(false);
         manager.FuelText = MenuUi.Label(fuel, "FuelText", "100", 20, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(50, 30), bold: true);
 
         MenuUi.Button(hud, "PauseButton", "II", MenuUi.TopRight, new Vector2(-24, 16), new Vector2(64, 64), gp.PauseButtonPressed, MenuUi.Secondary, 30);
 
         var tools = MenuUi.Box(hud, "Tools", (MenuUi.TopRight, new Vector2(-24, 336), new Vector2(250, Small.Y)));
-        var wipers = MenuUi.Button(tools, "WipersButton", "", new Vector2(0, 0.5f), new Vector2(30, 0), Small, gp.EnableWipers, MenuUi.Secondary, 16);
+        var wipers = MenuUi.Button(tools, "WipersButton", "", new Vector2(0, 0.5f), new Vector2(0, 0), Small, gp.EnableWipers, MenuUi.Secondary, 16);
         var wipersOn = MenuUi.Label(wipers.GameObject, "WipersOn", "WIPE ON", 14, MenuUi.Center, Vector2.Zero, Small, bold: true, color: Gold);
         var wipersOff = MenuUi.Label(wipers.GameObject, "WipersOff", "WIPE", 16, MenuUi.Center, Vector2.Zero, Small, bold: true);
         wipersOn.GameObject.SetActive(false);
         gp.imageWiper = [wipersOn.GameObject, wipersOff.GameObject];
-        MenuUi.Button(tools, "RearCameraButton", "REAR", new Vector2(0, 0.5f), new Vector2(94, 0), Small, gp.EnableBackCamera, MenuUi.Secondary, 16);
-        MenuUi.Button(tools, "ControlsButton", "DRIVE", new Vector2(0, 0.5f), new Vector2(158, 0), Small, gp.SelectButtonControl, MenuUi.Secondary, 16);
-        var gearOption = MenuUi.Button(tools, "GearBoxButton", "GEAR", new Vector2(0, 0.5f), new Vector2(222, 0), Small, gp.OptionsGearBox, MenuUi.Secondary, 16);
+        MenuUi.Button(tools, "RearCameraButton", "REAR", new Vector2(0, 0.5f), new Vector2(64, 0), Small, gp.EnableBackCamera, MenuUi.Secondary, 16);
+        MenuUi.Button(tools, "ControlsButton", "DRIVE", new Vector2(0, 0.5f), new Vector2(128, 0), Small, gp.SelectButtonControl, MenuUi.Secondary, 14);
+        var gearOption = MenuUi.Button(tools, "GearBoxButton", "GEAR", new Vector2(0, 0.5f), new Vector2(192, 0), Small, gp.OptionsGearBox, MenuUi.Secondary, 16);
         gp.gearBoxOptionButton = gearOption.GameObject;
 
         ControlChoice(hud, gp);
@@ -81,7 +83,7 @@ internal static class GameplayHud
 
     static void GearChoice(GameObject hud, GameplayController gp, OnScreenControls controls)
     {
-        var panel = MenuUi.Panel(hud, "GearBoxOptions", MenuUi.TopRight, new Vector2(-24, 392), new Vector2(250, 180), Bar);
+        var panel = MenuUi.Panel(hud, "GearBoxOptions", MenuUi.TopRight, new Vector2(-284, 336), new Vector2(250, 180), Bar);
         string[] names = ["Manual", "Up / Down", "Automatic"];
         var labels = new Text?[3];
         for (int i = 0; i < 3; i++)
@@ -168,7 +170,9 @@ internal static class GameplayHud
         var screen = handler.GCScreen[GameplayScreensHandler.CompleteVariant(level)];
         if (screen?.Transform.Find("Panel")?.GameObject is not { } panel) return;
         gp.TotalObjectsCarry_FinishMenu = MenuUi.Label(panel, "ObjectsCarryText", "", 24, MenuUi.Center, new Vector2(0, 20), new Vector2(500, 34), bold: true);
-        manager.currentTime = MenuUi.Label(panel, "CurrentTimeText", "", 22, MenuUi.Center, new Vector2(-120, 60), new Vector2(220, 30), color: Gold);
-        manager.bestTime = MenuUi.Label(panel, "BestTimeText", "", 22, MenuUi.Center, new Vector2(120, 60), new Vector2(220, 30), color: Gold);
+        MenuUi.Label(panel, "CurrentTimeCaption", "Your time", 18, MenuUi.Center, new Vector2(-120, 56), new Vector2(220, 24));
+        MenuUi.Label(panel, "BestTimeCaption", "Best time", 18, MenuUi.Center, new Vector2(120, 56), new Vector2(220, 24));
+        manager.currentTime = MenuUi.Label(panel, "CurrentTimeText", "", 26, MenuUi.Center, new Vector2(-120, 84), new Vector2(220, 32), color: Gold, bold: true);
+        manager.bestTime = MenuUi.Label(panel, "BestTimeText", "", 26, MenuUi.Center, new Vector2(120, 84), new Vector2(220, 32), color: Gold, bold: true);
     }
 }
