@@ -12,13 +12,13 @@ namespace CargoRidge.Game.Scenes;
 /// map, the objective panels, the fuel-out menus and the loading fade.</summary>
 internal static class GameplayHud
 {
-    public const string BlackOutName = "LoadingBlackOut";
     static readonly Color Bar = new(0.06f, 0.08f, 0.1f, 0.72f);
     static readonly Color Gold = new(1f, 0.8f, 0.2f);
     static readonly Color Wood = new(0.62f, 0.44f, 0.26f);
     static readonly Vector2 Small = new(58, 46);
 
-    public static void Build(GameObject canvas, GameplayController gp, ItemManager manager, OnScreenControls controls)
+    /// <summary>Builds the HUD; returns the full-screen fade the station shows while it loads.</summary>
+    public static GameObject Build(GameObject canvas, GameplayController gp, ItemManager manager, OnScreenControls controls)
     {
         var hud = MenuUi.Box(canvas, "MissionHud");
         var bar = MenuUi.Panel(hud, "MissionBar", MenuUi.TopCenter, new Vector2(0, 12), new Vector2(520, 60), Bar);
@@ -55,9 +55,10 @@ internal static class GameplayHud
         GearChoice(hud, gp, controls);
         Objectives(canvas, gp);
         FuelOutMenus(canvas, gp, manager);
-        var blackOut = MenuUi.Fill(canvas, BlackOutName, new Color(0.02f, 0.02f, 0.03f, 0.96f)).GameObject;
+        var blackOut = MenuUi.Fill(canvas, "LoadingBlackOut", new Color(0.02f, 0.02f, 0.03f, 0.96f)).GameObject;
         MenuUi.Label(blackOut, "LoadingText", "Loading the cargo...", 36, MenuUi.Center, Vector2.Zero, new Vector2(600, 60), bold: true);
         blackOut.SetActive(false);
+        return blackOut;
     }
 
     static readonly string[] ControlNames = ["Buttons", "Tilt", "Wheel", "Joystick"];

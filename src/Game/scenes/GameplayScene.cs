@@ -64,13 +64,13 @@ public static class GameplayScene
         var canvas = MenuUi.Canvas(scene, "GameplayCanvas");
         canvas.AddComponent<UiRect>().Stretch();
         var (controls, _) = VehicleHud.Build(canvas);
-        GameplayHud.Build(canvas, controller, manager, controls);
+        var blackOut = GameplayHud.Build(canvas, controller, manager, controls);
         var handler = ResultScreens.Build(scene, canvas.Transform);
         handler.GiveCardOnLevelComplete = true;
         if (handler.RandomCardScreen is { } slot) GiftCardScreen.Build(slot, handler.GameObject);
         GameplayHud.FinishLines(handler, controller, manager, level);
 
-        if (selected is not null) GameplaySceneWorld.Zones(selected, layout, manager, controller, handler, camera);
+        if (selected is not null) GameplaySceneWorld.Zones(selected, layout, manager, controller, handler, camera, blackOut);
         yield return 1f;
     }
 }

@@ -51,12 +51,12 @@ internal static class GameplaySceneWorld
         });
 
     public static void Zones(GameObject root, LevelLayout layout, ItemManager manager, GameplayController controller,
-        GameplayScreensHandler handler, GameObject camera)
+        GameplayScreensHandler handler, GameObject camera, GameObject blackOut)
     {
         int level = layout.Index;
         var finish = Finish(root, handler.GCScreen[GameplayScreensHandler.CompleteVariant(level)], manager);
         var station = root.Transform.Find(LevelWorldBuilder.StationPoint);
-        if (station is not null) Station(station.GameObject, manager, controller, camera, finish);
+        if (station is not null) Station(station.GameObject, manager, controller, camera, finish, blackOut);
         // On a loading-station level the finish opens once the truck is loaded.
         if (LevelSets.IsLoadingStationLevel(level) && station is not null) finish.SetActive(false);
         foreach (var zone in root.GetComponentsInChildren<BoxCollider>(true))
@@ -90,7 +90,7 @@ internal static class GameplaySceneWorld
     }
 
     /// <summary>A green canopy over a pump by the road, and the station zone under it.</summary>
-    static void Station(GameObject point, ItemManager manager, GameplayController controller, GameObject camera, GameObject finish)
+    static void Station(GameObject point, ItemManager manager, GameplayController controller, GameObject camera, GameObject finish, GameObject blackOut)
     {
         var canopy = point.CreateChild("Station Canopy", new Vector3(0, 5.2f, 0));
         canopy.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Box(new Vector3(12f, 0.5f, 9f)); r.Material = Canopy; });
@@ -112,7 +112,7 @@ internal static class GameplaySceneWorld
             t.gp = controller;
             t.vehicleCamera = camera;
             t.finishTriggerObj = finish;
-            t.blackOutImage = point.Engine.FindIncludingInactive(GameplayHud.BlackOutName);
+            t.blackOutImage = blackOut;
         });
     }
 }

@@ -44,18 +44,18 @@ public sealed class ItemTrigger : Behaviour
         }
         if (!MissionTags.IsPlayer(other) || other.GetComponentInParent<VehicleController>() is not { } truck) return;
         // A truck is many colliders; it arrives with the first of them and leaves with the last.
-        if (truckPartsInside++ > 0) return;
+        bool arriving = truckParts.Count == 0;
+        truckParts.Add(other);
+        if (!arriving) return;
         if (!LevelSets.IsLoadingStationLevel(level)) { manager?.Refuel(); return; }
         if (!once) FirstVisit(truck.GameObject);
         else LaterVisit();
     }
 
-    public override void OnTriggerExit(Collider other)
-    {
-        if (MissionTags.IsPlayer(other) && other.GetComponentInParent<VehicleController>() is not null && truckPartsInside > 0) truckPartsInside--;
-    }
+    // Exits are matched by collider, so parts that leave because the truck was switched off count too.
+    public override void OnTriggerExit(Collider other) => truckParts.Remove(other);
 
-    int truckPartsInside;
+    readonly HashSet<Collider> truckParts = new();
 
     void FirstVisit(GameObject truck)
     {
