@@ -53,6 +53,6 @@ public sealed class FinishTrigger : Behaviour
         if (manager.currentTime.Alive()) manager.currentTime!.Value = manager.ReadCurrentTIme();
         yield return new WaitForSeconds(FreezeDelay);
         if (VehicleKit.Of(Engine).ActivePlayer is { } vehicle && vehicle.Alive()) vehicle.Controllable = false;
-        if (Engine.FindWithTag("Player")?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
+        if (MissionTags.PlayerTruck(Engine)?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
     }
 }

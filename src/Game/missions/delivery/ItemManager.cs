@@ -3,7 +3,6 @@ using System.Globalization;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
-using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Missions;
@@ -102,7 +101,7 @@ public sealed class ItemManager : Behaviour
         Debug.Log("finished");
         if (FinishMenuText.Alive()) FinishMenuText!.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
         Store.SetInt(StoreKeys.Coins, TotalScore);
-        if (Engine.FindWithTag("Player")?.GetComponent<VehicleController>() is { } truck) truck.Controllable = false;
+        if (MissionTags.PlayerTruck(Engine) is { } truck) truck.Controllable = false;
         Time.TimeScale = FuelOutTimeScale;
     }
 

@@ -1,3 +1,5 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Missions;
@@ -12,4 +14,12 @@ public static class MissionTags
     /// The truck's colliders sit on child parts under the tagged root.</summary>
     public static bool IsPlayer(Collider other) =>
         other.CompareTag(Player) || other.CompareTag(PlayerCollider) || (other.AttachedRigidbody?.CompareTag(Player) ?? false);
+
+    /// <summary>The player's truck: the object tagged "Player" that drives (its cab carries the tag too).</summary>
+    public static VehicleController? PlayerTruck(Engine engine)
+    {
+        foreach (var go in engine.FindGameObjectsWithTag(Player))
+            if (go.GetComponent<VehicleController>() is { } truck) return truck;
+        return null;
+    }
 }
