@@ -18,6 +18,7 @@ internal static class GameplayEnvironment
         scene.Environment.FogDensity = 0.0035f;
         var stormy = Variant(scene, "Weather Environment", new Color(0.9f, 0.93f, 1f), 0.9f, MathUtil.Euler(42, 120, 0));
         var clear = Variant(scene, "Clear Environment", new Color(1f, 0.96f, 0.88f), 1f, MathUtil.Euler(48, 35, 0));
+        LightShafts(clear, level?.Transform.Find(Missions.World.LevelWorldBuilder.SpawnPoint));
         scene.CreateObject("Night").AddComponent<NightLighting>(n => n.suns = [stormy.GetComponentInChildren<Light>(true), clear.GetComponentInChildren<Light>(true)]);
         var sky = scene.CreateObject("Sky").AddComponent<Sky>();
 
@@ -41,6 +42,25 @@ internal static class GameplayEnvironment
             t.time = sky;
         });
         return new Parts([stormy, clear, weather], timeline);
+    }
+
+    static readonly Material ShaftLight = new("Light Shaft", new Color(1f, 0.95f, 0.75f, 0.12f)) { Transparent = true, Unlit = true };
+
+    /// <summary>A few beams of sunlight beside the road ahead of the start, on the clear days.</summary>
+    static void LightShafts(GameObject clear, Transform? spawn)
+    {
+        if (spawn is null) return;
+        var shafts = new LightShaft[4];
+        for (int i = 0; i < shafts.Length; i++)
+        {
+            float side = i % 2 == 0 ? -1 : 1;
+            var at = spawn.Position + spawn.Forward * (25 + i * 18) + spawn.Right * side * (9 + i * 2) + Vector3.UnitY * 9;
+            var beam = clear.CreateChild("Light Shaft");
+            beam.Transform.Position = at;
+            beam.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Box(new Vector3(2.2f, 18f, 0.05f)); r.Material = ShaftLight; r.CastShadows = false; });
+            shafts[i] = beam.AddComponent<LightShaft>();
+        }
+        clear.AddComponent<LightManager>(m => m.lighShaft = shafts);
     }
 
     static GameObject Variant(Scene scene, string name, Color color, float intensity, Quaternion rotation)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.MiniMap;
@@ -82,7 +83,16 @@ public sealed class ItemTrigger : Behaviour
         if (gp.Alive()) gp!.complete = true;
         if (boxLoadingAnimObj.Alive()) boxLoadingAnimObj!.SetActive(false);
         foreach (var dummy in currentVehicleDummyObj) if (dummy.Alive()) dummy!.SetActive(false);
-        if (currentVehicle.Alive()) currentVehicle!.SetActive(true);
+        if (currentVehicle.Alive())
+        {
+            currentVehicle!.SetActive(true);
+            // The truck comes back parked: kept speed would pull it from under its fresh cargo.
+            foreach (var body in currentVehicle.GetComponentsInChildren<Rigidbody>())
+            {
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+        }
         if (follow is not null) { follow.AutoFocus = true; follow.Snap(); }
         if (blackOutImage.Alive()) blackOutImage!.SetActive(false);
     }
