@@ -56,13 +56,11 @@ public sealed partial class GameplayController : Behaviour
         foreach (var root in LevelsObj) if (root.Alive()) root!.SetActive(false);
         if (At(LevelsObj, level) is { } selected) selected.SetActive(true);
 
-        string objective;
         bool weather = LevelSets.IsWeatherLevel(level);
         SetActive(At(env, 0), weather);
         SetActive(At(env, 1), !weather);
         if (At(env, 2)?.GetComponent<TimeLineController>() is { } timeline) timeline.Enabled = weather;
-        objective = weather && level != 4 ? nameof(showObjective) : nameof(showObjective2);
-        Invoke(objective, 0);
+        Invoke(weather && level != 4 ? nameof(showObjective) : nameof(showObjective2), 0);
 
         if (FollowCamera is { } follow && Record(level)?.startPosition?.spawnPoint is { } spawn) follow.Target = spawn;
         initVehicles();

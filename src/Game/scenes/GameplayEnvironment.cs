@@ -44,7 +44,7 @@ internal static class GameplayEnvironment
         return new Parts([stormy, clear, weather], timeline);
     }
 
-    static readonly Material ShaftLight = new("Light Shaft", new Color(1f, 0.95f, 0.75f, 0.12f)) { Transparent = true, Unlit = true };
+    static readonly Material ShaftLight = new("Light Shaft", new Color(1f, 0.95f, 0.75f, 0.07f)) { Transparent = true, Unlit = true };
 
     /// <summary>A few beams of sunlight beside the road ahead of the start, on the clear days.</summary>
     static void LightShafts(GameObject clear, Transform? spawn)
@@ -57,7 +57,7 @@ internal static class GameplayEnvironment
             var at = spawn.Position + spawn.Forward * (25 + i * 18) + spawn.Right * side * (9 + i * 2) + Vector3.UnitY * 9;
             var beam = clear.CreateChild("Light Shaft");
             beam.Transform.Position = at;
-            beam.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Box(new Vector3(2.2f, 18f, 0.05f)); r.Material = ShaftLight; r.CastShadows = false; });
+            beam.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Box(new Vector3(1.6f, 18f, 0.05f)); r.Material = ShaftLight; r.CastShadows = false; });
             shafts[i] = beam.AddComponent<LightShaft>();
         }
         clear.AddComponent<LightManager>(m => m.lighShaft = shafts);
