@@ -52,5 +52,6 @@ public static class CargoRidgeGame
         scenes.Register(SceneNames.AdsTestScene, AdsTestScene.Build);
         scenes.Register(SceneNames.ResultScreensPreview, ResultScreensPreviewScene.Build);
         scenes.Register(TestGroundScene.Name, TestGroundScene.Build);
+        scenes.Register(SceneNames.Gameplay, GameplayScene.Build);
     }
 }

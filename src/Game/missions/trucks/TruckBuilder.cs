@@ -67,8 +67,10 @@ public static class TruckBuilder
             b.AngularDrag = 0.1f;
         });
 
-        SolidBox(root, "Frame", new Vector3(W * 0.55f, 0.3f, L - 0.2f), trim, new Vector3(0, 0.25f, 0));
-        SolidBox(root, "Cab", new Vector3(W, cabHeight, cabLength), paint, new Vector3(0, CabFloor + cabHeight / 2, cabZ));
+        // The frame is the body's lowest part: zones that end the run (deep water) look for its tag.
+        SolidBox(root, "Frame", new Vector3(W * 0.55f, 0.3f, L - 0.2f), trim, new Vector3(0, 0.25f, 0)).Tag = "PlayerCollider";
+        // Road zones (gates, barriers, the finish) look at the tag of the collider that enters: the cab speaks for the truck.
+        SolidBox(root, "Cab", new Vector3(W, cabHeight, cabLength), paint, new Vector3(0, CabFloor + cabHeight / 2, cabZ)).Tag = "Player";
         if (bonnet > 0) SolidBox(root, "Bonnet", new Vector3(W * 0.78f, 1.0f, bonnet), paint, new Vector3(0, CabFloor + 0.5f, L / 2 - bonnet / 2));
         Box(root, "Windscreen", new Vector3(W * 0.86f, cabHeight * 0.38f, 0.06f), glass, new Vector3(0, CabFloor + cabHeight * 0.68f, cabFront + 0.01f));
         foreach (float x in new[] { 1f, -1f })

@@ -17,8 +17,8 @@ public static class TruckCargo
     static readonly Material bark = new("Bark", new Color(0.42f, 0.3f, 0.18f)) { Pattern = SurfacePattern.Stripes, PatternColor = new Color(0.33f, 0.23f, 0.14f) };
     static readonly Material crate = new("Crate", new Color(0.72f, 0.55f, 0.32f)) { Pattern = SurfacePattern.Stripes, PatternColor = new Color(0.6f, 0.44f, 0.25f) };
 
-    /// <summary>Logs in rows of 4, 3, 2 ... up to <paramref name="layers"/> high.</summary>
-    public static List<GameObject> LoadLogs(GameObject truck, int layers = 3, Transform? parent = null)
+    /// <summary>Logs in rows of 4, 3, 2 ... up to <paramref name="layers"/> high, at most <paramref name="count"/>.</summary>
+    public static List<GameObject> LoadLogs(GameObject truck, int layers = 3, Transform? parent = null, int count = int.MaxValue)
     {
         var items = new List<GameObject>();
         if (!Bed(truck, out var trailer, out var size)) return items;
@@ -29,7 +29,7 @@ public static class TruckCargo
         {
             int n = perRow - layer;
             float y = TruckBuilder.BedTopHeight + LogRadius + 0.02f + layer * LogRadius * 1.75f;
-            for (int i = 0; i < n; i++)
+            for (int i = 0; i < n && items.Count < count; i++)
             {
                 float x = (i - (n - 1) / 2f) * 2 * LogRadius * 1.02f;
                 var log = Item(truck.Engine, parent, "Log", trailer.TransformPoint(new Vector3(x, y, -0.1f)), trailer.Rotation * MathUtil.Euler(90, 0, 0));
@@ -42,8 +42,8 @@ public static class TruckCargo
         return items;
     }
 
-    /// <summary>Crates two across, as many along as fit, <paramref name="layers"/> high.</summary>
-    public static List<GameObject> LoadCrates(GameObject truck, int layers = 2, Transform? parent = null)
+    /// <summary>Crates two across, as many along as fit, <paramref name="layers"/> high, at most <paramref name="count"/>.</summary>
+    public static List<GameObject> LoadCrates(GameObject truck, int layers = 2, Transform? parent = null, int count = int.MaxValue)
     {
         var items = new List<GameObject>();
         if (!Bed(truck, out var trailer, out var size)) return items;
@@ -52,7 +52,7 @@ public static class TruckCargo
         int along = Math.Max(1, (int)((size.Z - 0.4f) / (CrateSize + 0.1f)));
         for (int layer = 0; layer < layers; layer++)
             for (int a = 0; a < along; a++)
-                for (int c = 0; c < across; c++)
+                for (int c = 0; c < across && items.Count < count; c++)
                 {
                     var local = new Vector3((c - (across - 1) / 2f) * (CrateSize + 0.05f),
                         TruckBuilder.BedTopHeight + CrateSize / 2 + 0.02f + layer * (CrateSize + 0.02f),

@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Numerics;
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.MiniMap;
+using CargoRidge.Platform.Kits.Vehicle;
+using CargoRidge.Platform.Physics;
+
+namespace CargoRidge.Game.Missions;
+
+/// <summary>The station on the road. Cargo items driven through it score; on pre-loaded levels it
+/// is a fuel stop. On loading-station levels the first visit takes the truck off the road behind a
+/// fade while its cargo is put on, and the visit it returns with refuels, restarts the counter and
+/// opens the finish.</summary>
+public sealed class ItemTrigger : Behaviour
+{
+    public const float LoadingTime = 2.5f;
+
+    public ItemManager? manager;
+    public bool alarmed;
+    public GameObject? boxLoadingAnimObj;
+    public bool once;
+    public int level;
+    public GameObject? blackOutImage;
+    public GameObject? currentVehicle;
+    public GameObject? vehicleCamera;
+    public GameObject?[] currentVehicleDummyObj = [];
+    public GameObject? finishTriggerObj;
+    public GameplayController? gp;
+
+    public override void Start()
+    {
+        if (!manager.Alive()) manager = Engine.FindObjectOfType<ItemManager>();
+        if (!gp.Alive()) gp = Engine.FindObjectOfType<GameplayController>();
+        level = Store.GetInt(StoreKeys.SelectedLevel);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(CargoBed.ItemTag) && other.GetComponent<Item>() is { taken: false } item)
+        {
+            item.taken = true;
+            manager?.AddScore(item.score);
+            item.StartCoroutine(item.ReScore());
+        }
+        if (!MissionTags.IsPlayer(other) || other.GetComponentInParent<VehicleController>() is not { } truck) return;
+        // A truck is many colliders; it arrives with the first of them and leaves with the last.
+        bool arriving = truckParts.Count == 0;
+        truckParts.Add(other);
+        if (!arriving) return;
+        if (!LevelSets.IsLoadingStationLevel(level)) { manager?.Refuel(); return; }
+        if (!once) FirstVisit(truck.GameObject);
+        else LaterVisit();
+    }
+
+    // Exits are matched by collider, so parts that leave because the truck was switched off count too.
+    public override void OnTriggerExit(Collider other) => truckParts.Remove(other);
+
+    readonly HashSet<Collider> truckParts = new();
+
+    void FirstVisit(GameObject truck)
+    {
+        int chosen = Store.GetInt(StoreKeys.SelectedDAXVehicle);
+        for (int i = 0; i < currentVehicleDummyObj.Length; i++)
+            if (currentVehicleDummyObj[i].Alive()) currentVehicleDummyObj[i]!.SetActive(i == chosen);
+        if (blackOutImage.Alive()) blackOutImage!.SetActive(true);
+        Debug.Log("once in item");
+        var follow = vehicleCamera.Alive() ? vehicleCamera!.GetComponent<VehicleCamera>() : null;
+        if (follow is not null) follow.AutoFocus = false;
+        currentVehicle = truck;
+        truck.SetActive(false);
+        if (GetComponent<MiniMapMarker>() is { } marker) marker.Enabled = false;
+        if (boxLoadingAnimObj.Alive()) boxLoadingAnimObj!.SetActive(true);
+        once = true;
+        StartCoroutine(Loading(follow));
+    }
+
+    /// <summary>The loading itself: the cargo goes on while the screen is dark, then the truck
+    /// comes back where it stood, which counts as its return to the station.</summary>
+    IEnumerator Loading(VehicleCamera? follow)
+    {
+        yield return new WaitForSeconds(LoadingTime);
+        if (gp.Alive()) gp!.complete = true;
+        if (boxLoadingAnimObj.Alive()) boxLoadingAnimObj!.SetActive(false);
+        foreach (var dummy in currentVehicleDummyObj) if (dummy.Alive()) dummy!.SetActive(false);
+        if (currentVehicle.Alive())
+        {
+            currentVehicle!.SetActive(true);
+            // The truck comes back parked: kept speed would pull it from under its fresh cargo.
+            foreach (var body in currentVehicle.GetComponentsInChildren<Rigidbody>())
+            {
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+        }
+        if (follow is not null) { follow.AutoFocus = true; follow.Snap(); }
+        if (blackOutImage.Alive()) blackOutImage!.SetActive(false);
+    }
+
+    void LaterVisit()
+    {
+        manager?.Refuel();
+        if (finishTriggerObj.Alive()) finishTriggerObj!.SetActive(true);
+        if (!gp.Alive()) return;
+        var loader = gp!.currentVehicle.Alive() ? gp.currentVehicle!.GetComponentInChildren<LevelLoader>(true) : null;
+        gp.TotalItems = loader?.CountOf(Store.GetInt(StoreKeys.SelectedLevel)) ?? 0;
+        gp.itemsCount = gp.TotalItems;
+        gp.WriteCounter();
+        Debug.Log("items count: " + gp.itemsCount);
+    }
+
+    /// <summary>Opens the finish 1.5 s later, for loading scenes that end on their own.</summary>
+    public IEnumerator LevelCompleteCall()
+    {
+        yield return new WaitForSeconds(1.5f);
+        if (finishTriggerObj.Alive()) finishTriggerObj!.SetActive(true);
+    }
+}

@@ -1,0 +1,14 @@
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Physics;
+
+namespace CargoRidge.Game.Missions;
+
+/// <summary>A zone that ends the run when the truck's body enters it (deep water).</summary>
+public sealed class GameOver : Behaviour
+{
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(MissionTags.PlayerCollider)) GameplayScreensHandler.LevelDidFailed();
+    }
+}

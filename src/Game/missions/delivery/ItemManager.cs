@@ -1,0 +1,137 @@
+using System.Collections;
+using System.Globalization;
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Missions;
+
+/// <summary>The mission's bookkeeper: the coin balance (saved to "Coins" every 3 s), the clock,
+/// the fuel gauge with its countdown, and the level's best time.</summary>
+public sealed class ItemManager : Behaviour
+{
+    public const float CoinSaveInterval = 3f;
+    public const int RefuelAmount = 101;
+    public const float FuelOutTimeScale = 0.4343f;
+
+    public int TotalScore;
+    public Text? ScoreText;
+    public Text? FinishMenuText;
+    public Slider? FuelSlider;
+    public Text? FuelText;
+    public int TotalFuel = 100;
+    public float FualInterval = 0.3f;
+    public AudioSource? Alarm;
+    public GameObject?[] finishMenu = new GameObject?[2];
+    public Text? timerText;
+    public Text? bestTime;
+    public Text? currentTime;
+    public int level;
+    public float startTime;
+    public string? textTime;
+    public float guiTime;
+    public float minutes;
+    public float seconds;
+
+    float shownMinutes = -1, shownSeconds = -1;
+
+    public bool FuelRunning => IsInvoking(nameof(FuelTick));
+
+    public override void Start()
+    {
+        level = Store.GetInt(StoreKeys.SelectedLevel);
+        startTime = Time.Time;
+        TotalScore = Store.GetInt(StoreKeys.Coins);
+        if (ScoreText.Alive()) ScoreText!.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
+        if (FuelSlider.Alive()) FuelSlider!.Value = TotalFuel;
+        StartCoroutine(SaveCoins());
+    }
+
+    IEnumerator SaveCoins()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(CoinSaveInterval);
+            Store.SetInt(StoreKeys.Coins, TotalScore);
+        }
+    }
+
+    public override void Update() => TimeUP();
+
+    public void TimeUP()
+    {
+        guiTime = Time.Time - startTime;
+        minutes = MathF.Floor(guiTime / 60);
+        seconds = MathF.Floor(guiTime % 60);
+        // The text only changes once a second; formatting every frame would only make garbage.
+        if (minutes == shownMinutes && seconds == shownSeconds) return;
+        shownMinutes = minutes;
+        shownSeconds = seconds;
+        textTime = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        if (timerText.Alive()) timerText!.Value = textTime;
+    }
+
+    public void AddScore(int value)
+    {
+        TotalScore += value;
+        if (ScoreText.Alive()) ScoreText!.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Starts the fuel countdown: one unit every <see cref="FualInterval"/> seconds until
+    /// the tank runs dry. Starting it again while it runs does nothing.</summary>
+    public void FuelValue()
+    {
+        if (FuelRunning || !(FualInterval > 0)) return;
+        InvokeRepeating(nameof(FuelTick), FualInterval, FualInterval);
+    }
+
+    public void FuelTick()
+    {
+        TotalFuel -= 1;
+        if (FuelSlider.Alive())
+        {
+            FuelSlider!.Value = TotalFuel;
+            if (FuelText.Alive()) FuelText!.Value = FuelSlider.Value.ToString(CultureInfo.InvariantCulture);
+        }
+        if (TotalFuel >= 0) return;
+        CancelInvoke(nameof(FuelTick));
+        var menu = finishMenu.Length > 1 ? finishMenu[LevelSets.IsLoadingStationLevel(level) ? 1 : 0] : null;
+        if (menu.Alive()) menu!.SetActive(true);
+        Debug.Log("finished");
+        if (FinishMenuText.Alive()) FinishMenuText!.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
+        Store.SetInt(StoreKeys.Coins, TotalScore);
+        if (MissionTags.PlayerTruck(Engine) is { } truck) truck.Controllable = false;
+        Time.TimeScale = FuelOutTimeScale;
+    }
+
+    /// <summary>Refuelling at the station: the gauge shows it at the next tick.</summary>
+    public void Refuel()
+    {
+        TotalFuel = RefuelAmount;
+        if (Alarm.Alive()) Alarm!.Play();
+    }
+
+    public void SaveBestTime()
+    {
+        int l = Store.GetInt(StoreKeys.SelectedLevel);
+        if (Store.GetInt(StoreKeys.First(l)) != StoreKeys.Yes)
+        {
+            Store.SetFloat(StoreKeys.Minutes(l), minutes);
+            Store.SetFloat(StoreKeys.Seconds(l), seconds);
+            Store.SetInt(StoreKeys.First(l), StoreKeys.Yes);
+            return;
+        }
+        if (Store.GetFloat(StoreKeys.Minutes(l)) == minutes && Store.GetFloat(StoreKeys.Seconds(l)) > seconds)
+            Store.SetFloat(StoreKeys.Seconds(l), seconds);
+        if (Store.GetFloat(StoreKeys.Minutes(l)) > minutes)
+        {
+            Store.SetFloat(StoreKeys.Minutes(l), minutes);
+            Store.SetFloat(StoreKeys.Seconds(l), seconds);
+        }
+    }
+
+    public string ReadBestTime() => BestTimeText.Read(Store, Store.GetInt(StoreKeys.SelectedLevel));
+
+    public string ReadCurrentTIme() => BestTimeText.Format(minutes, seconds);
+}

@@ -1,0 +1,16 @@
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Missions.Weather;
+
+/// <summary>On a truck camera: holds the rain drops on its window and switches its glow layer
+/// from the stored "Bloom" setting.</summary>
+public sealed class EffectLoader : Behaviour
+{
+    public GameObject? RainWindow;
+
+    public override void Start()
+    {
+        if (GetComponent<BloomSwitch>() is { Glow: { } glow } && glow.Alive()) glow.SetActive(StoreKeys.IsYes(Store, StoreKeys.Bloom));
+    }
+}

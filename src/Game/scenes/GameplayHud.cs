@@ -1,0 +1,179 @@
+using System.Numerics;
+using CargoRidge.Game.Missions;
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.Vehicle;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Scenes;
+
+/// <summary>The mission's own HUD beside the kit's driving controls: cargo, coins, clock and fuel
+/// at the top, the pause button, the wiper, rear-camera, control and gearbox buttons under the
+/// map, the objective panels, the fuel-out menus and the loading fade.</summary>
+internal static class GameplayHud
+{
+    static readonly Color Bar = new(0.06f, 0.08f, 0.1f, 0.72f);
+    static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    static readonly Color Wood = new(0.62f, 0.44f, 0.26f);
+    static readonly Vector2 Small = new(58, 46);
+
+    /// <summary>Builds the HUD; returns the full-screen fade the station shows while it loads.</summary>
+    public static GameObject Build(GameObject canvas, GameplayController gp, ItemManager manager, OnScreenControls controls)
+    {
+        var hud = MenuUi.Box(canvas, "MissionHud");
+        var bar = MenuUi.Panel(hud, "MissionBar", MenuUi.TopCenter, new Vector2(0, 12), new Vector2(520, 60), Bar);
+        var icon = MenuUi.Box(bar, "CargoIcon", (new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(34, 34)));
+        gp.itemToDrop = icon.AddComponent<Image>(i => { i.Color = Wood; i.Shape = ImageShape.RoundedRectangle; i.RaycastTarget = false; });
+        gp.ItemsText = MenuUi.Label(bar, "ItemsText", "0/0", 30, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(100, 50), bold: true);
+        var coin = MenuUi.Box(bar, "CoinIcon", (new Vector2(0.5f, 0.5f), new Vector2(-50, 0), new Vector2(30, 30)));
+        coin.AddComponent<Image>(i => { i.Color = Gold; i.Shape = ImageShape.Circle; i.RaycastTarget = false; });
+        manager.ScoreText = MenuUi.Label(bar, "ScoreText", "0", 28, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(120, 50), TextAnchor.MiddleLeft, Gold, bold: true);
+        manager.timerText = MenuUi.Label(bar, "TimerText", "00:00", 30, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 50), bold: true);
+
+        var fuel = MenuUi.Panel(hud, "FuelBar", MenuUi.TopCenter, new Vector2(0, 80), new Vector2(380, 40), Bar);
+        MenuUi.Label(fuel, "FuelLabel", "FUEL", 20, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(60, 30), bold: true);
+        manager.FuelSlider = MenuUi.Slider(fuel, "FuelSlider", new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(220, 16), 0, 100);
+        manager.FuelSlider.Interactable = false;
+        // A gauge, not a control: no handle to grab.
+        manager.FuelSlider.HandleRect?.GameObject.SetActive(false);
+        manager.FuelText = MenuUi.Label(fuel, "FuelText", "100", 20, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(50, 30), bold: true);
+
+        MenuUi.Button(hud, "PauseButton", "II", MenuUi.TopRight, new Vector2(-24, 16), new Vector2(64, 64), gp.PauseButtonPressed, MenuUi.Secondary, 30);
+
+        var tools = MenuUi.Box(hud, "Tools", (MenuUi.TopRight, new Vector2(-24, 336), new Vector2(250, Small.Y)));
+        var wipers = MenuUi.Button(tools, "WipersButton", "", new Vector2(0, 0.5f), new Vector2(0, 0), Small, gp.EnableWipers, MenuUi.Secondary, 16);
+        var wipersOn = MenuUi.Label(wipers.GameObject, "WipersOn", "WIPE ON", 14, MenuUi.Center, Vector2.Zero, Small, bold: true, color: Gold);
+        var wipersOff = MenuUi.Label(wipers.GameObject, "WipersOff", "WIPE", 16, MenuUi.Center, Vector2.Zero, Small, bold: true);
+        wipersOn.GameObject.SetActive(false);
+        gp.imageWiper = [wipersOn.GameObject, wipersOff.GameObject];
+        MenuUi.Button(tools, "RearCameraButton", "REAR", new Vector2(0, 0.5f), new Vector2(64, 0), Small, gp.EnableBackCamera, MenuUi.Secondary, 16);
+        MenuUi.Button(tools, "ControlsButton", "DRIVE", new Vector2(0, 0.5f), new Vector2(128, 0), Small, gp.SelectButtonControl, MenuUi.Secondary, 14);
+        var gearOption = MenuUi.Button(tools, "GearBoxButton", "GEAR", new Vector2(0, 0.5f), new Vector2(192, 0), Small, gp.OptionsGearBox, MenuUi.Secondary, 16);
+        gp.gearBoxOptionButton = gearOption.GameObject;
+
+        ControlChoice(hud, gp);
+        GearChoice(hud, gp, controls);
+        Objectives(canvas, gp);
+        FuelOutMenus(canvas, gp, manager);
+        var blackOut = MenuUi.Fill(canvas, "LoadingBlackOut", new Color(0.02f, 0.02f, 0.03f, 0.96f)).GameObject;
+        MenuUi.Label(blackOut, "LoadingText", "Loading the cargo...", 36, MenuUi.Center, Vector2.Zero, new Vector2(600, 60), bold: true);
+        blackOut.SetActive(false);
+        return blackOut;
+    }
+
+    static readonly string[] ControlNames = ["Buttons", "Tilt", "Wheel", "Joystick"];
+
+    static void ControlChoice(GameObject hud, GameplayController gp)
+    {
+        var panel = MenuUi.Panel(hud, "ControlTypes", MenuUi.TopRight, new Vector2(-24, 392), new Vector2(250, 230), Bar);
+        var dropdown = panel.AddComponent<Dropdown>(d => d.CaptionText = MenuUi.Label(panel, "ControlCaption", "", 16, MenuUi.TopCenter, new Vector2(0, 6), new Vector2(230, 24)));
+        dropdown.Options.AddRange(ControlNames);
+        dropdown.Interactable = false;
+        var labels = new Text?[ControlNames.Length];
+        for (int i = 0; i < ControlNames.Length; i++)
+        {
+            int type = i;
+            var b = MenuUi.Button(panel, "Control" + ControlNames[i], ControlNames[i], MenuUi.TopCenter, new Vector2(0, 34 + i * 48), new Vector2(220, 42),
+                () => gp.ControlActivation(type), MenuUi.Secondary, 20);
+            labels[i] = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+        }
+        gp.controlButtons = panel;
+        gp.controlButtonText = labels;
+        panel.SetActive(false);
+    }
+
+    static void GearChoice(GameObject hud, GameplayController gp, OnScreenControls controls)
+    {
+        var panel = MenuUi.Panel(hud, "GearBoxOptions", MenuUi.TopRight, new Vector2(-284, 336), new Vector2(250, 180), Bar);
+        string[] names = ["Manual", "Up / Down", "Automatic"];
+        var labels = new Text?[3];
+        for (int i = 0; i < 3; i++)
+        {
+            int index = i;
+            Action pick = i == 2 ? gp.NoGear : () => gp.SelectGearBox(index);
+            var b = MenuUi.Button(panel, "GearOption" + i, names[i], MenuUi.TopCenter, new Vector2(0, 12 + i * 54), new Vector2(220, 46), pick, MenuUi.Secondary, 20);
+            labels[i] = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+        }
+        gp.gearBoxDropDown = panel;
+        gp.gearButtonText = labels;
+        panel.SetActive(false);
+
+        var manual = MenuUi.Box(hud, "ManualGears", (MenuUi.BottomRight, new Vector2(-290, -110), new Vector2(260, 52)));
+        (string Label, int Gear)[] gears = [("R", -1), ("N", 0), ("1", 1), ("2", 2), ("3", 3), ("4", 4)];
+        for (int i = 0; i < gears.Length; i++)
+        {
+            int gear = gears[i].Gear;
+            MenuUi.Button(manual, "Gear" + gears[i].Label, gears[i].Label, new Vector2(0, 0.5f), new Vector2(22 + i * 43, 0), new Vector2(40, 48),
+                () => gp.ChangeGears(gear), MenuUi.Secondary, 20);
+        }
+        var sequential = MenuUi.Box(hud, "UpDownGears", (MenuUi.BottomRight, new Vector2(-290, -110), new Vector2(110, 52)));
+        MenuUi.Button(sequential, "GearDownButton", "-", new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(50, 48), () => Shift(gp, -1), MenuUi.Secondary, 26);
+        MenuUi.Button(sequential, "GearUpButton", "+", new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(50, 48), () => Shift(gp, +1), MenuUi.Secondary, 26);
+        manual.SetActive(false);
+        sequential.SetActive(false);
+        gp.gearBox = [manual, sequential];
+        gp.breakButton = controls.Brake?.GameObject;
+    }
+
+    static void Shift(GameplayController gp, int step)
+    {
+        if (gp.currentVehicle.Alive() && gp.currentVehicle!.GetComponent<VehicleController>() is { } truck) gp.ChangeGears(truck.CurrentGear + step);
+    }
+
+    static void Objectives(GameObject canvas, GameplayController gp)
+    {
+        gp.ObjectiveScreen =
+        [
+            Objective(canvas, "ObjectiveScreen0", "Storm warning: rain is on its way. Keep the cargo on the trailer and bring it to the finish."),
+            Objective(canvas, "ObjectiveScreen1", "Pick up your cargo at the station and deliver it to the finish before the fuel runs out."),
+        ];
+
+        GameObject Objective(GameObject parent, string name, string message)
+        {
+            var screen = MenuUi.Box(parent, name);
+            MenuUi.Dimmer(screen, 0.35f);
+            var panel = MenuUi.Panel(screen, "Panel", MenuUi.Center, Vector2.Zero, new Vector2(600, 300));
+            MenuUi.Label(panel, "Heading", "OBJECTIVE", 40, MenuUi.TopCenter, new Vector2(0, 18), new Vector2(560, 56), color: MenuUi.Accent, bold: true);
+            MenuUi.Label(panel, "Message", message, 26, MenuUi.Center, new Vector2(0, -10), new Vector2(540, 110));
+            MenuUi.Button(panel, name + "OK", "OK", MenuUi.BottomCenter, new Vector2(0, -22), new Vector2(180, 60), gp.OK_Objective, MenuUi.Calm);
+            screen.SetActive(false);
+            return screen;
+        }
+    }
+
+    static void FuelOutMenus(GameObject canvas, GameplayController gp, ItemManager manager)
+    {
+        manager.finishMenu =
+        [
+            Menu("FuelOutMenu0", "The tank ran dry before the finish."),
+            Menu("FuelOutMenu1", "The tank ran dry. Next time refuel at the station."),
+        ];
+
+        GameObject Menu(string name, string message)
+        {
+            var screen = MenuUi.Box(canvas, name);
+            MenuUi.Dimmer(screen, 0.55f);
+            var panel = MenuUi.Panel(screen, "Panel", MenuUi.Center, Vector2.Zero, new Vector2(600, 360));
+            MenuUi.Label(panel, "Heading", "OUT OF FUEL", 44, MenuUi.TopCenter, new Vector2(0, 16), new Vector2(560, 60), color: MenuUi.Danger, bold: true);
+            MenuUi.Label(panel, "Message", message, 24, MenuUi.Center, new Vector2(0, -50), new Vector2(540, 60));
+            var score = MenuUi.Label(panel, name + "Score", "0", 34, MenuUi.Center, new Vector2(0, 20), new Vector2(300, 50), color: Gold, bold: true);
+            if (name.EndsWith('0')) manager.FinishMenuText = score;
+            MenuUi.Button(panel, name + "Restart", "Retry", MenuUi.BottomCenter, new Vector2(-110, -24), new Vector2(180, 60), gp.RestartButtonPressed, MenuUi.Accent);
+            MenuUi.Button(panel, name + "Home", "Home", MenuUi.BottomCenter, new Vector2(110, -24), new Vector2(180, 60), gp.HomeButtonPressed, MenuUi.Secondary);
+            screen.SetActive(false);
+            return screen;
+        }
+    }
+
+    /// <summary>The cargo, best-time and this-run lines on the complete screen the level uses.</summary>
+    public static void FinishLines(GameplayScreensHandler handler, GameplayController gp, ItemManager manager, int level)
+    {
+        var screen = handler.GCScreen[GameplayScreensHandler.CompleteVariant(level)];
+        if (screen?.Transform.Find("Panel")?.GameObject is not { } panel) return;
+        gp.TotalObjectsCarry_FinishMenu = MenuUi.Label(panel, "ObjectsCarryText", "", 24, MenuUi.Center, new Vector2(0, 20), new Vector2(500, 34), bold: true);
+        MenuUi.Label(panel, "CurrentTimeCaption", "Your time", 18, MenuUi.Center, new Vector2(-120, 56), new Vector2(220, 24));
+        MenuUi.Label(panel, "BestTimeCaption", "Best time", 18, MenuUi.Center, new Vector2(120, 56), new Vector2(220, 24));
+        manager.currentTime = MenuUi.Label(panel, "CurrentTimeText", "", 26, MenuUi.Center, new Vector2(-120, 84), new Vector2(220, 32), color: Gold, bold: true);
+        manager.bestTime = MenuUi.Label(panel, "BestTimeText", "", 26, MenuUi.Center, new Vector2(120, 84), new Vector2(220, 32), color: Gold, bold: true);
+    }
+}

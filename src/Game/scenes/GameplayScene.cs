@@ -1,0 +1,76 @@
+using CargoRidge.Game.Garage;
+using CargoRidge.Game.Missions;
+using CargoRidge.Game.Missions.World;
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.Vehicle;
+using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Scenes;
+
+/// <summary>The truck mission scene: one root per level (only the chosen level's world is
+/// built), the mission controller and bookkeeper, the camera and mini-map, the weather, the HUD
+/// and the result screens.</summary>
+public static class GameplayScene
+{
+    public const int LevelCount = 14;
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var engine = scene.Engine;
+        int level = engine.Store.GetInt(StoreKeys.SelectedLevel);
+        var layout = LevelLayouts.Load(engine.ContentDirectory, Math.Clamp(level, 0, LevelCount - 1), engine.Log);
+        yield return 0.05f;
+
+        var controllerObject = scene.CreateObject("GameplayController");
+        var controller = controllerObject.AddComponent<GameplayController>();
+        var manager = scene.CreateObject("ItemManager").AddComponent<ItemManager>(m => m.FualInterval = layout.FualInterval);
+        controller.CounterStarted += manager.FuelValue;
+
+        var templates = TruckCatalog.Templates(engine).ToArray();
+        var roots = new GameObject?[LevelCount];
+        var records = new LevelInfo?[LevelCount];
+        for (int i = 0; i < LevelCount; i++)
+        {
+            var root = scene.CreateObject("Level" + i);
+            roots[i] = root;
+            // Only the chosen level is built; the others keep their place with an empty root.
+            if (i == level)
+                foreach (var step in LevelWorldBuilder.Build(layout, root.Transform)) yield return 0.05f + step * 0.7f;
+            records[i] = new LevelInfo { startPosition = GameplaySceneWorld.Spawner(root, templates, layout, i == level) };
+            root.SetActive(i == level);
+        }
+        controller.LevelsObj = roots;
+        controller.Levels = records;
+        yield return 0.8f;
+
+        var selected = level >= 0 && level < LevelCount ? roots[level]! : null;
+        var camera = GameplaySceneWorld.MainCamera(scene);
+        controller.MainCam = camera;
+        var weather = GameplayEnvironment.Build(scene, camera, selected);
+        controller.env = weather.Env;
+        controller.map = GameplaySceneWorld.MiniMap(scene);
+        yield return 0.85f;
+
+        scene.CreateObject("SoundController").AddComponent<SoundController>(s =>
+        {
+            s.ButtonAudioClip = MenuSounds.Click;
+            s.PlayAudioClip = MenuSounds.Play;
+        });
+        manager.Alarm = GameConstants.CreateAudioSource(MissionSounds.Alarm, manager.GameObject);
+        scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
+
+        var canvas = MenuUi.Canvas(scene, "GameplayCanvas");
+        canvas.AddComponent<UiRect>().Stretch();
+        var (controls, _) = VehicleHud.Build(canvas);
+        var blackOut = GameplayHud.Build(canvas, controller, manager, controls);
+        var handler = ResultScreens.Build(scene, canvas.Transform);
+        handler.GiveCardOnLevelComplete = true;
+        if (handler.RandomCardScreen is { } slot) GiftCardScreen.Build(slot, handler.GameObject);
+        GameplayHud.FinishLines(handler, controller, manager, level);
+
+        if (selected is not null) GameplaySceneWorld.Zones(selected, layout, manager, controller, handler, camera, blackOut);
+        yield return 1f;
+    }
+}
