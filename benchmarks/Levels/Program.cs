@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using CargoRidge.Game;
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+
+// Headless simulated frames per second of every truck level, with its truck, cargo, hazards and
+// weather running, measured after the level has settled. Optional argument: seconds to measure.
+float seconds = args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10f;
+const float Frame = 1f / 60f;
+Console.WriteLine($"level  build ms  frames/s  ms/frame   (headless, {seconds:0} s of game measured after 3 s)");
+for (int level = 0; level < 14; level++)
+{
+    var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
+    try
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
+        CargoRidgeGame.Boot(engine);
+        engine.Tick(Frame);
+        engine.Store.SetInt("SelectedLevel", level);
+        var build = Stopwatch.StartNew();
+        engine.Scenes.LoadScene(SceneNames.Gameplay);
+        engine.Tick(Frame);
+        build.Stop();
+        for (int i = 0; i < 180; i++) engine.Tick(Frame);
+        int frames = (int)(seconds * 60);
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) engine.Tick(Frame);
+        sw.Stop();
+        double ms = sw.Elapsed.TotalMilliseconds / frames;
+        Console.WriteLine($"{level,5}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
+    }
+    finally { Directory.Delete(data, recursive: true); }
+}
