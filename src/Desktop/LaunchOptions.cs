@@ -13,9 +13,11 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     /// <summary>A PNG of the last frame goes here.</summary>
     public string? ScreenshotFile { get; init; }
+    /// <summary>Draw as fast as possible and print the frame rate at the end (for benchmarks).</summary>
+    public bool ReportFps { get; init; }
 
     public const string Usage =
-        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL]";
+        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps]";
 
     /// <summary>Reads the flags; null with an error message for anything it does not know.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -26,6 +28,7 @@ public sealed record LaunchOptions
         {
             string flag = args[i];
             if (flag == "--headless") { o = o with { Headless = true }; continue; }
+            if (flag == "--report-fps") { o = o with { ReportFps = true }; continue; }
             if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server"))
             {
                 error = $"unknown option '{flag}'";

@@ -64,7 +64,7 @@ public static class Program
                 : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script);
         else
         {
-            using var window = new WindowHost(engine, layers);
+            using var window = new WindowHost(engine, layers) { ReportFps = options.ReportFps };
             exit = script is null
                 ? window.Run(boot, options.Frames, options.ScreenshotFile)
                 : window.RunScenario(boot, scenarioDriver!, script);

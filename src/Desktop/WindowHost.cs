@@ -20,6 +20,10 @@ public sealed class WindowHost : IDisposable
     readonly Engine engine;
     readonly IReadOnlyList<IDesktopLayer> layers;
     int appliedFrameRate = -1, appliedVSync = -1;
+    readonly FrameRateMeter meter = new();
+
+    /// <summary>Uncapped drawing, and the measured frame rate printed when the window closes.</summary>
+    public bool ReportFps { get; init; }
     readonly SceneRenderer renderer;
     readonly ScreenCapture capture;
     readonly List<CaptureRequest> requests = new();
@@ -69,6 +73,7 @@ public sealed class WindowHost : IDisposable
     void Frame(float deltaTime)
     {
         ApplyFramePacing();
+        if (ReportFps) meter.Tick();
         engine.Rendering.ScreenWidth = GetScreenWidth();
         engine.Rendering.ScreenHeight = GetScreenHeight();
         for (int i = 0; i < layers.Count; i++) layers[i].BeforeTick(engine);
@@ -90,7 +95,7 @@ public sealed class WindowHost : IDisposable
     // The game may change its frame cap at any time (a scene's frame-rate settings).
     void ApplyFramePacing()
     {
-        int wanted = engine.Display.TargetFrameRate;
+        int wanted = ReportFps ? 0 : engine.Display.TargetFrameRate;
         if (wanted != appliedFrameRate)
         {
             appliedFrameRate = wanted;
@@ -139,6 +144,7 @@ public sealed class WindowHost : IDisposable
     {
         if (closed) return;
         closed = true;
+        if (ReportFps) Console.WriteLine(meter.Summary);
         foreach (var layer in layers) layer.Dispose();
         engine.Audio.Backend = new SilentAudioBackend();
         engine.Rendering.HasDisplay = false;
