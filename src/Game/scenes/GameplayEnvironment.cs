@@ -18,8 +18,12 @@ internal static class GameplayEnvironment
         scene.Environment.FogDensity = 0.0035f;
         var stormy = Variant(scene, "Weather Environment", new Color(0.9f, 0.93f, 1f), 0.9f, MathUtil.Euler(42, 120, 0));
         var clear = Variant(scene, "Clear Environment", new Color(1f, 0.96f, 0.88f), 1f, MathUtil.Euler(48, 35, 0));
-        LightShafts(clear, level?.Transform.Find(Missions.World.LevelWorldBuilder.SpawnPoint));
-        scene.CreateObject("Night").AddComponent<NightLighting>(n => n.suns = [stormy.GetComponentInChildren<Light>(true), clear.GetComponentInChildren<Light>(true)]);
+        var shafts = LightShafts(clear, level?.Transform.Find(Missions.World.LevelWorldBuilder.SpawnPoint));
+        scene.CreateObject("Night").AddComponent<NightLighting>(n =>
+        {
+            n.suns = [stormy.GetComponentInChildren<Light>(true), clear.GetComponentInChildren<Light>(true)];
+            n.dayOnly = shafts.Select(s => (GameObject?)s.GameObject).ToArray();
+        });
         var sky = scene.CreateObject("Sky").AddComponent<Sky>();
 
         var weather = scene.CreateObject("Weather Timeline");
@@ -44,12 +48,12 @@ internal static class GameplayEnvironment
         return new Parts([stormy, clear, weather], timeline);
     }
 
-    static readonly Material ShaftLight = new("Light Shaft", new Color(1f, 0.95f, 0.75f, 0.07f)) { Transparent = true, Unlit = true };
+    static readonly Material ShaftLight = new("Light Shaft", new Color(1f, 0.95f, 0.75f, 0.04f)) { Transparent = true, Unlit = true };
 
     /// <summary>A few beams of sunlight beside the road ahead of the start, on the clear days.</summary>
-    static void LightShafts(GameObject clear, Transform? spawn)
+    static LightShaft[] LightShafts(GameObject clear, Transform? spawn)
     {
-        if (spawn is null) return;
+        if (spawn is null) return [];
         var shafts = new LightShaft[4];
         for (int i = 0; i < shafts.Length; i++)
         {
@@ -61,6 +65,7 @@ internal static class GameplayEnvironment
             shafts[i] = beam.AddComponent<LightShaft>();
         }
         clear.AddComponent<LightManager>(m => m.lighShaft = shafts);
+        return shafts;
     }
 
     static GameObject Variant(Scene scene, string name, Color color, float intensity, Quaternion rotation)

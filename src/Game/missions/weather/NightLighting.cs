@@ -9,6 +9,8 @@ namespace CargoRidge.Game.Missions.Weather;
 public sealed class NightLighting : Behaviour
 {
     public Light?[] suns = [];
+    /// <summary>Daylight-only dressing (sun shafts) that has no place at night.</summary>
+    public GameObject?[] dayOnly = [];
 
     public bool IsNight => StoreKeys.IsYes(Store, StoreKeys.NightMode);
 
@@ -26,5 +28,7 @@ public sealed class NightLighting : Behaviour
             sun!.Intensity = 0.12f;
             sun.Color = new Color(0.6f, 0.68f, 0.9f);
         }
+        foreach (var go in dayOnly)
+            if (go.Alive()) go!.SetActive(false);
     }
 }
