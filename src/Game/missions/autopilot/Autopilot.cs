@@ -129,7 +129,9 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
             profile = new RoadProfile(road, bridgeSpans);
             MeasureWheelbase(vehicle);
         }
-        profile.SetLimits(cruiseSpeedKmh / 3.6f, bendAcceleration, downhillSlowing, bridgeSpeedKmh / 3.6f, crawlSpeedKmh / 3.6f);
+        // Bends near the truck's turning circle need the whole lock and a crawl, or the trailer cuts them.
+        float turningRadius = frontToRear / MathF.Tan(Math.Clamp(vehicle.MaxSteerAngle, 5, 60) * (MathF.PI / 180));
+        profile.SetLimits(cruiseSpeedKmh / 3.6f, bendAcceleration, downhillSlowing, bridgeSpeedKmh / 3.6f, crawlSpeedKmh / 3.6f, turningRadius * 1.6f);
         Track(vehicle);
         return true;
     }
@@ -188,6 +190,9 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
 
         float horizon = cruiseSpeedKmh / 3.6f * cruiseSpeedKmh / 3.6f / (2 * plannedDeceleration) + 10;
         float target = MathF.Min(profile.SpeedAhead(Along, horizon, plannedDeceleration), StopSpeed(toGoal));
+        float steer = PursuitSteer(v, speed);
+        // At full lock the truck cannot turn any tighter; only a lower speed keeps it on the road.
+        if (MathF.Abs(steer) > 0.95f) target = MathF.Min(target, crawlSpeedKmh / 3.6f);
         TargetSpeedKmh = target * 3.6f;
 
         if (toGoal < stopTolerance && MathF.Abs(speed) < 0.5f)
@@ -198,8 +203,15 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
         }
         if (HasStopPoint) State = AutopilotState.Stopping;
 
-        float steer = PursuitSteer(v, speed);
         Pedals(target, speed, profile.Grade(roadIndex), dt);
+        // Crawling up a hairpin wants first gear; a box that shifted up on the way in would stall
+        // and let the truck roll back.
+        if (v.AutomaticGearbox && !v.IsShifting && v.CurrentGear > 1 && speed < 2.5f && target > 0.3f && profile.Grade(roadIndex) > 0.04f)
+            v.ChangeGear(1);
+        // Rolling back against the way: the handbrake holds (the foot brake would select reverse)
+        // while the throttle keeps building, as in a hill start.
+        bool rollingBack = speed < -0.3f && target > 0.3f;
+        if (rollingBack) brake = 0;
 
         if (throttle > 0.4f && target > 1.5f && MathF.Abs(speed) < 0.4f) stuckClock += dt;
         else stuckClock = 0;
@@ -214,7 +226,7 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
             Debug.Log($"Autopilot stuck at {Along:0} m; backing up");
         }
         // Near a standstill the foot brake would select reverse; the handbrake holds instead.
-        bool handbrake = brake > 0.05f && MathF.Abs(speed) < 1f && target < 0.5f;
+        bool handbrake = rollingBack || brake > 0.05f && MathF.Abs(speed) < 1f && target < 0.5f;
         return new DriveInput { Throttle = throttle, Brake = handbrake ? 0 : brake, Steer = steer, Handbrake = handbrake };
     }
 
@@ -224,7 +236,10 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
     float PursuitSteer(VehicleController v, float speed)
     {
         float lookAhead = lookAheadMin + lookAheadSeconds * MathF.Abs(speed);
-        var (target, _) = profile!.Road.At(Along + lookAhead);
+        float aim = Along + lookAhead;
+        var (target, direction) = profile!.Road.At(aim);
+        // Past the end of the road, aim straight on along its last direction.
+        if (aim > profile.Road.Length) target += new Vector3(direction.X, 0, direction.Z) * (aim - profile.Road.Length);
         var rear = Transform.Position - Transform.Forward * centreToRear;
         var toTarget = new Vector2(target.X - rear.X, target.Z - rear.Z);
         float distance = MathF.Max(toTarget.Length(), 1);
@@ -245,7 +260,8 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
     {
         float error = target - speed;
         float wantThrottle = 0, wantBrake = 0;
-        if (error > -0.3f) wantThrottle = Math.Clamp(0.25f + 0.3f * error + 3f * MathF.Max(grade, 0), 0, 1);
+        if (target < 0.3f) wantBrake = Math.Clamp(0.25f + 0.3f * MathF.Abs(speed), 0, 1);
+        else if (error > -0.3f) wantThrottle = Math.Clamp(0.25f + 0.3f * error + 3f * MathF.Max(grade, 0), 0, 1);
         else if (error < -0.8f) wantBrake = Math.Clamp(0.12f * (-error - 0.8f) + 0.05f, 0, 1);
         float step = pedalRate * dt;
         throttle = wantThrottle < throttle ? wantThrottle : MathUtil.MoveTowards(throttle, wantThrottle, step);
