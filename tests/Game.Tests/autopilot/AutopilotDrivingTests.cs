@@ -8,12 +8,13 @@ namespace CargoRidge.Game.Tests.Autopilots;
 
 public class AutopilotDrivingTests
 {
-    /// <summary>Hills, a river with a bridge, a ford and the long haul with a ford, with light
-    /// and heavy trucks.</summary>
+    /// <summary>Hills, a river with two bridges, a river with a bridge and a barrier, a forest with
+    /// an edge climb, and the long haul with a ford, with all four trucks.</summary>
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    [InlineData(5, 0)]
+    [InlineData(9, 1)]
+    [InlineData(12, 0)]
+    [InlineData(3, 2)]
     [InlineData(13, 3)]
     public void DrivesFromTheSpawnPointToTheFinishOnTheRoadKeepingTheCargo(int level, int truck)
     {
@@ -36,6 +37,31 @@ public class AutopilotDrivingTests
         Assert.True(offRoadFrames < 3 * 60, $"off the road for {offRoadFrames / 60f:0.0} s");
         Assert.True(rig.CargoOnBed >= loaded * 0.8f, $"kept {rig.CargoOnBed} of {loaded}");
         Assert.True(rig.Truck.Transform.Up.Y > 0.8f, "the truck should end on its wheels");
+    }
+
+    /// <summary>The switchbacks' hairpins are tighter than the trucks' turning circles and climb at
+    /// 18%. The level's landslide stands across the downhill hairpin after it, so it is cleared here:
+    /// this is about the hairpins.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void CreepsRoundTheSwitchbacksHairpinsWithoutLeavingTheRoad(int truck)
+    {
+        using var rig = new AutopilotRig(7, truck);
+        var hazards = rig.Root.Find(RoadHazards.ContainerName)!;
+        foreach (var slide in hazards.Children.Where(c => c.Name == "Landslide").ToList()) rig.Engine.Destroy(slide.GameObject);
+        rig.Engine.Frames(1);
+        int loaded = rig.CargoOnBed, offRoadFrames = 0;
+
+        rig.Pilot.On();
+        bool arrived = rig.RunUntil(() => rig.Pilot.State == AutopilotState.Arrived, 260, () =>
+        {
+            if (rig.Pilot.Offset > 5) offRoadFrames++;
+        });
+
+        Assert.True(arrived, $"{rig.Pilot.State} at {rig.Pilot.Along:0} m");
+        Assert.True(offRoadFrames < 60, $"off the road for {offRoadFrames / 60f:0.0} s");
+        Assert.True(rig.CargoOnBed >= loaded * 0.8f, $"kept {rig.CargoOnBed} of {loaded}");
     }
 
     [Fact]

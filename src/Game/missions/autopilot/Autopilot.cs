@@ -20,8 +20,11 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
     public float bendAcceleration = 1.3f;
     /// <summary>Deceleration planned for slowing ahead of bends and stops, m/s².</summary>
     public float plannedDeceleration = 1.0f;
-    /// <summary>Share of speed given up per unit of downhill grade.</summary>
-    public float downhillSlowing = 2.5f;
+    /// <summary>Share of speed given up per unit of grade, uphill or down: loose cargo slides off
+    /// the back on a steep climb as readily as off the front on a descent.</summary>
+    public float gradeSlowing = 4f;
+    /// <summary>Gain of speed per second allowed on the level, m/s²; less on a climb.</summary>
+    public float gentleAcceleration = 1.0f;
     public float crawlSpeedKmh = 6;
     public float lookAheadMin = 6;
     /// <summary>Look-ahead added per metre per second of speed.</summary>
@@ -73,12 +76,12 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
     public void On()
     {
         engaged = true;
+        roadIndex = -1;
         if (!Prepare())
         {
             State = AutopilotState.Idle;
             return;
         }
-        roadIndex = -1;
         stuckClock = 0;
         State = AutopilotState.Driving;
         Debug.Log($"Autopilot on at {Along:0} m of {profile!.Road.Length:0} m");
@@ -131,8 +134,8 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
         }
         // Bends near the truck's turning circle need the whole lock and a crawl, or the trailer cuts them.
         float turningRadius = frontToRear / MathF.Tan(Math.Clamp(vehicle.MaxSteerAngle, 5, 60) * (MathF.PI / 180));
-        profile.SetLimits(cruiseSpeedKmh / 3.6f, bendAcceleration, downhillSlowing, bridgeSpeedKmh / 3.6f, crawlSpeedKmh / 3.6f, turningRadius * 1.6f);
-        Track(vehicle);
+        profile.SetLimits(cruiseSpeedKmh / 3.6f, bendAcceleration, gradeSlowing, bridgeSpeedKmh / 3.6f, crawlSpeedKmh / 3.6f, turningRadius * 1.6f);
+        Track();
         return true;
     }
 
@@ -159,7 +162,7 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
         if (!vehicle.Alive() || profile is null) { State = AutopilotState.Idle; return; }
         var v = vehicle!;
         float dt = Time.DeltaTime;
-        Track(v);
+        Track();
 
         var input = State switch
         {
@@ -170,7 +173,7 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
         v.Input = input;
     }
 
-    void Track(VehicleController v)
+    void Track()
     {
         var p = Transform.Position;
         var (index, along, offset) = profile!.Locate(new Vector2(p.X, p.Z), roadIndex);
@@ -189,7 +192,11 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
         float toGoal = goal - Along;
 
         float horizon = cruiseSpeedKmh / 3.6f * cruiseSpeedKmh / 3.6f / (2 * plannedDeceleration) + 10;
-        float target = MathF.Min(profile.SpeedAhead(Along, horizon, plannedDeceleration), StopSpeed(toGoal));
+        float wanted = MathF.Min(profile.SpeedAhead(Along, horizon, plannedDeceleration), StopSpeed(toGoal));
+        // Speed is gained gently, and more gently uphill, where the slope already pulls the cargo back.
+        float grade = profile.Grade(roadIndex);
+        float gain = MathF.Max(0.5f, gentleAcceleration - 5 * MathF.Max(grade, 0));
+        float target = MathF.Min(wanted, MathF.Max(speed, 0) + gain);
         float steer = PursuitSteer(v, speed);
         // At full lock the truck cannot turn any tighter; only a lower speed keeps it on the road.
         if (MathF.Abs(steer) > 0.95f) target = MathF.Min(target, crawlSpeedKmh / 3.6f);
@@ -203,17 +210,17 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
         }
         if (HasStopPoint) State = AutopilotState.Stopping;
 
-        Pedals(target, speed, profile.Grade(roadIndex), dt);
+        Pedals(target, speed, grade, dt);
         // Crawling up a hairpin wants first gear; a box that shifted up on the way in would stall
         // and let the truck roll back.
-        if (v.AutomaticGearbox && !v.IsShifting && v.CurrentGear > 1 && speed < 2.5f && target > 0.3f && profile.Grade(roadIndex) > 0.04f)
+        if (v.AutomaticGearbox && !v.IsShifting && v.CurrentGear > 1 && speed < 2.5f && wanted > 0.3f && grade > 0.04f)
             v.ChangeGear(1);
         // Rolling back against the way: the handbrake holds (the foot brake would select reverse)
         // while the throttle keeps building, as in a hill start.
-        bool rollingBack = speed < -0.3f && target > 0.3f;
+        bool rollingBack = speed < -0.3f && wanted > 0.3f;
         if (rollingBack) brake = 0;
 
-        if (throttle > 0.4f && target > 1.5f && MathF.Abs(speed) < 0.4f) stuckClock += dt;
+        if (throttle > 0.4f && wanted > 1.5f && MathF.Abs(speed) < 0.4f) stuckClock += dt;
         else stuckClock = 0;
         if (stuckClock > stuckSeconds)
         {
@@ -226,7 +233,7 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
             Debug.Log($"Autopilot stuck at {Along:0} m; backing up");
         }
         // Near a standstill the foot brake would select reverse; the handbrake holds instead.
-        bool handbrake = rollingBack || brake > 0.05f && MathF.Abs(speed) < 1f && target < 0.5f;
+        bool handbrake = rollingBack || brake > 0.05f && MathF.Abs(speed) < 1f && wanted < 0.5f;
         return new DriveInput { Throttle = throttle, Brake = handbrake ? 0 : brake, Steer = steer, Handbrake = handbrake };
     }
 
@@ -236,6 +243,9 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
     float PursuitSteer(VehicleController v, float speed)
     {
         float lookAhead = lookAheadMin + lookAheadSeconds * MathF.Abs(speed);
+        // In a hairpin a far aim point lies across the bend and would pull the truck over the inside.
+        float bend = profile!.Curvature(profile.Road.IndexAt(Along + lookAhead * 0.5f));
+        if (bend > 1e-3f) lookAhead = MathF.Min(lookAhead, MathF.Max(3, 0.9f / bend));
         float aim = Along + lookAhead;
         var (target, direction) = profile!.Road.At(aim);
         // Past the end of the road, aim straight on along its last direction.
@@ -262,7 +272,7 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
         float wantThrottle = 0, wantBrake = 0;
         if (target < 0.3f) wantBrake = Math.Clamp(0.25f + 0.3f * MathF.Abs(speed), 0, 1);
         else if (error > -0.3f) wantThrottle = Math.Clamp(0.25f + 0.3f * error + 3f * MathF.Max(grade, 0), 0, 1);
-        else if (error < -0.8f) wantBrake = Math.Clamp(0.12f * (-error - 0.8f) + 0.05f, 0, 1);
+        else if (error < -0.6f) wantBrake = Math.Clamp(0.3f * (-error - 0.6f) + 0.05f, 0, 1);
         float step = pedalRate * dt;
         throttle = wantThrottle < throttle ? wantThrottle : MathUtil.MoveTowards(throttle, wantThrottle, step);
         brake = wantBrake < brake ? wantBrake : MathUtil.MoveTowards(brake, wantBrake, step * 2);

@@ -57,17 +57,19 @@ public sealed class RoadProfile
     public float Limit(int i) => limit[i];
 
     /// <summary>Works out every sample's speed: the cruise speed, lowered where the bend would push
-    /// the cargo sideways harder than <paramref name="bendAcceleration"/>, downhill (by
-    /// <paramref name="downhillSlowing"/> per unit of grade) and on bridges; bends tighter than
-    /// <paramref name="tightRadius"/> are crept round at <paramref name="crawl"/>.</summary>
-    public void SetLimits(float cruise, float bendAcceleration, float downhillSlowing, float bridgeSpeed, float crawl, float tightRadius = 0)
+    /// the cargo sideways harder than <paramref name="bendAcceleration"/>, on slopes (by
+    /// <paramref name="gradeSlowing"/> per unit of grade, up or down) and on bridges; bends tighter
+    /// than <paramref name="tightRadius"/> are crept round at <paramref name="crawl"/>.</summary>
+    public void SetLimits(float cruise, float bendAcceleration, float gradeSlowing, float bridgeSpeed, float crawl, float tightRadius = 0)
     {
         for (int i = 0; i < limit.Length; i++)
         {
             float v = cruise;
-            if (curvature[i] > 1e-4f) v = MathF.Min(v, MathF.Sqrt(bendAcceleration / curvature[i]));
+            // On a slope the cargo is already pulled along the bed, so a bend may push it less.
+            float sideways = bendAcceleration * MathF.Max(0.4f, 1 - 3 * MathF.Abs(grade[i]));
+            if (curvature[i] > 1e-4f) v = MathF.Min(v, MathF.Sqrt(sideways / curvature[i]));
             if (curvature[i] * tightRadius > 1) v = crawl;
-            if (grade[i] < 0) v *= MathF.Max(0.35f, 1 + grade[i] * downhillSlowing);
+            v *= MathF.Max(0.35f, 1 - MathF.Abs(grade[i]) * gradeSlowing);
             if (bridge[i]) v = MathF.Min(v, bridgeSpeed);
             limit[i] = MathF.Max(v, crawl);
         }
