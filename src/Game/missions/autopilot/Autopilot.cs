@@ -23,8 +23,9 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
     /// <summary>Share of speed given up per unit of grade, uphill or down: loose cargo slides off
     /// the back on a steep climb as readily as off the front on a descent.</summary>
     public float gradeSlowing = 4f;
-    /// <summary>Gain of speed per second allowed on the level, m/s²; less on a climb.</summary>
-    public float gentleAcceleration = 1.0f;
+    /// <summary>How much faster than it is going the truck may aim to be, m/s: a small lead gives a
+    /// soft pull away; it shrinks on a climb.</summary>
+    public float speedLead = 1.0f;
     public float crawlSpeedKmh = 6;
     public float lookAheadMin = 6;
     /// <summary>Look-ahead added per metre per second of speed.</summary>
@@ -62,7 +63,6 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
     public float TargetSpeedKmh { get; private set; }
     /// <summary>Times the truck got stuck and backed up.</summary>
     public int Recoveries { get; private set; }
-    public RoadProfile? Profile => profile;
     public bool HasStopPoint => !float.IsNaN(stopAt);
 
     public override void Awake() => vehicle ??= GetComponent<VehicleController>();
@@ -195,7 +195,7 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
         float wanted = MathF.Min(profile.SpeedAhead(Along, horizon, plannedDeceleration), StopSpeed(toGoal));
         // Speed is gained gently, and more gently uphill, where the slope already pulls the cargo back.
         float grade = profile.Grade(roadIndex);
-        float gain = MathF.Max(0.5f, gentleAcceleration - 5 * MathF.Max(grade, 0));
+        float gain = MathF.Max(0.5f, speedLead - 5 * MathF.Max(grade, 0));
         float target = MathF.Min(wanted, MathF.Max(speed, 0) + gain);
         float steer = PursuitSteer(v, speed);
         // At full lock the truck cannot turn any tighter; only a lower speed keeps it on the road.
