@@ -1,4 +1,5 @@
 using CargoRidge.Game.Ads;
+using CargoRidge.Game.Missions;
 using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
@@ -21,6 +22,7 @@ public static class CargoRidgeGame
         // The settings server may name another privacy page; until it does, the publisher's own stands.
         if (ads.Notices.PrivacyDialogueURL.Length == 0) ads.Notices.PrivacyDialogueURL = PrivacyPage;
         RegisterScenes(engine.Scenes);
+        AutopilotInstaller.Install(engine);
         engine.Scenes.LoadScene(SceneNames.StartLoading);
     }
 
@@ -53,5 +55,6 @@ public static class CargoRidgeGame
         scenes.Register(SceneNames.ResultScreensPreview, ResultScreensPreviewScene.Build);
         scenes.Register(TestGroundScene.Name, TestGroundScene.Build);
         scenes.Register(SceneNames.Gameplay, GameplayScene.Build);
+        scenes.Register(AutopilotDriveScene.Name, AutopilotDriveScene.Build);
     }
 }

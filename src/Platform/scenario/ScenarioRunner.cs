@@ -25,6 +25,7 @@ public sealed class ScenarioRunner
         ScenarioCommands.Register(this);
         InputScenarioCommands.Register(this);
         PhysicsScenarioCommands.Register(this);
+        AutopilotScenarioCommand.Register(this);
     }
 
     public Engine Engine { get; }

@@ -13,7 +13,7 @@ public sealed class BarrierUp : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         Debug.Log("tag: " + other.Tag);
-        if (!other.CompareTag("Player")) return;
+        if (!HazardParts.IsPlayer(other)) return;
         if (barrier.Alive()) barrier!.Enabled = true;
         if (barrier2.Alive()) barrier2!.Enabled = true;
     }

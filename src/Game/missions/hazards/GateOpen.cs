@@ -17,6 +17,6 @@ public sealed class GateOpen : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player") && anim.Alive()) anim!.Enabled = true;
+        if (HazardParts.IsPlayer(other) && anim.Alive()) anim!.Enabled = true;
     }
 }

@@ -8,6 +8,10 @@ namespace CargoRidge.Game.Missions;
 /// <summary>The primitive pieces hazards are built from, and their shared paints.</summary>
 internal static class HazardParts
 {
+    /// <summary>The player's truck: its colliders sit on its parts, the "Player" tag on the body they belong to.</summary>
+    public static bool IsPlayer(Collider other) =>
+        other.CompareTag("Player") || other.AttachedRigidbody is { } body && body.CompareTag("Player");
+
     public static readonly Mesh Cube = MeshPrimitives.Cube();
     public static readonly Mesh Ball = MeshPrimitives.Sphere(0.5f, 10, 14);
     public static readonly Material Timber = new("Gate Timber", new Color(0.50f, 0.36f, 0.22f));

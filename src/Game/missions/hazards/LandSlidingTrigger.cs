@@ -10,7 +10,7 @@ public sealed class LandSlidingTrigger : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player") || Stone is null) return;
+        if (!HazardParts.IsPlayer(other) || Stone is null) return;
         foreach (var stone in Stone)
             if (stone.Alive()) stone.IsKinematic = false;
     }

@@ -14,7 +14,7 @@ public sealed class barrierController : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player") || BarrierAnimator() is not { } animator) return;
+        if (!HazardParts.IsPlayer(other) || BarrierAnimator() is not { } animator) return;
         if (!animator.Enabled) animator.Enabled = true;
         animator.SetBool(OpenParameter, true);
     }

@@ -20,6 +20,7 @@ public static class LevelWorldBuilder
     public static IEnumerable<float> Build(LevelLayout layout, Transform root)
     {
         var land = new LevelLand(layout);
+        root.GameObject.AddComponent<LevelRoad>(r => r.Land = land);
         yield return 0.35f;
         Terrain(land, root);
         yield return 0.55f;

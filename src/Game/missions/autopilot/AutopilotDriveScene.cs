@@ -1,0 +1,55 @@
+using System.Numerics;
+using CargoRidge.Game.Missions.World;
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.Vehicle;
+using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Missions;
+
+/// <summary>A level's world ("SelectedLevel") with the chosen truck ("SelectedDAXVehicle") loaded
+/// at the spawn point and a follow camera: where the autopilot is tried out, by hand or by a
+/// scenario's <c>autopilot on</c>.</summary>
+public static class AutopilotDriveScene
+{
+    public const string Name = "Autopilot Drive";
+
+    public static IEnumerable<float> Build(Scene scene) => Build(scene, scene.Engine.Store.GetInt(StoreKeys.SelectedLevel));
+
+    public static IEnumerable<float> Build(Scene scene, int level)
+    {
+        var layout = LevelLayouts.Load(scene.Engine.ContentDirectory, level, scene.Engine.Log);
+        var root = scene.CreateObject("Level" + level);
+        foreach (var step in LevelWorldBuilder.Build(layout, root.Transform)) yield return step * 0.9f;
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Rotation = MathUtil.Euler(48, 35, 0);
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.96f, 0.88f); });
+        scene.Environment.FogDensity = 0.0035f;
+
+        var spawn = root.Transform.Find(LevelWorldBuilder.SpawnPoint)!;
+        // A little above the road, so the wheels settle onto it.
+        var drop = root.CreateChild("Truck Drop", spawn.Position + Vector3.UnitY * 0.7f);
+        drop.Transform.Rotation = spawn.Rotation;
+        scene.CreateObject("Vehicle Spawner").AddComponent<VehicleSpawner>(v =>
+        {
+            v.vehicles = TruckCatalog.Templates(scene.Engine).ToArray();
+            v.spawnPoint = drop.Transform;
+        });
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = spawn.Position - spawn.Forward * 14 + Vector3.UnitY * 5;
+        camera.AddComponent<Camera>(c => { c.FieldOfView = 60; c.FarClip = 900; });
+        camera.AddComponent<VehicleCamera>();
+
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>().Stretch();
+        VehicleHud.Build(canvas);
+
+        scene.CreateObject("Autopilot Drive").AddComponent<AutopilotDriveSetup>(s => s.cargoKind = layout.Cargo.Kind);
+        yield return 1f;
+    }
+}

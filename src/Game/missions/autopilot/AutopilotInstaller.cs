@@ -1,0 +1,23 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.Vehicle;
+using CargoRidge.Platform.Scenario;
+
+namespace CargoRidge.Game.Missions;
+
+/// <summary>Lets a scenario's <c>autopilot on</c> drive the player's truck in any scene with a
+/// level road: when the scene has no autopilot yet, one is put on the kit's active player vehicle.</summary>
+public static class AutopilotInstaller
+{
+    public static void Install(Engine engine) => ScenarioAutopilotFactory.Of(engine).Create = OnPlayerTruck;
+
+    static IScenarioAutopilot? OnPlayerTruck(Engine engine)
+    {
+        var player = VehicleKit.Of(engine).ActivePlayer;
+        if (!player.Alive())
+        {
+            engine.Log.LogWarning("Autopilot: no player vehicle to drive");
+            return null;
+        }
+        return player!.GetComponent<Autopilot>() ?? player.GameObject.AddComponent<Autopilot>();
+    }
+}
