@@ -5,7 +5,8 @@ using CargoRidge.Platform.Scenario;
 namespace CargoRidge.Game.Missions;
 
 /// <summary>Lets a scenario's <c>autopilot on</c> drive the player's truck in any scene with a
-/// level road: when the scene has no autopilot yet, one is put on the kit's active player vehicle.</summary>
+/// level road: when the scene has no autopilot yet, one is put on the kit's active player vehicle
+/// (with the station calls of a mission in the "Gameplay" scene).</summary>
 public static class AutopilotInstaller
 {
     public static void Install(Engine engine) => ScenarioAutopilotFactory.Of(engine).Create = OnPlayerTruck;
@@ -18,6 +19,10 @@ public static class AutopilotInstaller
             engine.Log.LogWarning("Autopilot: no player vehicle to drive");
             return null;
         }
-        return player!.GetComponent<Autopilot>() ?? player.GameObject.AddComponent<Autopilot>();
+        var pilot = player!.GetComponent<Autopilot>() ?? player.GameObject.AddComponent<Autopilot>();
+        // In a truck mission the autopilot also calls at the loading station.
+        if (engine.FindObjectOfType<GameplayController>() is not null && player.GetComponent<MissionAutopilot>() is null)
+            player.GameObject.AddComponent<MissionAutopilot>();
+        return pilot;
     }
 }
