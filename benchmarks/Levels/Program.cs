@@ -2,12 +2,13 @@ using System.Diagnostics;
 using CargoRidge.Game;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Scenario;
 
-// Headless simulated frames per second of every truck level, with its truck, cargo, hazards and
-// weather running, measured after the level has settled. Optional argument: seconds to measure.
+// Headless simulated frames per second of every truck level, with its truck driven along the
+// road by the autopilot, its cargo, hazards and weather running. Optional argument: seconds to measure.
 float seconds = args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10f;
 const float Frame = 1f / 60f;
-Console.WriteLine($"level  build ms  frames/s  ms/frame   (headless, {seconds:0} s of game measured after 3 s)");
+Console.WriteLine($"level  build ms  frames/s  ms/frame   (headless, {seconds:0} s of driving measured after 3 s)");
 for (int level = 0; level < 14; level++)
 {
     var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
@@ -21,7 +22,9 @@ for (int level = 0; level < 14; level++)
         engine.Scenes.LoadScene(SceneNames.Gameplay);
         engine.Tick(Frame);
         build.Stop();
-        for (int i = 0; i < 180; i++) engine.Tick(Frame);
+        for (int i = 0; i < 90; i++) engine.Tick(Frame);
+        ScenarioAutopilotFactory.Of(engine).Create?.Invoke(engine)?.On();
+        for (int i = 0; i < 90; i++) engine.Tick(Frame);
         int frames = (int)(seconds * 60);
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) engine.Tick(Frame);
