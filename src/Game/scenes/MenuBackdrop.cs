@@ -1,6 +1,7 @@
 using System.Numerics;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.Sky;
 using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.Rendering;
 
@@ -54,6 +55,9 @@ public static class MenuBackdrop
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalEulerAngles = new Vector3(10, 0, 0);
         camera.AddComponent<Camera>(c => { c.FieldOfView = 50; c.FarClip = 2000; });
+        var sky = scene.CreateObject("Sky");
+        sky.AddComponent<CloudRing>(c => { c.Radius = 240; c.Height = 42; });
+        sky.AddComponent<Controls.SkyboxRotation>(r => r.RotationSpeed = 1.5f);
         built(new Parts(sea, ambient, camera));
         yield return 1f;
     }

@@ -4,7 +4,8 @@ namespace CargoRidge.Platform.Kits.Sky;
 
 /// <summary>The sky and time-of-day of a scene: how foggy the atmosphere is and how bright the
 /// clouds are, applied to the scene's sky colours, fog, ambient light and sun. The clear-day
-/// look is whatever the scene had when the sky first ran.</summary>
+/// look is whatever the scene had when the sky first ran. (Its turn is the scene's
+/// <see cref="Rendering.Environment.SkyRotation"/>, which the clouds follow.)</summary>
 public sealed class Sky : Behaviour
 {
     static readonly Color Overcast = new(0.52f, 0.55f, 0.58f);
@@ -18,8 +19,6 @@ public sealed class Sky : Behaviour
     public float AtmosphereFogginess { get; set; }
     /// <summary>1 bright white clouds to 0 dark storm clouds.</summary>
     public float CloudBrightness { get; set; } = 1f;
-    /// <summary>Turn of the sky about the vertical, degrees; grows freely.</summary>
-    public float Rotation { get; set; }
 
     public override void Start() => Capture();
 
@@ -34,7 +33,6 @@ public sealed class Sky : Behaviour
         env.FogColor = Color.Lerp(clearFog, Overcast, fog) * light;
         env.FogDensity = clearFogDensity * (1f + 3f * fog);
         env.AmbientColor = clearAmbient * (1f - 0.35f * dark);
-        env.SkyRotation = Rotation;
         if (Engine.Rendering.Sun is { } sun)
         {
             if (clearSun < 0) clearSun = sun.Intensity;
