@@ -33,7 +33,7 @@ internal static class GameplayEnvironment
         var rainLight = camera.CreateChild("Rain Light", new Vector3(0, 60, 0));
         rainLight.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(0.75f, 0.8f, 1f); l.Range = 400; l.Intensity = 0; });
         rainLight.AddComponent<RainLights>(r => { r.minTime = 0.1f; r.maxTime = 6f; r.maxIntensity = 1.6f; });
-        rainLight.AddComponent<AudioSource>(s => { s.Clip = ClipSynth.Thunder(); s.Loop = true; s.Volume = 0.35f; });
+        rainLight.AddComponent<AudioSource>(s => { s.Clip = ClipSynth.Thunder(); s.PlayOnAwake = false; s.Volume = 0.35f; });
         rainLight.SetActive(false);
 
         var road = level?.Transform.Find("Road")?.GameObject.GetComponent<MeshRenderer>();

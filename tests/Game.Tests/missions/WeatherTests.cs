@@ -11,15 +11,19 @@ public class WeatherTests
     public void LightningFlashesTwiceThenPauses()
     {
         Light light = null!;
+        CargoRidge.Platform.Audio.AudioSource thunder = null!;
         var engine = GameTestEngine.Create(s =>
         {
             var go = s.CreateObject("Lightning");
             light = go.AddComponent<Light>(l => { l.Type = LightType.Point; l.Intensity = 0; });
+            thunder = go.AddComponent<CargoRidge.Platform.Audio.AudioSource>(a => { a.Clip = CargoRidge.Platform.Audio.ClipSynth.Thunder(); a.PlayOnAwake = false; });
             go.AddComponent<RainLights>(r => { r.minTime = 0.1f; r.maxTime = 5f; r.maxIntensity = 3f; });
         });
         var lit = new List<float>();
         bool wasLit = false;
-        for (int frame = 0; frame < 60 * 11; frame++)
+        engine.Run(4.9f);
+        Assert.False(thunder.IsPlaying);
+        for (int frame = 0; frame < 60 * 6; frame++)
         {
             engine.Tick(GameTestEngine.Frame);
             bool isLit = light.Intensity > 0;
@@ -28,6 +32,7 @@ public class WeatherTests
         }
         // Flashes begin 5 s in, the pair within 0.3 s, and repeat every 5.3 s.
         Assert.Equal(4, lit.Count);
+        Assert.True(thunder.IsPlaying, "thunder rolls with the flashes");
         Assert.InRange(lit[0], 5f, 5.05f);
         Assert.InRange(lit[1] - lit[0], 0.18f, 0.22f);
         Assert.InRange(lit[2] - lit[0], 5.28f, 5.34f);

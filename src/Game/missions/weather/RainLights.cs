@@ -1,10 +1,12 @@
 using System.Collections;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Missions.Weather;
 
-/// <summary>Lightning: a double flash of its light, then a pause, forever.</summary>
+/// <summary>Lightning: a double flash of its light, then a pause, forever; a sound source on the
+/// same object rolls as thunder with each flash.</summary>
 public sealed class RainLights : Behaviour
 {
     public float minTime = 0.1f;
@@ -12,9 +14,12 @@ public sealed class RainLights : Behaviour
     public Light? rLight;
     public float maxIntensity = 1f;
 
+    AudioSource? thunder;
+
     public override void Start()
     {
         rLight ??= GetComponent<Light>();
+        thunder = GetComponent<AudioSource>();
         StartCoroutine(Flashes());
     }
 
@@ -23,6 +28,7 @@ public sealed class RainLights : Behaviour
         yield return new WaitForSeconds(maxTime);
         while (true)
         {
+            if (thunder.Alive()) thunder!.Play();
             SetIntensity(maxIntensity);
             yield return new WaitForSeconds(minTime);
             SetIntensity(0);
