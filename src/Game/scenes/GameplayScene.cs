@@ -1,5 +1,6 @@
 using CargoRidge.Game.Garage;
 using CargoRidge.Game.Missions;
+using CargoRidge.Game.Missions.Weather;
 using CargoRidge.Game.Missions.World;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
@@ -51,6 +52,7 @@ public static class GameplayScene
         var weather = GameplayEnvironment.Build(scene, camera, selected);
         controller.env = weather.Env;
         controller.map = GameplaySceneWorld.MiniMap(scene);
+        Bloom(scene, camera);
         yield return 0.85f;
 
         scene.CreateObject("SoundController").AddComponent<SoundController>(s =>
@@ -72,5 +74,17 @@ public static class GameplayScene
 
         if (selected is not null) GameplaySceneWorld.Zones(selected, layout, manager, controller, handler, camera, blackOut);
         yield return 1f;
+    }
+
+    /// <summary>The follow camera's bloom: a soft brightening of the picture, under the HUD, that its
+    /// effect loader switches from the stored setting.</summary>
+    static void Bloom(Scene scene, GameObject camera)
+    {
+        var canvas = MenuUi.Canvas(scene, "CameraEffects", -10);
+        var glow = MenuUi.Box(canvas, "BloomGlow");
+        glow.AddComponent<Image>(i => { i.Color = new Color(1f, 0.97f, 0.9f, 0.09f); i.RaycastTarget = false; });
+        glow.SetActive(false);
+        camera.AddComponent<BloomSwitch>(b => b.Glow = glow);
+        camera.AddComponent<EffectLoader>();
     }
 }
