@@ -43,7 +43,7 @@ internal static class GameplayLoadingBay
         var trailer = TruckReturn.TrailerOf(truck);
         foreach (var source in truck.GetComponentsInChildren<MeshRenderer>())
         {
-            if (!source.IsActiveAndEnabled || source.Mesh is null) continue;
+            if (!source.IsActiveAndEnabled || source.Mesh is null || InWoodLogger(source.Transform, truck.Transform)) continue;
             var part = Copy(dummy, truck.Transform, source.Transform);
             part.AddComponent<MeshRenderer>(r => { r.Mesh = source.Mesh; r.Material = source.Material; });
         }
@@ -55,6 +55,14 @@ internal static class GameplayLoadingBay
                 part.AddComponent<BoxCollider>(c => { c.Size = solid.Size; c.Center = solid.Center; });
             }
         return dummy;
+    }
+
+    // The loader hides the logging attachment on loading levels, maybe only after this copy is made.
+    static bool InWoodLogger(Transform part, Transform root)
+    {
+        for (var t = part; t is not null && t != root; t = t.Parent)
+            if (t.GameObject.Name == "Wood Logger") return true;
+        return false;
     }
 
     static GameObject Copy(GameObject dummy, Transform root, Transform source)

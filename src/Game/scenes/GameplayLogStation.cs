@@ -31,7 +31,7 @@ internal static class GameplayLogStation
 
         var scene = point.CreateChild("Log Crane");
         scene.SetActive(false);
-        GameplayLoadingBay.Camera(scene, new Vector3(10f, 5.5f, bedCentre.Z - 9f), new Vector3(0, bedTop + 0.5f, bedCentre.Z));
+        GameplayLoadingBay.Camera(scene, new Vector3(9f, 3.6f, bedCentre.Z - 8f), new Vector3(0, bedTop + 0.9f, bedCentre.Z));
         Gantry(scene, bedCentre, bedSize, bedTop);
 
         float holdY = bedTop + DropHeight + 0.5f;

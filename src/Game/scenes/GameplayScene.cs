@@ -71,7 +71,7 @@ public static class GameplayScene
         GameplayHud.FinishLines(handler, controller, manager, level);
 
         if (selected is not null) GameplaySceneWorld.Zones(selected, layout, manager, controller, handler, camera, blackOut,
-            records[level]?.startPosition?.currentVehicle, templates.Length);
+            records[level]?.startPosition, templates.Length);
         yield return 1f;
     }
 }

@@ -51,7 +51,7 @@ internal static class GameplaySceneWorld
         });
 
     public static void Zones(GameObject root, LevelLayout layout, ItemManager manager, GameplayController controller,
-        GameplayScreensHandler handler, GameObject camera, GameObject blackOut, GameObject? truck, int truckCount)
+        GameplayScreensHandler handler, GameObject camera, GameObject blackOut, VehicleSpawner? spawner, int truckCount)
     {
         int level = layout.Index;
         var finish = Finish(root, handler.GCScreen[GameplayScreensHandler.CompleteVariant(level)], manager);
@@ -59,7 +59,12 @@ internal static class GameplaySceneWorld
         if (station is not null)
         {
             var trigger = Station(station.GameObject, manager, controller, camera, finish, blackOut);
-            if (LevelSets.IsLoadingStationLevel(level) && truck.Alive()) LoadingScene(station.GameObject, trigger, truck!, truckCount, layout, controller, camera, blackOut);
+            if (LevelSets.IsLoadingStationLevel(level))
+                trigger.GameObject.AddComponent<StationLoadingSetup>(s =>
+                {
+                    s.spawner = spawner;
+                    s.build = truck => LoadingScene(station.GameObject, trigger, truck, truckCount, layout, controller, camera, blackOut);
+                });
         }
         // On a loading-station level the finish opens once the truck is loaded.
         if (LevelSets.IsLoadingStationLevel(level) && station is not null) finish.SetActive(false);

@@ -15,7 +15,7 @@ namespace CargoRidge.Game.Scenes;
 internal static class GameplayWorkers
 {
     const int MaxSlots = 6;
-    const float WalkOut = 4.5f, ArmReach = 1.0f;
+    const float WalkOut = 3.6f, ArmReach = 1.0f;
 
     static readonly Material Overall = new("Worker Overall", new Color(0.2f, 0.35f, 0.7f));
     static readonly Material Vest = new("Worker Vest", new Color(1f, 0.55f, 0.1f));
@@ -36,7 +36,7 @@ internal static class GameplayWorkers
         var yard = point.CreateChild("Box Yard");
         yard.SetActive(false);
         bay.Dummy.Transform.SetParent(yard.Transform, true);
-        GameplayLoadingBay.Camera(yard, new Vector3(11f, 6.5f, -14f), new Vector3(0, 1.2f, -4f));
+        GameplayLoadingBay.Camera(yard, new Vector3(9.5f, 3.4f, -13f), new Vector3(0, 1.2f, -3.5f));
         var beacon = BeaconPost(yard, new Vector3(-3.2f, 0, 4.5f));
 
         int slots = Math.Clamp(cargoCount, 1, MaxSlots);
@@ -57,6 +57,8 @@ internal static class GameplayWorkers
             lamp.SetActive(false);
             Slot(yard, "Cargo Slot " + (i + 1), spot, side, edge, i, slots, worker, lamp, beacon, gp, bay, vehicleCamera);
         }
+        // The grid's keeper is made now: the yard bakes from a trigger callback, while the engine walks its systems.
+        Navigation.For(point.Engine);
         yard.AddComponent<WorkerYard>(y => y.workers = agents);
 
         fade.AddComponent<ImageOnOFF>(f => { f.gp = gp; f.activateorDeactivateObj = [fade, null, caption]; });
