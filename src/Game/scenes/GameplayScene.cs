@@ -72,7 +72,8 @@ public static class GameplayScene
         if (handler.RandomCardScreen is { } slot) GiftCardScreen.Build(slot, handler.GameObject);
         GameplayHud.FinishLines(handler, controller, manager, level);
 
-        if (selected is not null) GameplaySceneWorld.Zones(selected, layout, manager, controller, handler, camera, blackOut);
+        if (selected is not null) GameplaySceneWorld.Zones(selected, layout, manager, controller, handler, camera, blackOut,
+            records[level]?.startPosition, templates.Length);
         yield return 1f;
     }
 

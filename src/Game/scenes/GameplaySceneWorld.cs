@@ -51,12 +51,21 @@ internal static class GameplaySceneWorld
         });
 
     public static void Zones(GameObject root, LevelLayout layout, ItemManager manager, GameplayController controller,
-        GameplayScreensHandler handler, GameObject camera, GameObject blackOut)
+        GameplayScreensHandler handler, GameObject camera, GameObject blackOut, VehicleSpawner? spawner, int truckCount)
     {
         int level = layout.Index;
         var finish = Finish(root, handler.GCScreen[GameplayScreensHandler.CompleteVariant(level)], manager);
         var station = root.Transform.Find(LevelWorldBuilder.StationPoint);
-        if (station is not null) Station(station.GameObject, manager, controller, camera, finish, blackOut);
+        if (station is not null)
+        {
+            var trigger = Station(station.GameObject, manager, controller, camera, finish, blackOut);
+            if (LevelSets.IsLoadingStationLevel(level))
+                trigger.GameObject.AddComponent<StationLoadingSetup>(s =>
+                {
+                    s.spawner = spawner;
+                    s.build = truck => LoadingScene(station.GameObject, trigger, truck, truckCount, layout, controller, camera, blackOut);
+                });
+        }
         // On a loading-station level the finish opens once the truck is loaded.
         if (LevelSets.IsLoadingStationLevel(level) && station is not null) finish.SetActive(false);
         foreach (var zone in root.GetComponentsInChildren<BoxCollider>(true))
@@ -90,7 +99,21 @@ internal static class GameplaySceneWorld
     }
 
     /// <summary>A green canopy over a pump by the road, and the station zone under it.</summary>
-    static void Station(GameObject point, ItemManager manager, GameplayController controller, GameObject camera, GameObject finish, GameObject blackOut)
+    /// <summary>The station's loading scene for the level's cargo: workers with boxes, or the crane with logs.</summary>
+    static void LoadingScene(GameObject point, ItemTrigger trigger, GameObject truck, int truckCount, LevelLayout layout,
+        GameplayController controller, GameObject camera, GameObject blackOut)
+    {
+        var canvas = blackOut.Transform.Parent!.GameObject;
+        var bay = GameplayLoadingBay.Build(point, truck, truckCount, point.Engine.Store.GetInt(StoreKeys.SelectedDAXVehicle));
+        if (layout.Cargo.Kind == "boxes")
+        {
+            var (fade, caption) = GameplayLoadingBay.Fade(canvas);
+            GameplayWorkers.Build(point, trigger, truck, controller, bay, fade, caption, camera, layout.Cargo.Count);
+        }
+        else GameplayLogStation.Build(point, trigger, truck, controller, bay, GameplayLoadingBay.Banner(canvas), blackOut);
+    }
+
+    static ItemTrigger Station(GameObject point, ItemManager manager, GameplayController controller, GameObject camera, GameObject finish, GameObject blackOut)
     {
         var canopy = point.CreateChild("Station Canopy", new Vector3(0, 5.2f, 0));
         canopy.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Box(new Vector3(12f, 0.5f, 9f)); r.Material = Canopy; });
@@ -106,7 +129,7 @@ internal static class GameplaySceneWorld
         var zone = point.CreateChild("Station Trigger", new Vector3(0, 2f, 0));
         zone.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(10f, 4f, 8f); });
         zone.AddComponent<MiniMapMarker>(m => { m.Color = StationColor; m.Size = 18; m.Shape = ImageShape.RoundedRectangle; });
-        zone.AddComponent<ItemTrigger>(t =>
+        return zone.AddComponent<ItemTrigger>(t =>
         {
             t.manager = manager;
             t.gp = controller;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.MiniMap;
@@ -9,13 +8,11 @@ using CargoRidge.Platform.Physics;
 namespace CargoRidge.Game.Missions;
 
 /// <summary>The station on the road. Cargo items driven through it score; on pre-loaded levels it
-/// is a fuel stop. On loading-station levels the first visit takes the truck off the road behind a
-/// fade while its cargo is put on, and the visit it returns with refuels, restarts the counter and
-/// opens the finish.</summary>
+/// is a fuel stop. On loading-station levels the first visit hides the truck and starts the
+/// loading scene (logs by crane, or boxes by workers); a later visit refuels, restarts the counter
+/// and opens the finish.</summary>
 public sealed class ItemTrigger : Behaviour
 {
-    public const float LoadingTime = 2.5f;
-
     public ItemManager? manager;
     public bool alarmed;
     public GameObject? boxLoadingAnimObj;
@@ -65,36 +62,15 @@ public sealed class ItemTrigger : Behaviour
             if (currentVehicleDummyObj[i].Alive()) currentVehicleDummyObj[i]!.SetActive(i == chosen);
         if (blackOutImage.Alive()) blackOutImage!.SetActive(true);
         Debug.Log("once in item");
-        var follow = vehicleCamera.Alive() ? vehicleCamera!.GetComponent<VehicleCamera>() : null;
-        if (follow is not null) follow.AutoFocus = false;
+        TruckReturn.Unfocus(vehicleCamera);
         currentVehicle = truck;
         truck.SetActive(false);
         if (GetComponent<MiniMapMarker>() is { } marker) marker.Enabled = false;
         if (boxLoadingAnimObj.Alive()) boxLoadingAnimObj!.SetActive(true);
+        if (GetComponent<WoodLogsLoading>() is { } logs) logs.StartCoroutine(logs.objectToActivateDeActivate());
+        // The loading scene has its own camera while the truck is away.
+        if (vehicleCamera.Alive()) vehicleCamera!.SetActive(false);
         once = true;
-        StartCoroutine(Loading(follow));
-    }
-
-    /// <summary>The loading itself: the cargo goes on while the screen is dark, then the truck
-    /// comes back where it stood, which counts as its return to the station.</summary>
-    IEnumerator Loading(VehicleCamera? follow)
-    {
-        yield return new WaitForSeconds(LoadingTime);
-        if (gp.Alive()) gp!.complete = true;
-        if (boxLoadingAnimObj.Alive()) boxLoadingAnimObj!.SetActive(false);
-        foreach (var dummy in currentVehicleDummyObj) if (dummy.Alive()) dummy!.SetActive(false);
-        if (currentVehicle.Alive())
-        {
-            currentVehicle!.SetActive(true);
-            // The truck comes back parked: kept speed would pull it from under its fresh cargo.
-            foreach (var body in currentVehicle.GetComponentsInChildren<Rigidbody>())
-            {
-                body.Velocity = Vector3.Zero;
-                body.AngularVelocity = Vector3.Zero;
-            }
-        }
-        if (follow is not null) { follow.AutoFocus = true; follow.Snap(); }
-        if (blackOutImage.Alive()) blackOutImage!.SetActive(false);
     }
 
     void LaterVisit()

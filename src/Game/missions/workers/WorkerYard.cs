@@ -1,0 +1,25 @@
+using System.Numerics;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Navigation;
+
+namespace CargoRidge.Game.Missions.Workers;
+
+/// <summary>The ground of a box loading scene: when the scene opens it bakes the walking grid
+/// around the bay (the level's colliders exist by then) and stands the workers on the ground.</summary>
+public sealed class WorkerYard : Behaviour
+{
+    public Vector3 halfExtent = new(14f, 10f, 14f);
+    public NavAgent[] workers = [];
+
+    public override void OnEnable()
+    {
+        var centre = Transform.Position;
+        Navigation.For(Engine).Bake(Engine.Physics, centre - halfExtent, centre + halfExtent);
+        foreach (var worker in workers)
+        {
+            var at = worker.Transform.Position;
+            if (Engine.Physics.Raycast(at + Vector3.UnitY * 5f, -Vector3.UnitY, out var hit, 10f) && hit.Collider.AttachedRigidbody is null)
+                worker.Warp(hit.Point);
+        }
+    }
+}
