@@ -104,25 +104,25 @@ public sealed class Engine : IDisposable
             fixedAccumulator -= step;
             Time.InFixedStep = true;
             fixedUpdaters.ForEach(CallFixedUpdate, this, nameof(Behaviour.FixedUpdate));
-            foreach (var s in systems) s.FixedStep(step);
+            for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(step);
             Coroutines.Resume(WaitKind.FixedStep);
             Time.InFixedStep = false;
         }
 
-        foreach (var s in systems) s.BeforeUpdate();
+        for (int i = 0; i < systems.Count; i++) systems[i].BeforeUpdate();
         RunPendingStarts();
         updaters.ForEach(CallUpdate, this, nameof(Behaviour.Update));
         DelayedCalls.RunDue(Time.Time, Log);
         Coroutines.Resume(WaitKind.NextFrame);
         RunTimedDestroys();
         lateUpdaters.ForEach(CallLateUpdate, this, nameof(Behaviour.LateUpdate));
-        foreach (var s in systems) s.AfterLateUpdate();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateUpdate();
         Coroutines.Resume(WaitKind.EndOfFrame);
 
         FlushDestroyed();
         Scenes.StepAsync();
         Scenes.ApplyPending();
-        foreach (var s in systems) s.EndOfFrame();
+        for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
     }
 
     void RunPendingStarts()
@@ -167,7 +167,7 @@ public sealed class Engine : IDisposable
 
     internal void NotifySceneUnloading(Scene scene)
     {
-        foreach (var s in systems) s.SceneUnloading(scene);
+        for (int i = 0; i < systems.Count; i++) systems[i].SceneUnloading(scene);
     }
 
     // ---- objects ----
