@@ -14,7 +14,7 @@ using static CargoRidge.Game.Garage.GarageUi;
 namespace CargoRidge.Game.Scenes;
 
 /// <summary>The vehicle panel of "Truck Selection": the showroom (browse the trucks on the
-/// turntable, read their specifications, select one, switch camera and zoom) and the workshop
+/// turntable, read their stats, select one, switch camera and zoom) and the workshop
 /// (buy trucks with mission coins and paint them).</summary>
 internal static class TruckSelectionVehiclePanel
 {
@@ -164,13 +164,13 @@ internal static class TruckSelectionVehiclePanel
     static GameObject SpecPanel(GameObject showroom, int index, TruckModel model, GarageVehicle garage)
     {
         string n = index.ToString(CultureInfo.InvariantCulture);
-        var panel = Panel(showroom, "TruckSpecs" + n, TopLeft, new Vector2(30, 90), new Vector2(330, 236), Shade);
+        var panel = Panel(showroom, "TruckStats" + n, TopLeft, new Vector2(30, 90), new Vector2(330, 236), Shade);
         Label(panel, "TruckName", model.Name, TopLeft, new Vector2(18, 12), new Vector2(300, 44), 32, Gold, TextAnchor.MiddleLeft, bold: true);
         var lines = new (string Name, string Caption, string Value)[]
         {
-            ("Power", "Power", TruckSpecs.PowerText(model)),
-            ("TopSpeed", "Top speed", TruckSpecs.TopSpeedText(model)),
-            ("Capacity", "Capacity", TruckSpecs.CapacityText(model)),
+            ("Power", "Power", TruckStats.PowerText(model)),
+            ("TopSpeed", "Top speed", TruckStats.TopSpeedText(model)),
+            ("Capacity", "Capacity", TruckStats.CapacityText(model)),
             ("Price", "Price", garage.Price > 0 ? garage.Price.ToString(CultureInfo.InvariantCulture) + " coins" : "Free"),
         };
         for (int i = 0; i < lines.Length; i++)

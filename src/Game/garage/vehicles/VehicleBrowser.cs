@@ -6,7 +6,7 @@ using CargoRidge.Platform.Kits.Vehicle;
 namespace CargoRidge.Game.Garage;
 
 /// <summary>The garage carousel: one parked copy of every vehicle in the kit's list, shown one at
-/// a time with its specification panel; "select" stores the choice the mission spawns.</summary>
+/// a time with its stats panel; "select" stores the choice the mission spawns.</summary>
 public sealed class VehicleBrowser : Behaviour
 {
     public readonly List<GameObject> spawnedVehicles = new();

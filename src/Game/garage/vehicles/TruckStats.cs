@@ -3,8 +3,8 @@ using CargoRidge.Game.Missions;
 
 namespace CargoRidge.Game.Garage;
 
-/// <summary>The figures a truck's specification panel shows, worked out from its model.</summary>
-public static class TruckSpecs
+/// <summary>The figures a truck's stats panel shows, worked out from its model.</summary>
+public static class TruckStats
 {
     /// <summary>Peak power in kilowatts: the best torque × engine speed on the torque curve.</summary>
     public static float PowerKw(TruckModel model) =>
