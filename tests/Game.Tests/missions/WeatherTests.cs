@@ -12,12 +12,14 @@ public class WeatherTests
     {
         Light light = null!;
         CargoRidge.Platform.Audio.AudioSource thunder = null!;
+        Sky sky = null!;
         var engine = GameTestEngine.Create(s =>
         {
             var go = s.CreateObject("Lightning");
             light = go.AddComponent<Light>(l => { l.Type = LightType.Point; l.Intensity = 0; });
             thunder = go.AddComponent<CargoRidge.Platform.Audio.AudioSource>(a => { a.Clip = CargoRidge.Platform.Audio.ClipSynth.Thunder(); a.PlayOnAwake = false; });
             go.AddComponent<RainLights>(r => { r.minTime = 0.1f; r.maxTime = 5f; r.maxIntensity = 3f; });
+            sky = s.CreateObject("Sky").AddComponent<Sky>();
         });
         var lit = new List<float>();
         bool wasLit = false;
@@ -27,6 +29,7 @@ public class WeatherTests
         {
             engine.Tick(GameTestEngine.Frame);
             bool isLit = light.Intensity > 0;
+            Assert.Equal(isLit ? 1f : 0f, sky.Flash);
             if (isLit && !wasLit) lit.Add(engine.Time.Time);
             wasLit = isLit;
         }

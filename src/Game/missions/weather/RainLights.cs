@@ -1,12 +1,13 @@
 using System.Collections;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Kits.Sky;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Missions.Weather;
 
-/// <summary>Lightning: a double flash of its light, then a pause, forever; a sound source on the
-/// same object rolls as thunder with each flash.</summary>
+/// <summary>Lightning: a double flash of its light (and of the sky), then a pause, forever; a
+/// sound source on the same object rolls as thunder with each flash.</summary>
 public sealed class RainLights : Behaviour
 {
     public float minTime = 0.1f;
@@ -15,11 +16,13 @@ public sealed class RainLights : Behaviour
     public float maxIntensity = 1f;
 
     AudioSource? thunder;
+    Sky? sky;
 
     public override void Start()
     {
         rLight ??= GetComponent<Light>();
         thunder = GetComponent<AudioSource>();
+        sky = Engine.FindObjectOfType<Sky>();
         StartCoroutine(Flashes());
     }
 
@@ -43,5 +46,7 @@ public sealed class RainLights : Behaviour
     void SetIntensity(float value)
     {
         if (rLight.Alive()) rLight!.Intensity = value;
+        // The flash lights the clouds too, not only the ground.
+        if (sky.Alive()) sky!.Flash = maxIntensity > 0 ? value / maxIntensity : 0;
     }
 }

@@ -9,6 +9,7 @@ namespace CargoRidge.Platform.Kits.Sky;
 public sealed class Sky : Behaviour
 {
     static readonly Color Overcast = new(0.52f, 0.55f, 0.58f);
+    static readonly Color LightningWhite = new(0.86f, 0.88f, 0.96f);
 
     Color clearSky, clearHorizon, clearFog, clearAmbient;
     float clearFogDensity;
@@ -19,6 +20,8 @@ public sealed class Sky : Behaviour
     public float AtmosphereFogginess { get; set; }
     /// <summary>1 bright white clouds to 0 dark storm clouds.</summary>
     public float CloudBrightness { get; set; } = 1f;
+    /// <summary>0 to 1: lightning lighting up the clouds for a moment.</summary>
+    public float Flash { get; set; }
 
     public override void Start() => Capture();
 
@@ -28,8 +31,9 @@ public sealed class Sky : Behaviour
         var env = GameObject.Scene!.Environment;
         float fog = MathUtil.Clamp01(AtmosphereFogginess), dark = 1f - MathUtil.Clamp01(CloudBrightness);
         float light = 1f - 0.55f * dark;
-        env.SkyColor = Color.Lerp(clearSky, Overcast, fog) * light;
-        env.SkyHorizonColor = Color.Lerp(clearHorizon, Overcast, fog) * light;
+        float flash = MathUtil.Clamp01(Flash) * 0.7f;
+        env.SkyColor = Color.Lerp(Color.Lerp(clearSky, Overcast, fog) * light, LightningWhite, flash);
+        env.SkyHorizonColor = Color.Lerp(Color.Lerp(clearHorizon, Overcast, fog) * light, LightningWhite, flash);
         env.FogColor = Color.Lerp(clearFog, Overcast, fog) * light;
         env.FogDensity = clearFogDensity * (1f + 3f * fog);
         env.AmbientColor = clearAmbient * (1f - 0.35f * dark);
