@@ -18,14 +18,8 @@ public static class LevelPreviewScene
     public static IEnumerable<float> Build(Scene scene)
     {
         int level = scene.Engine.Store.GetInt(StoreKeys.SelectedLevel);
-        var layout = LevelLayouts.Load(scene.Engine.ContentDirectory, level, scene.Engine.Log);
-        var root = scene.CreateObject("Level" + level);
-        foreach (var step in LevelWorldBuilder.Build(layout, root.Transform)) yield return step * 0.95f;
-
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = MathUtil.Euler(48, 35, 0);
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.96f, 0.88f); l.Intensity = 1f; });
-        scene.Environment.FogDensity = 0.0035f;
+        GameObject root = null!;
+        foreach (var step in DaylitLevel.Build(scene, level, 0.95f, (r, _) => root = r)) yield return step;
 
         var spawn = root.Transform.Find(LevelWorldBuilder.SpawnPoint)!;
         var camera = scene.CreateObject("Main Camera");

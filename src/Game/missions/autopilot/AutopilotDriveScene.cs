@@ -19,14 +19,9 @@ public static class AutopilotDriveScene
 
     public static IEnumerable<float> Build(Scene scene, int level)
     {
-        var layout = LevelLayouts.Load(scene.Engine.ContentDirectory, level, scene.Engine.Log);
-        var root = scene.CreateObject("Level" + level);
-        foreach (var step in LevelWorldBuilder.Build(layout, root.Transform)) yield return step * 0.9f;
-
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = MathUtil.Euler(48, 35, 0);
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.96f, 0.88f); });
-        scene.Environment.FogDensity = 0.0035f;
+        GameObject root = null!;
+        LevelLayout layout = null!;
+        foreach (var step in DaylitLevel.Build(scene, level, 0.9f, (r, l) => (root, layout) = (r, l))) yield return step;
 
         var spawn = root.Transform.Find(LevelWorldBuilder.SpawnPoint)!;
         // A little above the road, so the wheels settle onto it.
