@@ -15,8 +15,9 @@ public static class CargoRidgeGame
     /// <summary>The launch with the command line, which may point the adverts at a test server.</summary>
     public static void Boot(Engine engine, string[] args)
     {
-        KELPApplication.ResetForLaunch();
-        KELPGameplaySettings.Load(engine.ContentDirectory, engine.Log);
+        engine.MakeCurrent();
+        KELPApplication.ResetForLaunch(engine);
+        KELPGameplaySettings.Load(engine);
         var ads = AdsServices.Install(engine, Publisher(), AdsSettings.FromEnvironment(args, System.Environment.GetEnvironmentVariable),
             new UiAdPresenter(engine), engine.IsHeadless ? new HeadlessPageOpener(engine.Log) : null);
         // The settings server may name another privacy page; until it does, the publisher's own stands.

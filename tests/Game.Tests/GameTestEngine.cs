@@ -1,8 +1,5 @@
 using CargoRidge.Platform;
 
-// Game behaviours keep class-level singletons, as the game's scenes expect; run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace CargoRidge.Game.Tests;
 
 /// <summary>An in-memory engine with one scene built by the test.</summary>

@@ -6,11 +6,20 @@ namespace CargoRidge.Game.Shell;
 /// loading scene.</summary>
 public static class KELPApplication
 {
-    /// <summary>Arrivals at the main menu in this run; never stored.</summary>
-    public static int MainMenuDisplayCount;
+    /// <summary>Arrivals at the main menu in this run of the running engine; never stored.</summary>
+    public static int MainMenuDisplayCount
+    {
+        get => Engine.Current.RunState.Get<RunValues>().MainMenuDisplayCount;
+        set => Engine.Current.RunState.Get<RunValues>().MainMenuDisplayCount = value;
+    }
+
+    sealed class RunValues
+    {
+        public int MainMenuDisplayCount;
+    }
 
     /// <summary>Called by the boot so every launch starts counting from zero.</summary>
-    public static void ResetForLaunch() => MainMenuDisplayCount = 0;
+    public static void ResetForLaunch(Engine engine) => engine.RunState.Set(new RunValues());
 
     /// <summary>Goes to <paramref name="name"/> through the loading scene; the store carries the
     /// name across, since nothing else survives the load.</summary>

@@ -14,8 +14,6 @@ public sealed class KELPGameplaySettings
 {
     public const string AssetName = "GameplaySettings";
 
-    static KELPGameplaySettings? instance;
-
     public vSyncCountType vSync { get; set; } = vSyncCountType.DontvSync;
     public int TargetFrameRate { get; set; } = 60;
     public int TotalLevels { get; set; } = 10;
@@ -26,8 +24,8 @@ public sealed class KELPGameplaySettings
     public bool DailyRewards { get; set; }
     public string MAIN_MENU_NAME { get; set; } = "MainMenu";
 
-    /// <summary>The one instance; before <see cref="Load"/> it holds the defaults.</summary>
-    public static KELPGameplaySettings Instance => instance ??= new KELPGameplaySettings();
+    /// <summary>The running engine's settings; before <see cref="Load"/> they are the defaults.</summary>
+    public static KELPGameplaySettings Instance => Engine.Current.RunState.Get<KELPGameplaySettings>();
 
     static readonly JsonSerializerOptions json = new()
     {
@@ -37,23 +35,28 @@ public sealed class KELPGameplaySettings
         Converters = { new JsonStringEnumConverter() },
     };
 
-    /// <summary>Loads the asset from the content folder for this run; a missing or unreadable file
-    /// leaves the defaults in force, with a log line saying why.</summary>
-    public static KELPGameplaySettings Load(string contentDirectory, Logger log)
+    /// <summary>Loads the asset from the engine's content folder for this run; a missing or
+    /// unreadable file leaves the defaults in force, with a log line saying why.</summary>
+    public static KELPGameplaySettings Load(Engine engine)
+    {
+        var settings = Read(engine.ContentDirectory, engine.Log);
+        engine.RunState.Set(settings);
+        return settings;
+    }
+
+    static KELPGameplaySettings Read(string contentDirectory, Logger log)
     {
         var path = Path.Combine(contentDirectory, AssetName + ".json");
-        instance = new KELPGameplaySettings();
-        if (!File.Exists(path)) { log.Log($"{AssetName} not found in {contentDirectory}; using the default gameplay settings"); return instance; }
+        if (!File.Exists(path)) { log.Log($"{AssetName} not found in {contentDirectory}; using the default gameplay settings"); return new(); }
         try
         {
-            instance = JsonSerializer.Deserialize<KELPGameplaySettings>(File.ReadAllText(path), json) ?? new KELPGameplaySettings();
+            return JsonSerializer.Deserialize<KELPGameplaySettings>(File.ReadAllText(path), json) ?? new KELPGameplaySettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.LogError($"{AssetName} at {path} is unreadable ({e.Message}); using the default gameplay settings");
-            instance = new KELPGameplaySettings();
+            return new();
         }
-        return instance;
     }
 
     public static vSyncCountType getvSyncType() => Instance.vSync;

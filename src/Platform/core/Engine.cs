@@ -19,6 +19,10 @@ public sealed class Engine : IDisposable
     readonly List<IEngineSystem> systems = new();
     float fixedAccumulator;
 
+    // The engine that owns whatever runs on this flow of control: class-level game state resolves
+    // through it. Flows with the async context, so parallel tests each see their own.
+    static readonly AsyncLocal<Engine?> current = new();
+
     static readonly Action<Behaviour> CallUpdate = b => b.Update();
     static readonly Action<Behaviour> CallLateUpdate = b => b.LateUpdate();
     static readonly Action<Behaviour> CallFixedUpdate = b => b.FixedUpdate();
@@ -40,6 +44,17 @@ public sealed class Engine : IDisposable
         Audio = AddSystem(new Audio.AudioSystem(this));
         Physics = AddSystem(new PhysicsWorld(this));
         AddSystem(new TapDispatcher(this));
+        MakeCurrent();
+    }
+
+    /// <summary>The engine that last was made, ticked or made current on this flow of control.</summary>
+    public static Engine Current => current.Value ??
+        throw new InvalidOperationException("No engine runs on this thread; class-level game state needs one (Engine.MakeCurrent)");
+
+    /// <summary>Makes this engine the one class-level game state resolves through here.</summary>
+    public void MakeCurrent()
+    {
+        if (current.Value != this) current.Value = this;
     }
 
     public EngineOptions Options { get; }
@@ -54,6 +69,8 @@ public sealed class Engine : IDisposable
     public UiSystem Ui { get; }
     /// <summary>Renderers, cameras, lights, quality and screen captures, for whoever draws.</summary>
     public Rendering.RenderWorld Rendering { get; }
+    /// <summary>The game's class-level values for this run of this engine.</summary>
+    public RunState RunState { get; } = new();
     /// <summary>Audio sources, the mixer and the sound device layer.</summary>
     public Audio.AudioSystem Audio { get; }
     public PhysicsWorld Physics { get; }
@@ -94,6 +111,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame that took <paramref name="unscaledDeltaTime"/> seconds of real time.</summary>
     public void Tick(float unscaledDeltaTime)
     {
+        MakeCurrent();
         Time.BeginFrame(unscaledDeltaTime);
         RunPendingStarts();
 
@@ -318,6 +336,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        if (current.Value == this) current.Value = null;
         Store.Dispose();
         Audio.Dispose();
         Physics.Dispose();

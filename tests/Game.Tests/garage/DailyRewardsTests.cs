@@ -12,10 +12,11 @@ public class DailyRewardsTests
 
     /// <summary>A menu holding the reward handler, on an engine whose clock reads <see cref="Now"/>;
     /// <paramref name="prepare"/> fills the store before the menu first runs.</summary>
-    static Engine Menu(Action<Engine> prepare)
+    static Engine Menu(Action<Engine> prepare, GarageSettings settings)
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
         AdsServices.Install(engine, clock: () => Now);
+        settings.Apply(engine);
         prepare(engine);
         engine.Scenes.Register(SceneNames.MainMenu, s => DailyRewardsPieces.AddHandler(s.CreateObject("Menu")));
         engine.Scenes.LoadScene(SceneNames.MainMenu);
@@ -38,8 +39,7 @@ public class DailyRewardsTests
     [InlineData(60, true)]
     public void ARewardIsDueOnlyStrictlyAfterTheConfiguredHours(int secondsPastLimit, bool due)
     {
-        using var settings = new GarageSettingsScope(hours: 24);
-        using var e = Menu(e => ClaimedAt(e, Now.AddHours(-24).AddSeconds(-secondsPastLimit), next: 3));
+        using var e = Menu(e => ClaimedAt(e, Now.AddHours(-24).AddSeconds(-secondsPastLimit), next: 3), new GarageSettings(Hours: 24));
 
         Assert.Equal(due ? 3 : -1, e.Store.GetInt(StoreKeys.DailyRewardToShowNow));
         Assert.Equal(due, Dialogue(e) is not null);
@@ -49,8 +49,7 @@ public class DailyRewardsTests
     [Fact]
     public void AlwaysShowOpensTheDialogueWithACountdownWhenNothingIsDue()
     {
-        using var settings = new GarageSettingsScope(alwaysShow: true);
-        using var e = Menu(e => ClaimedAt(e, Now.AddHours(-2), next: 1));
+        using var e = Menu(e => ClaimedAt(e, Now.AddHours(-2), next: 1), new GarageSettings(AlwaysShow: true));
 
         var dialogue = Dialogue(e)!;
         Assert.Equal(-1, dialogue.CurrentDailyRewardToShowIndex);
@@ -64,8 +63,7 @@ public class DailyRewardsTests
     [Fact]
     public void TheCountdownReachingZeroOffersTheClaimWithoutReopening()
     {
-        using var settings = new GarageSettingsScope(alwaysShow: true);
-        using var e = Menu(e => ClaimedAt(e, Now.AddHours(-24).AddSeconds(5), next: 4));
+        using var e = Menu(e => ClaimedAt(e, Now.AddHours(-24).AddSeconds(5), next: 4), new GarageSettings(AlwaysShow: true));
         var dialogue = Dialogue(e)!;
         Assert.Equal("00:00:04", dialogue.TimeDisplay!.Value);
 
@@ -81,8 +79,7 @@ public class DailyRewardsTests
     [Fact]
     public void TodaysCellGlowsAndPulsesBetweenOneAndATenthMore()
     {
-        using var settings = new GarageSettingsScope();
-        using var e = Menu(_ => { });
+        using var e = Menu(_ => { }, new GarageSettings());
         var today = e.FindIncludingInactive("RewardCell1")!.GetComponent<DailyRewardUI>()!;
         var glow = Dialogue(e)!.ClaimObjectGlow!;
         Assert.True(glow.ActiveInHierarchy);
@@ -104,8 +101,7 @@ public class DailyRewardsTests
     [Fact]
     public void AnUnreadableStampMakesTheRewardDue()
     {
-        using var settings = new GarageSettingsScope();
-        using var e = Menu(e => { e.Store.SetString(StoreKeys.LastSavedTime, "not a date"); e.Store.SetInt(StoreKeys.NextDailyRewardToShowIndex, 2); });
+        using var e = Menu(e => { e.Store.SetString(StoreKeys.LastSavedTime, "not a date"); e.Store.SetInt(StoreKeys.NextDailyRewardToShowIndex, 2); }, new GarageSettings());
 
         Assert.Equal(2, Dialogue(e)!.CurrentDailyRewardToShowIndex);
     }
@@ -113,8 +109,7 @@ public class DailyRewardsTests
     [Fact]
     public void APositionBeyondTheWeekStartsTheCycleAgain()
     {
-        using var settings = new GarageSettingsScope();
-        using var e = Menu(e => ClaimedAt(e, Now.AddDays(-3), next: 9));
+        using var e = Menu(e => ClaimedAt(e, Now.AddDays(-3), next: 9), new GarageSettings());
 
         Dialogue(e)!.ClaimDailyReward();
         e.Frames(1);
@@ -126,8 +121,7 @@ public class DailyRewardsTests
     [Fact]
     public void SwitchedOffTheHandlerRemovesItselfAndTouchesNoKey()
     {
-        using var settings = new GarageSettingsScope(dailyRewards: false);
-        using var e = Menu(_ => { });
+        using var e = Menu(_ => { }, new GarageSettings(DailyRewards: false));
 
         Assert.Null(e.FindIncludingInactive("DailyRewards"));
         Assert.Null(Dialogue(e));
@@ -138,8 +132,7 @@ public class DailyRewardsTests
     [Fact]
     public void ClosingRestoresTheTimeScaleAndPaysNothing()
     {
-        using var settings = new GarageSettingsScope();
-        using var e = Menu(_ => { });
+        using var e = Menu(_ => { }, new GarageSettings());
         e.Time.TimeScale = 0.01f;
 
         Dialogue(e)!.CloseButtonPressed();

@@ -13,8 +13,11 @@ public class LevelGridStyleTests
     [InlineData(7, "SimpleLevelButtons", "LevelButton")]
     public void TheSettingsPickTheButtonStyleAndAMissingStyleFallsBackToTheFirst(int style, string shown, string buttonPrefix)
     {
-        using var settings = new GarageSettingsScope(dailyRewards: false, buttonStyle: style);
-        using var e = GameTestEngine.Create(s => TruckSelectionScene.Build(s), SceneNames.TruckSelection);
+        using var e = GameTestEngine.Create(s =>
+        {
+            new GarageSettings(DailyRewards: false, ButtonStyle: style).Apply(s.Engine);
+            TruckSelectionScene.Build(s);
+        }, SceneNames.TruckSelection);
         e.Store.SetInt(StoreKeys.UnlockedLevelsCount, 2);
         e.FindObjectOfType<SelectSceneUI>()!.EnableLevelSelection();
         e.Frames(1);

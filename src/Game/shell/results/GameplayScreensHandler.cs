@@ -16,16 +16,19 @@ public sealed class GameplayScreensHandler : Behaviour
     public GameObject?[] GCScreen = new GameObject?[2];
     public GameObject? GFScreen;
     public GameObject? RandomCardScreen;
-    public static GameplayScreensHandler? Instance;
     public bool GiveCardOnLevelComplete;
-    public static int level;
+    /// <summary>The result screens of the running gameplay scene, one per engine.</summary>
+    public static GameplayScreensHandler? Instance { get => Run.Instance; set => Run.Instance = value; }
+    /// <summary>The level being played, read from the store when the screens start.</summary>
+    public static int level { get => Run.level; set => Run.level = value; }
     /// <summary>The scene restart and next level load; the gameplay scene itself.</summary>
     public string GameplaySceneName = SceneNames.Gameplay;
 
     public override void Start()
     {
-        Instance = this;
-        level = Store.GetInt(StoreKeys.SelectedLevel);
+        var run = Engine.RunState.Get<RunValues>();
+        run.Instance = this;
+        run.level = Store.GetInt(StoreKeys.SelectedLevel);
         if (!PauseScreen.Alive()) PauseScreen = Engine.FindIncludingInactive("PauseScreen");
         if (!GFScreen.Alive()) GFScreen = Engine.FindIncludingInactive("GameFailScreen");
         if (GCScreen is { Length: >= 2 })
@@ -37,7 +40,15 @@ public sealed class GameplayScreensHandler : Behaviour
         Hide(GFScreen);
     }
 
-    static GameplayScreensHandler? Live => Instance.Alive() && !Instance!.IsDestroying ? Instance : null;
+    sealed class RunValues
+    {
+        public GameplayScreensHandler? Instance;
+        public int level;
+    }
+
+    static RunValues Run => Engine.Current.RunState.Get<RunValues>();
+
+    static GameplayScreensHandler? Live => Instance is { } h && h.Alive() && !h.IsDestroying ? h : null;
 
     /// <summary>The complete-screen variant a level shows: 1 for the even levels 0 to 12, else 0.</summary>
     public static int CompleteVariant(int level) => level >= 0 && level <= LastLevelOfAlternateVariant && level % 2 == 0 ? 1 : 0;

@@ -18,16 +18,25 @@ public sealed class SoundController : Behaviour
     public AudioSource? Reset;
     public AudioClip? ResetAudioClip;
 
-    /// <summary>The sound controller of the scene that ran last.</summary>
-    public static SoundController? Instance;
+    /// <summary>The sound controller of the scene that ran last on the running engine.</summary>
+    public static SoundController? Instance
+    {
+        get => Engine.Current.RunState.Get<RunValues>().Instance;
+        set => Engine.Current.RunState.Get<RunValues>().Instance = value;
+    }
 
-    /// <summary><see cref="Instance"/> when it belongs to this engine and still lives.</summary>
+    sealed class RunValues
+    {
+        public SoundController? Instance;
+    }
+
+    /// <summary>That engine's sound controller while it still lives.</summary>
     public static SoundController? Current(Engine engine) =>
-        Instance.Alive() && !Instance!.IsDestroying && Instance.Engine == engine ? Instance : null;
+        engine.RunState.Get<RunValues>().Instance is { } s && s.Alive() && !s.IsDestroying ? s : null;
 
     public override void Start()
     {
-        Instance = this;
+        Engine.RunState.Get<RunValues>().Instance = this;
         if (ButtonAudioClip is not null) ButtonAudioSource = CreateAudioSource(ButtonAudioClip, GameObject);
         if (PlayAudioClip is not null) PlayAudioSource = CreateAudioSource(PlayAudioClip, GameObject);
         if (GameWinAudioClip is not null) GameWin = CreateAudioSource(GameWinAudioClip, GameObject);

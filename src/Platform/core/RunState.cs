@@ -1,0 +1,21 @@
+namespace CargoRidge.Platform;
+
+/// <summary>Values a game keeps for one run of one engine: its class-level instances and
+/// run-wide counters live here, one slot per holder type, so engines side by side in one process
+/// never see each other's.</summary>
+public sealed class RunState
+{
+    readonly Dictionary<Type, object> slots = new();
+
+    /// <summary>The engine's holder of type <typeparamref name="T"/>, made on first use.</summary>
+    public T Get<T>() where T : class, new()
+    {
+        if (slots.TryGetValue(typeof(T), out var slot)) return (T)slot;
+        var made = new T();
+        slots[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>Replaces the holder of type <typeparamref name="T"/>, as a fresh load does.</summary>
+    public void Set<T>(T value) where T : class => slots[typeof(T)] = value;
+}
