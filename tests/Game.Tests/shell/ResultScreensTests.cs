@@ -49,6 +49,27 @@ public class ResultScreensTests
     }
 
     [Fact]
+    public void EnginesSideBySideEndOnlyTheirOwnLevel()
+    {
+        var (a, _) = Level(selected: 2, unlocked: 3);
+        var (b, _) = Level(selected: 5, unlocked: 6);
+        using (a)
+        using (b)
+        {
+            a.Frames(1);
+            GameplayScreensHandler.LevelDidCompleted();
+            b.Frames(1);
+            GameplayScreensHandler.LevelDidFailed();
+
+            Assert.Equal(4, a.Store.GetInt(StoreKeys.UnlockedLevelsCount));
+            Assert.Equal(6, b.Store.GetInt(StoreKeys.UnlockedLevelsCount));
+            Assert.Null(a.Find("GameFailScreen"));
+            Assert.NotNull(b.Find("GameFailScreen"));
+            Assert.Equal(5, GameplayScreensHandler.level);
+        }
+    }
+
+    [Fact]
     public void ScreensStartHiddenAndPauseTwiceReportsOnce()
     {
         var (engine, handler) = Level(3);
