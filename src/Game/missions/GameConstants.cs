@@ -18,6 +18,8 @@ public static class GameConstants
 
     static RunValues Run => Engine.Current.RunState.Get<RunValues>();
 
+    public static void Reset() { }
+
     /// <summary>Adds a silent, ready source for <paramref name="clip"/> to <paramref name="target"/>:
     /// no play on creation, no loop, linear fall-off, stopped.</summary>
     public static AudioSource CreateAudioSource(AudioClip? clip, GameObject target)

@@ -45,7 +45,7 @@ public static class ResultScreensPreviewScene
         MenuUi.Label(canvas, "LevelLabel", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), 40, MenuUi.TopLeft, new Vector2(30, 24),
             new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
         var handler = ResultScreensHud(scene, canvas);
-        handler.GameplaySceneName = SceneNames.ResultScreensPreview;
+        handler.Progress = ModeProgress.TruckMissions with { LevelScene = SceneNames.ResultScreensPreview };
     }
 
     static GameplayScreensHandler ResultScreensHud(Scene scene, GameObject canvas)

@@ -6,7 +6,8 @@ namespace CargoRidge.Game.Tests.Shell;
 
 public class ResultScreensTests
 {
-    static (Engine Engine, GameplayScreensHandler Handler) Level(int selected, int unlocked = 0, int total = 10, bool giveCard = false)
+    static (Engine Engine, GameplayScreensHandler Handler) Level(int selected, int unlocked = 0, int total = 10, bool giveCard = false,
+        Action<Engine>? prepare = null, ModeProgress? progress = null)
     {
         GameplayScreensHandler handler = null!;
         var engine = GameTestEngine.Create(scene =>
@@ -17,6 +18,8 @@ public class ResultScreensTests
             var canvas = MenuUi.Canvas(scene, "Canvas");
             handler = ResultScreens.Build(scene, canvas.Transform);
             handler.GiveCardOnLevelComplete = giveCard;
+            if (progress is not null) handler.Progress = progress;
+            prepare?.Invoke(scene.Engine);
         });
         engine.Frames(1);
         return (engine, handler);
@@ -67,6 +70,34 @@ public class ResultScreensTests
             Assert.NotNull(b.Find("GameFailScreen"));
             Assert.Equal(5, GameplayScreensHandler.level);
         }
+    }
+
+    static readonly ModeProgress Hunt = GameModes.All[StoreKeys.GameModeLionHunt].Progress with { LevelScene = "Hunt" };
+
+    [Theory]
+    [InlineData(0, 0, 2)]
+    [InlineData(0, 1, 2)]
+    [InlineData(1, 1, 1)]
+    [InlineData(9, 10, 10)]
+    public void AFirstPersonLevelAdvancesOnlyItsOwnProgress(int selected, int unlocked, int after)
+    {
+        var (engine, handler) = Level(selected: 4, unlocked: 5, prepare: e =>
+        {
+            e.Store.SetInt(StoreKeys.LionHuntSelectedLevel, selected);
+            if (unlocked > 0) e.Store.SetInt(StoreKeys.LionHuntUnlockedLevels, unlocked);
+        }, progress: Hunt);
+        engine.Scenes.Register(SceneNames.Loading, _ => { });
+
+        Assert.Equal(selected, GameplayScreensHandler.level);
+        GameplayScreensHandler.LevelDidCompleted();
+        Assert.Equal(after, engine.Store.GetInt(StoreKeys.LionHuntUnlockedLevels));
+        handler.NextLevelButtonPressed();
+        engine.Frames(1);
+
+        Assert.Equal(Math.Min(selected + 1, 9), engine.Store.GetInt(StoreKeys.LionHuntSelectedLevel));
+        Assert.Equal("Hunt", engine.Store.GetString(StoreKeys.KELPSceneToLoadName));
+        Assert.Equal(4, engine.Store.GetInt(StoreKeys.SelectedLevel));
+        Assert.Equal(5, engine.Store.GetInt(StoreKeys.UnlockedLevelsCount));
     }
 
     [Fact]

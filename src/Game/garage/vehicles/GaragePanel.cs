@@ -46,7 +46,7 @@ public sealed class GaragePanel : Behaviour
     {
         if (browser is null || coinGarage is null || InWorkshop) return;
         int index = browser.selectedIndex;
-        Store.SetInt(Shell.StoreKeys.TruckID, index);
+        Store.SetInt(StoreKeys.TruckID, index);
         if (browser.ShownVehicle.Alive()) browser.ShownVehicle!.SetActive(false);
         if (showroom.Alive()) showroom!.SetActive(false);
         if (workshop.Alive()) workshop!.SetActive(true);
@@ -84,9 +84,9 @@ public sealed class GaragePanel : Behaviour
         int index = browser.selectedIndex;
         if (index < 0 || index >= browser.spawnedVehicles.Count) return;
         if (ownedKeys.Length != browser.spawnedVehicles.Count)
-            ownedKeys = Enumerable.Range(0, browser.spawnedVehicles.Count).Select(Shell.StoreKeys.Truck).ToArray();
+            ownedKeys = Enumerable.Range(0, browser.spawnedVehicles.Count).Select(StoreKeys.Truck).ToArray();
         // Keys made once, so the check every frame allocates nothing.
-        bool owned = Shell.StoreKeys.IsYes(Store, ownedKeys[index]);
+        bool owned = StoreKeys.IsYes(Store, ownedKeys[index]);
         Show(selectSlot, owned);
         Show(buyInWorkshopButton, !owned);
     }

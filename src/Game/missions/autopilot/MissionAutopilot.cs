@@ -15,7 +15,7 @@ public sealed class MissionAutopilot : Behaviour
     {
         pilot = GetComponent<Autopilot>() ?? GameObject.AddComponent<Autopilot>();
         controller = Engine.FindObjectOfType<GameplayController>();
-        int level = Store.GetInt(Shell.StoreKeys.SelectedLevel);
+        int level = Store.GetInt(StoreKeys.SelectedLevel);
         var station = Engine.Find(LevelWorldBuilder.StationPoint);
         if (!LevelSets.IsLoadingStationLevel(level) || station is null || LevelRoad.Find(Engine)?.Road is not { } road) return;
         var p = station.Transform.Position;

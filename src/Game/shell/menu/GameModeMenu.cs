@@ -9,7 +9,8 @@ public sealed class GameModeMenu : Behaviour
 {
     /// <summary>Buttons by mode number (trucks, horror, lion hunt, bigfoot hunt).</summary>
     public Button?[] ModeButtons = new Button?[4];
-    public int[] AvailableModes = [StoreKeys.GameModeTruckMissions];
+    /// <summary>The modes by number; where each starts and whether this build has it.</summary>
+    public GameMode[] Modes = GameModes.All;
     /// <summary>The notice shown for a mode that is not in this build; made under <see cref="NoticeParent"/>.</summary>
     public Template? ComingSoonNotice;
     public Transform? NoticeParent;
@@ -28,7 +29,7 @@ public sealed class GameModeMenu : Behaviour
         ShowSelection();
     }
 
-    public bool IsAvailable(int mode) => Array.IndexOf(AvailableModes, mode) >= 0;
+    public bool IsAvailable(int mode) => mode >= 0 && mode < Modes.Length && Modes[mode].IsPlayable;
 
     /// <summary>A mode button: picks the mode, or tells the player it is coming.</summary>
     public void ChooseMode(int mode)
@@ -44,11 +45,13 @@ public sealed class GameModeMenu : Behaviour
         ShowSelection();
     }
 
-    /// <summary>The play button: goes where the chosen mode starts.</summary>
+    /// <summary>The play button: goes where the chosen mode starts. The truck missions open the
+    /// garage directly; the other modes go through the loading screen.</summary>
     public void StartSelectedMode()
     {
-        if (SelectedMode == StoreKeys.GameModeTruckMissions) Buttons?.StartButtonPressed();
-        else ShowComingSoon();
+        if (!IsAvailable(SelectedMode)) ShowComingSoon();
+        else if (SelectedMode == StoreKeys.GameModeTruckMissions) Buttons?.StartButtonPressed();
+        else Buttons?.StartModeScene(Modes[SelectedMode].EntryScene!);
     }
 
     void ShowComingSoon()

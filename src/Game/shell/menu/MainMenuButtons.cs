@@ -30,6 +30,14 @@ public sealed class MainMenuButtons : Behaviour
         Scenes.LoadScene(SceneNames.TruckSelection);
     }
 
+    /// <summary>Starts a first-person mode at its entry scene, through the loading screen.</summary>
+    public void StartModeScene(string scene)
+    {
+        SoundController.Current(Engine)?.PlayButtonSound();
+        AdInitializer.ShowStartButtonPressAdd(Engine);
+        KELPApplication.LoadLevel(Engine, scene);
+    }
+
     public void CloseRateUs()
     {
         if (RateusDialogue.Alive()) RateusDialogue!.SetActive(false);

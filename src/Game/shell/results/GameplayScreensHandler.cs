@@ -21,14 +21,15 @@ public sealed class GameplayScreensHandler : Behaviour
     public static GameplayScreensHandler? Instance { get => Run.Instance; set => Run.Instance = value; }
     /// <summary>The level being played, read from the store when the screens start.</summary>
     public static int level { get => Run.level; set => Run.level = value; }
-    /// <summary>The scene restart and next level load; the gameplay scene itself.</summary>
-    public string GameplaySceneName = SceneNames.Gameplay;
+    /// <summary>The mode whose levels this scene plays: its keys are the only progress the
+    /// screens advance, and its scene is the one restart and next load.</summary>
+    public ModeProgress Progress = ModeProgress.TruckMissions;
 
     public override void Start()
     {
         var run = Engine.RunState.Get<RunValues>();
         run.Instance = this;
-        run.level = Store.GetInt(StoreKeys.SelectedLevel);
+        run.level = Progress.SelectedLevel(Store);
         if (!PauseScreen.Alive()) PauseScreen = Engine.FindIncludingInactive("PauseScreen");
         if (!GFScreen.Alive()) GFScreen = Engine.FindIncludingInactive("GameFailScreen");
         if (GCScreen is { Length: >= 2 })
@@ -70,18 +71,9 @@ public sealed class GameplayScreensHandler : Behaviour
         if (Live is not { } h || h.GCScreen is not { Length: >= 2 }) return;
         var screen = h.GCScreen[CompleteVariant(level)];
         if (screen.Alive() && screen!.ActiveSelf) return;
-        UnlockNextLevel(h.Store);
+        h.Progress.UnlockNextLevel(h.Store);
         Show(screen);
         AdInitializer.ShowGameCompleteScreenAdd(h.Engine);
-    }
-
-    /// <summary>Completing the newest unlocked level opens the one after it, unless it was the last.</summary>
-    public static void UnlockNextLevel(Platform.Storage.Store store)
-    {
-        int u = store.GetInt(StoreKeys.UnlockedLevelsCount);
-        int s = store.GetInt(StoreKeys.SelectedLevel);
-        int t = store.GetInt(StoreKeys.TotalLevels);
-        if (s + 1 == u && s + 1 < t) store.SetInt(StoreKeys.UnlockedLevelsCount, u + 1);
     }
 
     public static void LevelDidFailed()
@@ -120,13 +112,12 @@ public sealed class GameplayScreensHandler : Behaviour
     public void RestartButtonPressed()
     {
         Time.TimeScale = 1;
-        KELPApplication.LoadLevel(Engine, GameplaySceneName);
+        KELPApplication.LoadLevel(Engine, Progress.LevelScene);
     }
 
     public void NextLevelButtonPressed()
     {
-        int s = Store.GetInt(StoreKeys.SelectedLevel), t = Store.GetInt(StoreKeys.TotalLevels);
-        if (s < t - 1) Store.SetInt(StoreKeys.SelectedLevel, s + 1);
+        Progress.SelectNextLevel(Store);
         RestartButtonPressed();
     }
 

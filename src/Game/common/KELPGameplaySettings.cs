@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using CargoRidge.Platform;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game;
 
 public enum vSyncCountType { DontvSync = 0, EqualOfRefreshRate = 1, HalfOfRefreshRate = 2 }
 

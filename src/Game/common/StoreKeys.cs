@@ -1,7 +1,7 @@
 using System.Globalization;
 using CargoRidge.Platform.Storage;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game;
 
 /// <summary>Every key the game keeps in the store, defined once. Composed keys are a prefix and
 /// a decimal number without padding; level numbers in keys are zero-based.
@@ -82,6 +82,15 @@ public static class StoreKeys
     public const int GameModeHorror = 1;
     public const int GameModeLionHunt = 2;
     public const int GameModeBigfootHunt = 3;
+
+    // Level progress of the first-person modes, kept apart from the truck missions' (ints,
+    // zero-based choice; an absent unlocked count opens the first level).
+    public const string HorrorSelectedLevel = "HorrorSelectedLevel";
+    public const string HorrorUnlockedLevels = "HorrorUnlockedLevels";
+    public const string LionHuntSelectedLevel = "LionHuntSelectedLevel";
+    public const string LionHuntUnlockedLevels = "LionHuntUnlockedLevels";
+    public const string BigfootHuntSelectedLevel = "BigfootHuntSelectedLevel";
+    public const string BigfootHuntUnlockedLevels = "BigfootHuntUnlockedLevels";
 
     // Advertising and rating keep these, read and written only there.
     /// <summary>Skips left for an advert event: the settings event's name + "SkipCount".</summary>

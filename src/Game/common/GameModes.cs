@@ -1,0 +1,20 @@
+namespace CargoRidge.Game;
+
+/// <summary>The game modes by number, as the main menu offers them. A mode whose entry scene is
+/// null is not in this build yet: the menu says it is coming.</summary>
+public static class GameModes
+{
+    public static readonly GameMode TruckMissions =
+        new(StoreKeys.GameModeTruckMissions, "Truck Missions", SceneNames.TruckSelection, ModeProgress.TruckMissions);
+
+    public static readonly GameMode[] All =
+    [
+        TruckMissions,
+        new(StoreKeys.GameModeHorror, "Horror Night", null,
+            new(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, SceneNames.Gameplay, 3)),
+        new(StoreKeys.GameModeLionHunt, "Lion Hunt", null,
+            new(StoreKeys.LionHuntSelectedLevel, StoreKeys.LionHuntUnlockedLevels, SceneNames.Gameplay, 10)),
+        new(StoreKeys.GameModeBigfootHunt, "Bigfoot Hunt", null,
+            new(StoreKeys.BigfootHuntSelectedLevel, StoreKeys.BigfootHuntUnlockedLevels, SceneNames.Gameplay, 3)),
+    ];
+}
