@@ -37,6 +37,7 @@ public sealed class RaylibInputLayer : IDesktopLayer
     readonly List<(int Id, System.Numerics.Vector2 Position)> fingersNow = new();
     readonly bool[] keyWasDown = new bool[KeyMap.Length];
     bool focused = true;
+    bool cursorLocked;
 
     public RaylibInputLayer()
     {
@@ -53,6 +54,7 @@ public sealed class RaylibInputLayer : IDesktopLayer
         // Where the cursor went while away is not movement: the view must not jump on return.
         if (!focused && nowFocused) input.WarpMouse(Raylib.GetMousePosition());
         focused = nowFocused;
+        ApplyCursorLock(focused && input.CursorLocked, input);
         if (!focused) return;
 
         // Only changes are passed on, so a key a scenario holds stays held until the real key moves.
@@ -75,6 +77,16 @@ public sealed class RaylibInputLayer : IDesktopLayer
 
         CopyPad(input);
         CopyTouches(input);
+    }
+
+    // A held pointer gives look movement without leaving the window; it is let go on focus loss.
+    void ApplyCursorLock(bool locked, InputSystem input)
+    {
+        if (locked == cursorLocked) return;
+        cursorLocked = locked;
+        if (locked) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        input.WarpMouse(Raylib.GetMousePosition());
     }
 
     static void CopyPad(InputSystem input)

@@ -132,6 +132,9 @@ public sealed class InputSystem : IEngineSystem
     public int ScreenHeight { get; private set; } = 720;
     public bool HasMouse { get; private set; }
     public bool GamepadConnected { get; private set; }
+    /// <summary>Whether the window hides the pointer and keeps it, as first-person look wants;
+    /// the host applies it before the next frame.</summary>
+    public bool CursorLocked { get; set; }
 
     public bool GetKey(Key key) => Valid(key) && keys.Held((int)key);
     public bool GetKeyDown(Key key) => Valid(key) && keys.Down((int)key, Frame);
