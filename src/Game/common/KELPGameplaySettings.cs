@@ -16,7 +16,7 @@ public sealed class KELPGameplaySettings
 
     public vSyncCountType vSync { get; set; } = vSyncCountType.DontvSync;
     public int TargetFrameRate { get; set; } = 60;
-    public int TotalLevels { get; set; } = 10;
+    public int TotalLevels { get; set; } = 14;
     public SelectionScreenButtonsType ButtonsTypeInLevelSelection { get; set; } = SelectionScreenButtonsType.SimpleButtons;
     public int ButtonsTypeInLevelSelectionIndex { get; set; }
     public bool AlwaysShowDailyRewardOnStart { get; set; }

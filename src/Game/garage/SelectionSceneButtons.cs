@@ -8,7 +8,7 @@ namespace CargoRidge.Game.Garage;
 public sealed class SelectionSceneButtons : Behaviour
 {
     public int sLevelNo;
-    public int TotalLevels = 10;
+    public int TotalLevels = KELPGameplaySettings.getTotalNoOfLevels();
     public GameObject? LevelButtonsParent;
     public GameObject?[] LevelButtons = [];
     public int UnlockedLevelsCount;

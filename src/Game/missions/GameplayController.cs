@@ -44,19 +44,23 @@ public sealed partial class GameplayController : Behaviour
     public GameObject?[] imageWiper = new GameObject?[2];
     public GameObject? backCamera;
     public int countButtonClick;
+    /// <summary>The level this mission plays, set by the scene builder.</summary>
+    public MissionContext? mission;
 
     /// <summary>Fired when the cargo counter starts; the fuel countdown starts with it.</summary>
     public event Action? CounterStarted;
 
-    int Level => Store.GetInt(StoreKeys.SelectedLevel);
+    /// <summary>The mission's level: the builder's, or "SelectedLevel" read once when none was given.</summary>
+    public MissionContext Mission => mission ??= MissionContext.FromStore(Engine);
 
     public override void Start()
     {
-        int level = Level;
+        var chosen = Mission;
+        int level = chosen.Level;
         foreach (var root in LevelsObj) if (root.Alive()) root!.SetActive(false);
         if (At(LevelsObj, level) is { } selected) selected.SetActive(true);
 
-        bool weather = LevelSets.IsWeatherLevel(level);
+        bool weather = chosen.IsWeatherLevel;
         SetActive(At(env, 0), weather);
         SetActive(At(env, 1), !weather);
         if (At(env, 2)?.GetComponent<TimeLineController>() is { } timeline) timeline.Enabled = weather;
@@ -70,7 +74,7 @@ public sealed partial class GameplayController : Behaviour
 
     public override void Update()
     {
-        if (LevelSets.IsCargoLossLevel(Level) && itemsCount == 0 && !islevelFailed && isStarted)
+        if (Mission.IsCargoLossLevel && itemsCount == 0 && !islevelFailed && isStarted)
         {
             Invoke(nameof(LevelFailed), CargoLossFailDelay);
             islevelFailed = true;
@@ -85,7 +89,7 @@ public sealed partial class GameplayController : Behaviour
 
     public void initVehicles()
     {
-        vs = Record(Level)?.startPosition;
+        vs = Record(Mission.Level)?.startPosition;
         currentVehicle = vs.Alive() ? vs!.currentVehicle : null;
         if (!currentVehicle.Alive()) return;
         if (FollowCamera is { } follow) { follow.Target = currentVehicle!.Transform; follow.Snap(); }
@@ -115,7 +119,7 @@ public sealed partial class GameplayController : Behaviour
     {
         itemsCount = TotalItems;
         WriteCounter();
-        if (itemToDrop.Alive() && Record(Level) is { } record) itemToDrop!.Sprite = record.itemToDrop;
+        if (itemToDrop.Alive() && Record(Mission.Level) is { } record) itemToDrop!.Sprite = record.itemToDrop;
         isStarted = true;
         CounterStarted?.Invoke();
     }

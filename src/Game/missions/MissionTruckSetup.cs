@@ -1,5 +1,4 @@
 using CargoRidge.Game.Missions.Weather;
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.MiniMap;
 using CargoRidge.Platform.Kits.Vehicle;
@@ -12,7 +11,8 @@ namespace CargoRidge.Game.Missions;
 /// cargo volume and the rain on its cockpit window.</summary>
 public sealed class MissionTruckSetup : Behaviour
 {
-    public int levelCount = 14;
+    /// <summary>The level this mission plays, set by the scene builder.</summary>
+    public MissionContext? mission;
     /// <summary>"logs" or "boxes".</summary>
     public string cargoKind = "logs";
     public int cargoCount = 5;
@@ -21,10 +21,11 @@ public sealed class MissionTruckSetup : Behaviour
     {
         var truck = GetComponent<VehicleSpawner>()?.currentVehicle;
         if (!truck.Alive()) return;
-        int level = Store.GetInt(StoreKeys.SelectedLevel);
+        var chosen = mission ??= MissionContext.FromStore(Engine);
+        int level = chosen.Level;
 
-        var sets = new GameObject?[levelCount];
-        if (level >= 0 && level < levelCount)
+        var sets = new GameObject?[chosen.LevelCount];
+        if (chosen.IsPlayable)
         {
             var set = truck!.CreateChild("Cargo Set " + level);
             set.SetActive(false);
@@ -41,6 +42,7 @@ public sealed class MissionTruckSetup : Behaviour
         }
         truck!.AddComponent<LevelLoader>(l =>
         {
+            l.mission = chosen;
             l.Levels = sets;
             l.Trailer = truck.Transform.Find("Trailer")?.GameObject;
             l.woodLogger = truck.Transform.Find("Wood Logger")?.GameObject;

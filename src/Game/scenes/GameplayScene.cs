@@ -12,41 +12,46 @@ namespace CargoRidge.Game.Scenes;
 
 /// <summary>The truck mission scene: one root per level (only the chosen level's world is
 /// built), the mission controller and bookkeeper, the camera and mini-map, the weather, the HUD
-/// and the result screens.</summary>
+/// and the result screens. The level is decided here, once, and handed to the mission's
+/// behaviours in a <see cref="MissionContext"/>.</summary>
 public static class GameplayScene
 {
-    public const int LevelCount = 14;
-
     public static IEnumerable<float> Build(Scene scene)
     {
         var engine = scene.Engine;
-        int level = engine.Store.GetInt(StoreKeys.SelectedLevel);
-        var layout = LevelLayouts.Load(engine.ContentDirectory, Math.Clamp(level, 0, LevelCount - 1), engine.Log);
+        var mission = MissionContext.FromStore(engine);
+        int level = mission.Level, levelCount = mission.LevelCount;
+        if (!mission.IsPlayable) engine.Log.LogError($"Level {level} is not one of the game's {levelCount} levels; the mission has no world");
+        var layout = LevelLayouts.Load(engine.ContentDirectory, mission.IsPlayable ? level : 0, engine.Log);
         yield return 0.05f;
 
         var controllerObject = scene.CreateObject("GameplayController");
-        var controller = controllerObject.AddComponent<GameplayController>();
-        var manager = scene.CreateObject("ItemManager").AddComponent<ItemManager>(m => m.FualInterval = layout.FualInterval);
+        var controller = controllerObject.AddComponent<GameplayController>(c => c.mission = mission);
+        var manager = scene.CreateObject("ItemManager").AddComponent<ItemManager>(m =>
+        {
+            m.mission = mission;
+            m.FualInterval = layout.FualInterval;
+        });
         controller.CounterStarted += manager.FuelValue;
 
         var templates = TruckCatalog.Templates(engine).ToArray();
-        var roots = new GameObject?[LevelCount];
-        var records = new LevelInfo?[LevelCount];
-        for (int i = 0; i < LevelCount; i++)
+        var roots = new GameObject?[levelCount];
+        var records = new LevelInfo?[levelCount];
+        for (int i = 0; i < levelCount; i++)
         {
             var root = scene.CreateObject("Level" + i);
             roots[i] = root;
             // Only the chosen level is built; the others keep their place with an empty root.
             if (i == level)
                 foreach (var step in LevelWorldBuilder.Build(layout, root.Transform)) yield return 0.05f + step * 0.7f;
-            records[i] = new LevelInfo { startPosition = GameplaySceneWorld.Spawner(root, templates, layout, i == level) };
+            records[i] = new LevelInfo { startPosition = GameplaySceneWorld.Spawner(root, templates, layout, mission, i == level) };
             root.SetActive(i == level);
         }
         controller.LevelsObj = roots;
         controller.Levels = records;
         yield return 0.8f;
 
-        var selected = level >= 0 && level < LevelCount ? roots[level]! : null;
+        var selected = mission.IsPlayable ? roots[level]! : null;
         var camera = GameplaySceneWorld.MainCamera(scene);
         controller.MainCam = camera;
         var weather = GameplayEnvironment.Build(scene, camera, selected);
@@ -72,7 +77,7 @@ public static class GameplayScene
         if (handler.RandomCardScreen is { } slot) GiftCardScreen.Build(slot, handler.GameObject);
         GameplayHud.FinishLines(handler, controller, manager, level);
 
-        if (selected is not null) GameplaySceneWorld.Zones(selected, layout, manager, controller, handler, camera, blackOut,
+        if (selected is not null) GameplaySceneWorld.Zones(selected, layout, mission, manager, controller, handler, camera, blackOut,
             records[level]?.startPosition, templates.Length);
         yield return 1f;
     }

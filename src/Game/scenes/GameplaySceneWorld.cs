@@ -24,13 +24,13 @@ internal static class GameplaySceneWorld
     static readonly Material Pump = new("Fuel Pump", new Color(0.9f, 0.75f, 0.15f));
 
     /// <summary>The level's spawner (and the fitter for its truck), under the level's root.</summary>
-    public static VehicleSpawner Spawner(GameObject root, Template[] trucks, LevelLayout layout, bool built)
+    public static VehicleSpawner Spawner(GameObject root, Template[] trucks, LevelLayout layout, MissionContext mission, bool built)
     {
         var point = built ? root.Transform.Find(LevelWorldBuilder.SpawnPoint) : null;
         var spawn = (point?.GameObject ?? root).CreateChild("Truck Spawn", new Vector3(0, 0.9f, 0));
         var go = root.CreateChild("Vehicle Spawner");
         var spawner = go.AddComponent<VehicleSpawner>(v => { v.vehicles = trucks; v.spawnPoint = spawn.Transform; });
-        go.AddComponent<MissionTruckSetup>(s => { s.cargoKind = layout.Cargo.Kind; s.cargoCount = layout.Cargo.Count; });
+        go.AddComponent<MissionTruckSetup>(s => { s.mission = mission; s.cargoKind = layout.Cargo.Kind; s.cargoCount = layout.Cargo.Count; });
         return spawner;
     }
 
@@ -50,16 +50,15 @@ internal static class GameplaySceneWorld
             m.ViewRadius = 90f;
         });
 
-    public static void Zones(GameObject root, LevelLayout layout, ItemManager manager, GameplayController controller,
+    public static void Zones(GameObject root, LevelLayout layout, MissionContext mission, ItemManager manager, GameplayController controller,
         GameplayScreensHandler handler, GameObject camera, GameObject blackOut, VehicleSpawner? spawner, int truckCount)
     {
-        int level = layout.Index;
-        var finish = Finish(root, handler.GCScreen[GameplayScreensHandler.CompleteVariant(level)], manager);
+        var finish = Finish(root, handler.GCScreen[GameplayScreensHandler.CompleteVariant(mission.Level)], manager);
         var station = root.Transform.Find(LevelWorldBuilder.StationPoint);
         if (station is not null)
         {
-            var trigger = Station(station.GameObject, manager, controller, camera, finish, blackOut);
-            if (LevelSets.IsLoadingStationLevel(level))
+            var trigger = Station(station.GameObject, mission, manager, controller, camera, finish, blackOut);
+            if (mission.IsLoadingStationLevel)
                 trigger.GameObject.AddComponent<StationLoadingSetup>(s =>
                 {
                     s.spawner = spawner;
@@ -67,7 +66,7 @@ internal static class GameplaySceneWorld
                 });
         }
         // On a loading-station level the finish opens once the truck is loaded.
-        if (LevelSets.IsLoadingStationLevel(level) && station is not null) finish.SetActive(false);
+        if (mission.IsLoadingStationLevel && station is not null) finish.SetActive(false);
         foreach (var zone in root.GetComponentsInChildren<BoxCollider>(true))
             if (zone.GameObject.Name == LevelWorldBuilder.RiverKillZone) zone.GameObject.AddComponent<GameOver>();
     }
@@ -113,7 +112,8 @@ internal static class GameplaySceneWorld
         else GameplayLogStation.Build(point, trigger, truck, controller, bay, GameplayLoadingBay.Banner(canvas), blackOut);
     }
 
-    static ItemTrigger Station(GameObject point, ItemManager manager, GameplayController controller, GameObject camera, GameObject finish, GameObject blackOut)
+    static ItemTrigger Station(GameObject point, MissionContext mission, ItemManager manager, GameplayController controller, GameObject camera,
+        GameObject finish, GameObject blackOut)
     {
         var canopy = point.CreateChild("Station Canopy", new Vector3(0, 5.2f, 0));
         canopy.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Box(new Vector3(12f, 0.5f, 9f)); r.Material = Canopy; });
@@ -131,6 +131,7 @@ internal static class GameplaySceneWorld
         zone.AddComponent<MiniMapMarker>(m => { m.Color = StationColor; m.Size = 18; m.Shape = ImageShape.RoundedRectangle; });
         return zone.AddComponent<ItemTrigger>(t =>
         {
+            t.mission = mission;
             t.manager = manager;
             t.gp = controller;
             t.vehicleCamera = camera;

@@ -105,14 +105,33 @@ public class DeliveryTests
     }
 
     [Fact]
-    public void ScoredCoinsReachTheStoreWithinThreeSeconds()
+    public void EveryChangeOfTheBalanceReachesTheStoreInItsFrame()
     {
         var (engine, manager) = Manager(1, s => s.Engine.Store.SetInt(StoreKeys.Coins, 500));
         using var _ = engine;
+        manager.ScoreText = Label(manager.GameObject, "Score");
         engine.Frames(1);
         manager.AddScore(7);
-        Assert.Equal(500, engine.Store.GetInt(StoreKeys.Coins));
-        engine.Run(3.05f);
         Assert.Equal(507, engine.Store.GetInt(StoreKeys.Coins));
+        manager.Award(4300);
+        Assert.Equal(4807, engine.Store.GetInt(StoreKeys.Coins));
+        Assert.Equal("507", manager.ScoreText.Value);
+        manager.TotalScore += 3;
+        engine.Frames(1);
+        Assert.Equal(4810, engine.Store.GetInt(StoreKeys.Coins));
+        engine.Run(4f);
+        Assert.Equal(4810, engine.Store.GetInt(StoreKeys.Coins));
+    }
+
+    [Fact]
+    public void AScoreBeforeTheBalanceIsReadLeavesTheStoredCoinsAlone()
+    {
+        var (engine, manager) = Manager(1, s => s.Engine.Store.SetInt(StoreKeys.Coins, 500));
+        using var _ = engine;
+        manager.AddScore(7);
+        Assert.Equal(500, engine.Store.GetInt(StoreKeys.Coins));
+        engine.Frames(2);
+        Assert.Equal(500, engine.Store.GetInt(StoreKeys.Coins));
+        Assert.Equal(500, manager.TotalScore);
     }
 }

@@ -15,9 +15,8 @@ public sealed class MissionAutopilot : Behaviour
     {
         pilot = GetComponent<Autopilot>() ?? GameObject.AddComponent<Autopilot>();
         controller = Engine.FindObjectOfType<GameplayController>();
-        int level = Store.GetInt(StoreKeys.SelectedLevel);
         var station = Engine.Find(LevelWorldBuilder.StationPoint);
-        if (!LevelSets.IsLoadingStationLevel(level) || station is null || LevelRoad.Find(Engine)?.Road is not { } road) return;
+        if (!controller.Alive() || !controller!.Mission.IsLoadingStationLevel || station is null || LevelRoad.Find(Engine)?.Road is not { } road) return;
         var p = station.Transform.Position;
         pilot.StopAt(road.Nearest(new System.Numerics.Vector2(p.X, p.Z)).Along);
         waitingForCargo = true;

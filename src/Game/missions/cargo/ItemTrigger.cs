@@ -24,12 +24,14 @@ public sealed class ItemTrigger : Behaviour
     public GameObject?[] currentVehicleDummyObj = [];
     public GameObject? finishTriggerObj;
     public GameplayController? gp;
+    /// <summary>The level this mission plays, set by the scene builder.</summary>
+    public MissionContext? mission;
 
     public override void Start()
     {
         if (!manager.Alive()) manager = Engine.FindObjectOfType<ItemManager>();
         if (!gp.Alive()) gp = Engine.FindObjectOfType<GameplayController>();
-        level = Store.GetInt(StoreKeys.SelectedLevel);
+        level = (mission ??= MissionContext.FromStore(Engine)).Level;
     }
 
     public override void OnTriggerEnter(Collider other)
@@ -79,7 +81,7 @@ public sealed class ItemTrigger : Behaviour
         if (finishTriggerObj.Alive()) finishTriggerObj!.SetActive(true);
         if (!gp.Alive()) return;
         var loader = gp!.currentVehicle.Alive() ? gp.currentVehicle!.GetComponentInChildren<LevelLoader>(true) : null;
-        gp.TotalItems = loader?.CountOf(Store.GetInt(StoreKeys.SelectedLevel)) ?? 0;
+        gp.TotalItems = loader?.CargoCount ?? 0;
         gp.itemsCount = gp.TotalItems;
         gp.WriteCounter();
         Debug.Log("items count: " + gp.itemsCount);

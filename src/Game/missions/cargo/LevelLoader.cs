@@ -1,4 +1,3 @@
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Missions;
@@ -12,23 +11,28 @@ public sealed class LevelLoader : Behaviour
     public GameplayController? gpController;
     public GameObject? Trailer;
     public GameObject? woodLogger;
+    /// <summary>The level this mission plays, handed on by the truck's fitter.</summary>
+    public MissionContext? mission;
 
     public override void Awake() => gpController = Engine.FindObjectOfType<GameplayController>(true);
 
-    int Level => Store.GetInt(StoreKeys.SelectedLevel);
+    MissionContext Mission => mission ??= MissionContext.FromStore(Engine);
 
     GameObject? Set(int level) => level >= 0 && level < Levels.Length && Levels[level].Alive() ? Levels[level] : null;
 
     /// <summary>The number of items in the level's cargo set (0 when the level has none).</summary>
     public int CountOf(int level) => Set(level)?.Transform.ChildCount ?? 0;
 
+    /// <summary>The number of items in this mission's cargo set.</summary>
+    public int CargoCount => CountOf(Mission.Level);
+
     public override void Start()
     {
         string scene = GameObject.Scene?.Name ?? "";
         if (scene.Contains("Garage", StringComparison.Ordinal) || scene.Contains("Menu", StringComparison.Ordinal)) return;
-        int level = Level;
+        int level = Mission.Level;
         if (Trailer.Alive()) Trailer!.SetActive(true);
-        if (LevelSets.IsPreLoadedLevel(level))
+        if (Mission.IsPreLoadedLevel)
         {
             Set(level)?.SetActive(true);
             if (gpController.Alive()) gpController!.TotalItems = CountOf(level);
@@ -39,7 +43,7 @@ public sealed class LevelLoader : Behaviour
     public override void Update()
     {
         if (!gpController.Alive() || !gpController!.complete) return;
-        int level = Level;
+        int level = Mission.Level;
         Debug.Log("selected level completed: " + level);
         if (Trailer.Alive()) Trailer!.SetActive(true);
         if (Set(level) is { } cargo)

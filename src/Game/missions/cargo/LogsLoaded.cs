@@ -62,7 +62,7 @@ public sealed class LogsLoaded : Behaviour
         if (gp.Alive())
         {
             var loader = gp!.currentVehicle.Alive() ? gp.currentVehicle!.GetComponentInChildren<LevelLoader>(true) : null;
-            gp.TotalItems = loader?.CountOf(Store.GetInt(StoreKeys.SelectedLevel)) ?? 0;
+            gp.TotalItems = loader?.CargoCount ?? 0;
             gp.itemsCount = gp.TotalItems;
             gp.WriteCounter();
             gp.complete = true;

@@ -1,5 +1,4 @@
 using System.Collections;
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
@@ -35,8 +34,7 @@ public sealed class FinishTrigger : Behaviour
             return;
         }
         Invoke(nameof(Finish), CompleteDelay);
-        manager!.TotalScore += AwardedScore;
-        Store.SetInt(StoreKeys.Coins, manager.TotalScore);
+        manager!.Award(AwardedScore);
         Entered = true;
         StartCoroutine(Finishing());
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
@@ -7,11 +6,12 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Missions;
 
-/// <summary>The mission's bookkeeper: the coin balance (saved to "Coins" every 3 s), the clock,
-/// the fuel gauge with its countdown, and the level's best time.</summary>
+/// <summary>The mission's bookkeeper: the coin balance, the clock, the fuel gauge with its
+/// countdown, and the level's best time. It is the one writer of "Coins" during a mission: the
+/// station and the finish add to the balance through it, and every change reaches the store in
+/// the frame it happens.</summary>
 public sealed class ItemManager : Behaviour
 {
-    public const float CoinSaveInterval = 3f;
     public const int RefuelAmount = 101;
     public const float FuelOutTimeScale = 0.4343f;
 
@@ -33,31 +33,39 @@ public sealed class ItemManager : Behaviour
     public float guiTime;
     public float minutes;
     public float seconds;
+    /// <summary>The level this mission plays, set by the scene builder.</summary>
+    public MissionContext? mission;
 
     float shownMinutes = -1, shownSeconds = -1;
+    // What "Coins" holds; none until the balance has been read from it at the start.
+    int? storedCoins;
 
     public bool FuelRunning => IsInvoking(nameof(FuelTick));
 
     public override void Start()
     {
-        level = Store.GetInt(StoreKeys.SelectedLevel);
+        level = (mission ??= MissionContext.FromStore(Engine)).Level;
         startTime = Time.Time;
         TotalScore = Store.GetInt(StoreKeys.Coins);
+        storedCoins = TotalScore;
         if (ScoreText.Alive()) ScoreText!.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
         if (FuelSlider.Alive()) FuelSlider!.Value = TotalFuel;
-        StartCoroutine(SaveCoins());
-    }
-
-    IEnumerator SaveCoins()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(CoinSaveInterval);
-            Store.SetInt(StoreKeys.Coins, TotalScore);
-        }
     }
 
     public override void Update() => TimeUP();
+
+    // The balance is a public field; a change made to it directly still reaches the store this frame.
+    public override void LateUpdate()
+    {
+        if (TotalScore != storedCoins) StoreCoins();
+    }
+
+    void StoreCoins()
+    {
+        if (storedCoins is null) return;
+        Store.SetInt(StoreKeys.Coins, TotalScore);
+        storedCoins = TotalScore;
+    }
 
     public void TimeUP()
     {
@@ -76,6 +84,15 @@ public sealed class ItemManager : Behaviour
     {
         TotalScore += value;
         if (ScoreText.Alive()) ScoreText!.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
+        StoreCoins();
+    }
+
+    /// <summary>The finish award: added to the balance and stored at once, while the score label
+    /// keeps showing what the level scored.</summary>
+    public void Award(int coins)
+    {
+        TotalScore += coins;
+        StoreCoins();
     }
 
     /// <summary>Starts the fuel countdown: one unit every <see cref="FualInterval"/> seconds until
@@ -100,7 +117,7 @@ public sealed class ItemManager : Behaviour
         if (menu.Alive()) menu!.SetActive(true);
         Debug.Log("finished");
         if (FinishMenuText.Alive()) FinishMenuText!.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
-        Store.SetInt(StoreKeys.Coins, TotalScore);
+        StoreCoins();
         if (MissionTags.PlayerTruck(Engine) is { } truck) truck.Controllable = false;
         Time.TimeScale = FuelOutTimeScale;
     }
