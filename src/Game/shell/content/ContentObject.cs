@@ -15,8 +15,6 @@ public sealed class ContentObject
     public ContentValue? Optional(string name) =>
         value.Element.TryGetProperty(name, out var element) ? new ContentValue(value.File, value.Child(name), element) : null;
 
-    public bool Has(string name) => value.Element.TryGetProperty(name, out _);
-
     /// <summary>An error about the object as a whole, such as two fields that exclude each other.</summary>
     public ContentError Fault(string message) =>
         new($"{value.File}: {(value.Path.Length == 0 ? "" : value.Path + ": ")}{message}");

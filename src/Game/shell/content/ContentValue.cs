@@ -59,10 +59,12 @@ public readonly struct ContentValue(string file, string path, JsonElement elemen
 
     public List<ContentValue> AsList(int minCount, int maxCount = int.MaxValue)
     {
-        string size = maxCount == minCount ? $"exactly {minCount}" : maxCount == int.MaxValue ? $"at least {minCount}" : $"{minCount} to {maxCount}";
-        if (Element.ValueKind != JsonValueKind.Array) throw Fault($"be a list of {size} entries");
+        string size = maxCount == minCount ? "exactly " + Entries(minCount)
+            : maxCount == int.MaxValue ? "at least " + Entries(minCount)
+            : $"{minCount} to {Entries(maxCount)}";
+        if (Element.ValueKind != JsonValueKind.Array) throw Fault($"be a list of {size}");
         int count = Element.GetArrayLength();
-        if (count < minCount || count > maxCount) throw Fault($"be a list of {size} entries, not {count}");
+        if (count < minCount || count > maxCount) throw Fault($"be a list of {size}, not {count}");
         var items = new List<ContentValue>(count);
         int i = 0;
         foreach (var item in Element.EnumerateArray()) items.Add(new ContentValue(File, $"{Path}[{i++}]", item));
@@ -88,6 +90,8 @@ public readonly struct ContentValue(string file, string path, JsonElement elemen
             return Element.EnumerateArray().Select(c => (float)c.GetDouble()).ToArray();
         throw Fault("be a colour [r, g, b] with each channel from 0 to 1");
     }
+
+    static string Entries(int n) => n == 1 ? "1 entry" : $"{n} entries";
 
     internal string Child(string name) => Path.Length == 0 ? name : Path + "." + name;
 

@@ -38,7 +38,7 @@ public class GameContentTests
     [InlineData(Timber, "\"dampingRatio\": 0.85", "\"dampingRatio\": 5", "suspension.dampingRatio must be a number from 0.1 to 2 (was 5)")]
     [InlineData(Timber, "\"maxRpm\": 2400", "\"maxRpm\": 900", "maxRpm must be a number from 1150 to 9000 (was 900)")]
     [InlineData(Timber, "\"paints\": [[0.7, 0.12, 0.12], [0.85, 0.7, 0.15], [0.92, 0.92, 0.9], [0.55, 0.57, 0.6]]", "\"paints\": []",
-        "paints must be a list of at least 1 entries, not 0")]
+        "paints must be a list of at least 1 entry, not 0")]
     [InlineData(Timber, "\"unlockLevel\": 0,", "\"unlockLevel\": 0, \"liveries\": [],", "give either paints")]
     [InlineData(Dune, "\"unlockLevel\": 3", "\"unlockLevel\": 20", "unlockLevel must be a whole number from 0 to 14 (was 20)")]
     [InlineData(Dune, "\"pattern\": \"checker\"", "\"pattern\": \"tartan\"", "liveries[1].pattern must be one of \"stripes\", \"checker\", \"noise\"")]
@@ -49,7 +49,7 @@ public class GameContentTests
     [InlineData("DailyRewards.json", "{ \"reward\": \"Diamonds\", \"amount\": 5 }", "{ \"reward\": \"Gems\", \"amount\": 5 }",
         "days[2].reward must be one of \"Coins\", \"Diamonds\" (was \"Gems\")")]
     [InlineData("DailyRewards.json", "\"amount\": 150", "\"amount\": 0", "days[1].amount must be a whole number >= 1 (was 0)")]
-    [InlineData("GiftTiers.json", "\"coins\": [50, 100]", "\"coins\": []", "tiers[0].coins must be a list of at least 1 entries, not 0")]
+    [InlineData("GiftTiers.json", "\"coins\": [50, 100]", "\"coins\": []", "tiers[0].coins must be a list of at least 1 entry, not 0")]
     [InlineData("GiftTiers.json", "\"diamonds\": [2, 3, 5]", "\"diamonds\": [2, \"3\", 5]", "tiers[1].diamonds[1] must be a whole number >= 1 (was \"3\")")]
     [InlineData("GiftTiers.json", "\"tiers\": [", "\"tiers\": 3, \"x\": [", "x is not a known field")]
     public void BrokenContentStopsTheLoadNamingTheFileAndTheField(string file, string find, string replace, string expected)
