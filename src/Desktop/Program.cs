@@ -1,6 +1,7 @@
 using CargoRidge.Desktop.Input;
 using CargoRidge.Desktop.UI;
 using CargoRidge.Game;
+using CargoRidge.Game.Content;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Storage;
 
@@ -58,16 +59,26 @@ public static class Program
         });
 
         int exit;
-        if (options.Headless)
-            exit = script is null
-                ? HeadlessHost.Run(engine, boot, options.Frames, options.ScreenshotFile)
-                : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script);
-        else
+        try
         {
-            using var window = new WindowHost(engine, layers) { ReportFps = options.ReportFps };
-            exit = script is null
-                ? window.Run(boot, options.Frames, options.ScreenshotFile)
-                : window.RunScenario(boot, scenarioDriver!, script);
+            if (options.Headless)
+                exit = script is null
+                    ? HeadlessHost.Run(engine, boot, options.Frames, options.ScreenshotFile)
+                    : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script);
+            else
+            {
+                using var window = new WindowHost(engine, layers) { ReportFps = options.ReportFps };
+                exit = script is null
+                    ? window.Run(boot, options.Frames, options.ScreenshotFile)
+                    : window.RunScenario(boot, scenarioDriver!, script);
+            }
+        }
+        catch (ContentError e)
+        {
+            // Thrown by the boot, before any scene is built: the game cannot start with this install.
+            engine.Log.LogError(e.Message);
+            Console.Error.WriteLine("Cargo Ridge cannot start: " + e.Message);
+            return 1;
         }
         // A behaviour that threw was logged and the game went on; a run that hid it would pass unseen.
         if (exit == 0 && engine.BehaviourErrors > 0)

@@ -1,4 +1,5 @@
 using CargoRidge.Game.Ads;
+using CargoRidge.Game.Content;
 using CargoRidge.Game.Missions;
 using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Shell;
@@ -12,10 +13,12 @@ public static class CargoRidgeGame
     /// <summary>Registers the scenes and starts from the first one, as a launch does.</summary>
     public static void Boot(Engine engine) => Boot(engine, []);
 
-    /// <summary>The launch with the command line, which may point the adverts at a test server.</summary>
+    /// <summary>The launch with the command line, which may point the adverts at a test server.
+    /// Broken content throws a <see cref="ContentError"/> before any scene exists.</summary>
     public static void Boot(Engine engine, string[] args)
     {
         engine.MakeCurrent();
+        GameContent.Install(engine);
         KELPApplication.ResetForLaunch(engine);
         KELPGameplaySettings.Load(engine);
         var ads = AdsServices.Install(engine, Publisher(), AdsSettings.FromEnvironment(args, System.Environment.GetEnvironmentVariable),

@@ -1,3 +1,4 @@
+using CargoRidge.Game.Content;
 using CargoRidge.Platform;
 using Xunit;
 
@@ -151,6 +152,22 @@ public sealed class ProgramTests : IDisposable
     {
         int exit = Program.Run(["--headless", "--frames", "3", "--data-dir", temp], e => e.CreateObject("faulty").AddComponent<Faulty>(), null, _ => []);
         Assert.Equal(1, exit);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BrokenContentStopsTheStartWithItsMessageAndACodeOfOne(bool scenario)
+    {
+        string file = Path.Combine(temp, "run.scenario");
+        File.WriteAllText(file, "pass");
+        string emptyContent = Directory.CreateDirectory(Path.Combine(temp, "content")).FullName;
+        Engine? seen = null;
+        string[] args = scenario ? ["--headless", "--scenario", file, "--data-dir", temp] : ["--headless", "--frames", "3", "--data-dir", temp];
+        int exit = Program.Run(args, e => { seen = e; GameContent.Load(emptyContent); }, new ThreeFrameScenario(), _ => []);
+        Assert.Equal(1, exit);
+        Assert.Equal(0, seen!.Time.FrameCount);
+        Assert.Contains(seen.Log.Since(0), l => l.Level == LogLevel.Error && l.Message == "content/CoinLevelPrices.json: the file is missing");
     }
 
     [Fact]

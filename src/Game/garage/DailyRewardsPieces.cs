@@ -24,6 +24,7 @@ public static class DailyRewardsPieces
 
     static void BuildDialogue(GameObject root)
     {
+        var cycle = GameContent.Of(root.Engine).DailyRewards;
         root.AddComponent<Canvas>(c => c.SortOrder = DialogueSortOrder);
         root.AddComponent<UiRect>().Stretch();
         Fill(root, "Dim", new Color(0, 0, 0, 0.6f));
@@ -37,7 +38,7 @@ public static class DailyRewardsPieces
         row.AddComponent<UiRect>(r =>
         {
             r.AnchorMin = r.AnchorMax = r.Pivot = Left;
-            r.SizeDelta = new Vector2(DailyRewardCycle.Create().Length * (CellSize.X + CellSpacing), CellSize.Y);
+            r.SizeDelta = new Vector2(cycle.Length * (CellSize.X + CellSpacing), CellSize.Y);
         });
         row.AddComponent<HorizontalLayoutGroup>(h => { h.Spacing = CellSpacing; h.ChildAlignment = TextAnchor.MiddleLeft; });
 
@@ -55,7 +56,7 @@ public static class DailyRewardsPieces
 
         handler = root.AddComponent<DailyRewardDialogueHandler>(h =>
         {
-            h.Rewards = DailyRewardCycle.Create();
+            h.Rewards = cycle.Create();
             h.TimeDisplay = countdown;
             h.Claim = claim.GameObject;
             h.NoClaim = noClaim;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using CargoRidge.Game.Content;
 using CargoRidge.Game.Controls;
 using CargoRidge.Game.Garage;
 using CargoRidge.Game.Missions;
@@ -32,8 +31,8 @@ internal static class TruckSelectionVehiclePanel
     {
         var engine = c.Scene.Engine;
         var world = TruckSelectionGarage.Build(c.Scene);
-        var models = TruckCatalog.Load(engine.ContentDirectory, engine.Log);
-        var garage = models.Select(GarageVehicle).ToArray();
+        var models = TruckCatalog.Models(engine);
+        var garage = models.Select(m => m.Garage).ToArray();
 
         // The showroom copies carry the level gate; the workshop's are the trucks as missions have them.
         var kit = VehicleKit.Of(engine);
@@ -91,8 +90,6 @@ internal static class TruckSelectionVehiclePanel
         WorkshopControls(workshop, coinGarage, panel);
         workshop.SetActive(false);
     }
-
-    static GarageVehicle GarageVehicle(TruckModel _, int index) => GarageVehicles.For(index);
 
     static void ShowroomControls(Context c, GameObject showroom, VehicleBrowser browser, GaragePanel panel)
     {
@@ -195,7 +192,7 @@ internal static class TruckSelectionVehiclePanel
             const float pitch = 74;
             var row = Panel(holder, "ColorPicker" + i.ToString(CultureInfo.InvariantCulture), Center, Vector2.Zero, new Vector2(count * pitch + 20, 80), Shade);
             var body = TruckParts.Rgb(models[i].BodyColor);
-            var picker = row.AddComponent<ColorPicker>(p => p.Colors = data.Colors);
+            var picker = row.AddComponent<ColorPicker>(p => p.Colors = [.. data.Colors]);
             float start = -(count - 1) * pitch / 2;
             for (int k = 0; k < count; k++)
             {

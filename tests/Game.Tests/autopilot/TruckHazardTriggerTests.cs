@@ -21,7 +21,7 @@ public class TruckHazardTriggerTests
         zone.Transform.Position = new Vector3(0, 2, 40);
         zone.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(12, 6, 10); });
         zone.AddComponent<GateOpen>(g => g.anim = gate);
-        var model = TruckCatalog.Load(engine.ContentDirectory, engine.Log)[0];
+        var model = TruckCatalog.Models(engine)[0];
         var truck = VehicleKit.Of(engine).Spawn(engine, TruckBuilder.Template(model), TestGroundScene.SpawnPosition, Quaternion.Identity, asPlayer: true);
         engine.Run(1);
         Assert.False(gate.Enabled);

@@ -103,7 +103,7 @@ public class TruckPaintTests
         e.Frames(1);
 
         var loader = spawner.currentVehicle!.GetComponent<ColorLoader>()!;
-        var data = GarageVehicles.For(truck);
+        var data = TruckCatalog.Models(e)[truck].Garage;
         Assert.Equal(truck.ToString(), loader.CarID);
         var cab = spawner.currentVehicle.Transform.Find("Cab")!.GetComponent<MeshRenderer>()!;
         Assert.Same(loader.mat, cab.Material);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CargoRidge.Game.Controls;
 using CargoRidge.Game.Garage;
+using CargoRidge.Game.Missions;
 using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
@@ -167,12 +168,12 @@ public class VehiclePanelTests
         e.Frames(2);
         e.FindIncludingInactive("ColorPicker0")!.GetComponent<ColorPicker>()!.SetColor(2);
         var workshopCopy = e.FindObjectOfType<VehicleSelect>()!.currentVehicle!.GetComponent<ColorLoader>()!;
-        Assert.Equal(Content.GarageVehicles.For(0).Colors[2], workshopCopy.mat!.Color);
+        Assert.Equal(TruckCatalog.Models(e)[0].Garage.Colors[2], workshopCopy.mat!.Color);
 
         panel.WorkshopNext();
         panel.CloseWorkshop();
         Assert.Equal(1, browser.selectedIndex);
         browser.PreviousVehicle();
-        Assert.Equal(Content.GarageVehicles.For(0).Colors[2], browser.ShownVehicle!.GetComponent<ColorLoader>()!.mat!.Color);
+        Assert.Equal(TruckCatalog.Models(e)[0].Garage.Colors[2], browser.ShownVehicle!.GetComponent<ColorLoader>()!.mat!.Color);
     }
 }

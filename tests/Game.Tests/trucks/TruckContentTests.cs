@@ -15,7 +15,7 @@ public class TruckContentTests
     public void ShippedTrucksDifferInCabColourSizeAndWheels()
     {
         using var engine = NewEngine();
-        var models = TruckCatalog.Load(engine.ContentDirectory, engine.Log);
+        var models = TruckCatalog.Models(engine);
         Assert.True(models.Count >= 4);
         Assert.Equal(models.Count, models.Select(s => s.Cab).Distinct().Count());
         Assert.Equal(models.Count, models.Select(s => string.Join(",", s.BodyColor)).Distinct().Count());
@@ -23,33 +23,6 @@ public class TruckContentTests
         Assert.Contains(models, s => s.Axles == 2);
         Assert.Contains(models, s => s.Axles == 3);
         Assert.DoesNotContain(engine.Log.Since(0), l => l.Message.Contains("out of range"));
-    }
-
-    [Fact]
-    public void DamagedFilesAreSkippedAndBadValuesPulledIntoRange()
-    {
-        using var engine = NewEngine();
-        var dir = Directory.CreateTempSubdirectory("cargo-trucks");
-        try
-        {
-            var trucks = Directory.CreateDirectory(Path.Combine(dir.FullName, TruckCatalog.Folder)).FullName;
-            File.WriteAllText(Path.Combine(trucks, "a.json"), "{ \"name\": \"Broken\", \"mass\": ");
-            File.WriteAllText(Path.Combine(trucks, "b.json"), "{ \"name\": \"Odd\", \"mass\": -5, \"gears\": [0, 2], \"cab\": \"boat\", \"axles\": 9, \"torqueCurve\": [[1000]] }");
-            var models = TruckCatalog.Load(dir.FullName, engine.Log);
-            var odd = Assert.Single(models);
-            Assert.Equal("Odd", odd.Name);
-            Assert.Equal(1500, odd.Mass);
-            Assert.Equal(new TruckModel().Gears, odd.Gears);
-            Assert.Equal("flat", odd.Cab);
-            Assert.Equal(3, odd.Axles);
-            Assert.NotEmpty(odd.TorqueCurve);
-            Assert.Contains(engine.Log.Since(0), l => l.Message.Contains("a.json") && l.Message.Contains("skipped"));
-
-            var empty = Directory.CreateTempSubdirectory("cargo-none");
-            Assert.Equal("Truck", Assert.Single(TruckCatalog.Load(empty.FullName, engine.Log)).Name);
-            empty.Delete(true);
-        }
-        finally { dir.Delete(true); }
     }
 
     [Theory]

@@ -12,7 +12,7 @@ internal sealed class TruckRig : IDisposable
     public TruckRig(int model, Vector3? at = null, Quaternion? facing = null, string? cargo = null)
     {
         Engine = GameTestEngine.Create(TestGroundScene.BuildTrack);
-        Models = TruckCatalog.Load(Engine.ContentDirectory, Engine.Log);
+        Models = TruckCatalog.Models(Engine);
         Model = Models[model];
         Truck = VehicleKit.Of(Engine).Spawn(Engine, TruckBuilder.Template(Model), at ?? TestGroundScene.SpawnPosition, facing ?? Quaternion.Identity, asPlayer: true);
         Controller = Truck.GetComponent<VehicleController>()!;
@@ -28,7 +28,7 @@ internal sealed class TruckRig : IDisposable
     }
 
     public Engine Engine { get; }
-    public List<TruckModel> Models { get; }
+    public IReadOnlyList<TruckModel> Models { get; }
     public TruckModel Model { get; }
     public GameObject Truck { get; }
     public GameObject Trailer { get; }

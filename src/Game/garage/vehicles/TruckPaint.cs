@@ -1,5 +1,4 @@
 using System.Globalization;
-using CargoRidge.Game.Content;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Rendering;
 
@@ -8,17 +7,14 @@ namespace CargoRidge.Game.Garage;
 /// <summary>Gives a truck being built the colour loader of its garage index, over its body paint.</summary>
 public static class TruckPaint
 {
-    public static ColorLoader AddLoader(GameObject truck, Material bodyPaint, int index)
-    {
-        var data = GarageVehicles.For(index);
-        return truck.AddComponent<ColorLoader>(c =>
+    public static ColorLoader AddLoader(GameObject truck, Material bodyPaint, int index, GarageVehicle data) =>
+        truck.AddComponent<ColorLoader>(c =>
         {
             c.mat = bodyPaint;
             c.CarID = index.ToString(CultureInfo.InvariantCulture);
-            c.Colors = data.Colors;
-            c.Textures = data.Textures;
+            c.Colors = [.. data.Colors];
+            c.Textures = [.. data.Textures];
             c.isTextureType = data.IsTextureType;
             c.isColorType = !data.IsTextureType;
         });
-    }
 }

@@ -26,7 +26,7 @@ public static class TruckBuilder
     public static Template Template(TruckModel model, int index = 0, Action<GameObject>? fitOut = null) =>
         new(model.Name, root =>
         {
-            Garage.TruckPaint.AddLoader(root, Build(root, model), index);
+            Garage.TruckPaint.AddLoader(root, Build(root, model), index, model.Garage);
             fitOut?.Invoke(root);
         });
 

@@ -1,8 +1,10 @@
+using CargoRidge.Game.Garage;
+
 namespace CargoRidge.Game.Missions;
 
 /// <summary>One truck model as the designer writes it in content/trucks/*.json: looks, size,
-/// engine, gearbox, steering, brakes, suspension and trailer. Lengths in metres, masses in kg,
-/// torque in N·m, speeds in km/h, angles in degrees.</summary>
+/// engine, gearbox, steering, brakes, suspension and trailer, and its price and paints in the
+/// garage. Lengths in metres, masses in kg, torque in N·m, speeds in km/h, angles in degrees.</summary>
 public sealed class TruckModel
 {
     public string Name { get; set; } = "Truck";
@@ -36,6 +38,8 @@ public sealed class TruckModel
 
     public SuspensionSettings Suspension { get; set; } = new();
     public TrailerSettings Trailer { get; set; } = new();
+
+    public GarageVehicle Garage { get; set; } = GarageVehicle.Free;
 }
 
 public sealed class SuspensionSettings
