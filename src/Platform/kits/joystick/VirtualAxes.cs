@@ -1,0 +1,25 @@
+namespace CargoRidge.Platform.Kits.Joystick;
+
+/// <summary>The on-screen sticks of one engine, read by axis name: the largest deflection of the
+/// enabled sticks that drive the axis, 0 when none does.</summary>
+public sealed class VirtualAxes
+{
+    readonly List<VirtualJoystick> sticks = new();
+
+    internal void Add(VirtualJoystick stick)
+    {
+        if (!sticks.Contains(stick)) sticks.Add(stick);
+    }
+
+    internal void Remove(VirtualJoystick stick) => sticks.Remove(stick);
+
+    public float GetAxis(string name)
+    {
+        float value = 0;
+        foreach (var stick in sticks)
+            if (stick.Axis(name) is { } v && MathF.Abs(v) > MathF.Abs(value)) value = v;
+        return value;
+    }
+
+    public static float GetAxis(Engine engine, string name) => engine.RunState.Get<VirtualAxes>().GetAxis(name);
+}
