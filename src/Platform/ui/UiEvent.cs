@@ -7,7 +7,7 @@ public sealed class UiEvent
     readonly List<Action> listeners = new();
     readonly Component owner;
 
-    internal UiEvent(Component owner) => this.owner = owner;
+    public UiEvent(Component owner) => this.owner = owner;
 
     public int ListenerCount => listeners.Count;
     public void AddListener(Action listener) => listeners.Add(listener);
@@ -31,7 +31,7 @@ public sealed class UiEvent<T>
     readonly List<Action<T>> listeners = new();
     readonly Component owner;
 
-    internal UiEvent(Component owner) => this.owner = owner;
+    public UiEvent(Component owner) => this.owner = owner;
 
     public int ListenerCount => listeners.Count;
     public void AddListener(Action<T> listener) => listeners.Add(listener);
