@@ -5,7 +5,7 @@ namespace CargoRidge.Platform.Tests.Input;
 
 public sealed class BindingsTests : IDisposable
 {
-    const float Frame = 1f / 60f;
+    const float Frame = EngineStepping.Frame;
     readonly string dir = Path.Combine(Path.GetTempPath(), "cargoridge-bindings-" + Guid.NewGuid().ToString("N"));
 
     public BindingsTests() => Directory.CreateDirectory(dir);
