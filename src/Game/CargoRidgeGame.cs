@@ -1,4 +1,5 @@
 using CargoRidge.Game.Ads;
+using CargoRidge.Game.Controls;
 using CargoRidge.Game.Missions;
 using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Shell;
@@ -17,6 +18,7 @@ public static class CargoRidgeGame
     {
         KELPApplication.ResetForLaunch();
         KELPGameplaySettings.Load(engine.ContentDirectory, engine.Log);
+        DefaultInputBindings.Install(engine);
         var ads = AdsServices.Install(engine, Publisher(), AdsSettings.FromEnvironment(args, System.Environment.GetEnvironmentVariable),
             new UiAdPresenter(engine), engine.IsHeadless ? new HeadlessPageOpener(engine.Log) : null);
         // The settings server may name another privacy page; until it does, the publisher's own stands.
