@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Scenario;
 using Xunit;
@@ -7,7 +8,8 @@ namespace CargoRidge.Desktop.Tests;
 /// <summary>A fact that runs only where a window can open: an X display, or xvfb-run to make one.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (!ProgramProcess.HasDisplay && ProgramProcess.XvfbRun is null)
             Skip = "neither DISPLAY nor xvfb-run is available, so no window can be opened here";
