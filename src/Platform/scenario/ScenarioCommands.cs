@@ -125,7 +125,7 @@ internal static class ScenarioCommands
     {
         Need(line, a, 2);
         if (!bool.TryParse(a[1], out bool want)) throw new ScenarioError(line.Number, $"'{a[1]}' is not true or false");
-        var go = ScenarioLookup.Object(r.Engine, line, a[0]);
+        var go = ScenarioLookup.Object(r, line, a[0]);
         bool active = go is not null && go.ActiveInHierarchy;
         return (active == want, go is null ? "no such object" : active ? "true" : "false");
     }
@@ -134,7 +134,7 @@ internal static class ScenarioCommands
     {
         Need(line, a, 2);
         var (typeName, member) = ScenarioLookup.TypeAndMember(line, a[0]);
-        var type = ScenarioLookup.BehaviourType(line, typeName);
+        var type = ScenarioLookup.BehaviourType(r, line, typeName);
         var target = ScenarioLookup.FirstOfType(r.Engine, type);
         if (target is null) return (false, $"no live {typeName}");
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
@@ -158,7 +158,7 @@ internal static class ScenarioCommands
     {
         if (line.Args.Count is < 1 or > 2) throw new ScenarioError(line.Number, "expected: call TYPE.METHOD [INT]");
         var (typeName, member) = ScenarioLookup.TypeAndMember(line, line.Args[0]);
-        var type = ScenarioLookup.BehaviourType(line, typeName);
+        var type = ScenarioLookup.BehaviourType(r, line, typeName);
         var target = ScenarioLookup.FirstOfType(r.Engine, type) ?? throw new ScenarioError(line.Number, $"no live {typeName}");
         object?[] args = [];
         if (line.Args.Count == 2)

@@ -41,6 +41,8 @@ public sealed class ScenarioRunner
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public TimeSpan TimeLimit { get; init; } = DefaultTimeLimit;
     public long LogCursor { get; set; }
+    /// <summary>Component types by class name, as the script has named them (misses included).</summary>
+    internal Dictionary<string, Type?> BehaviourTypes { get; } = new(StringComparer.Ordinal);
     public int Passed { get; private set; }
     /// <summary>Expectations that did not hold and lines that could not run.</summary>
     public int Failed { get; private set; }
