@@ -5,7 +5,7 @@ using CargoRidge.Platform;
 // makes the same calls directly, and the bytes allocated per frame once warm.
 const int Count = 10_000;
 const int Warmup = 120, Measured = 1200;
-const float Frame = 1f / 60f;
+const float Frame = EngineStepping.Frame;
 
 var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
 engine.Scenes.Register("Bench", scene =>

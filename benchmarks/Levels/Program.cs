@@ -7,7 +7,7 @@ using CargoRidge.Platform.Scenario;
 // Headless simulated frames per second of every truck level, with its truck driven along the
 // road by the autopilot, its cargo, hazards and weather running. Optional argument: seconds to measure.
 float seconds = args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10f;
-const float Frame = 1f / 60f;
+const float Frame = EngineStepping.Frame;
 Console.WriteLine($"level  build ms  frames/s  ms/frame   (headless, {seconds:0} s of driving measured after 3 s)");
 for (int level = 0; level < 14; level++)
 {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CargoRidge.Platform.Scenario;
 
 namespace CargoRidge.Desktop;
 
@@ -15,9 +16,14 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
     /// <summary>Draw as fast as possible and print the frame rate at the end (for benchmarks).</summary>
     public bool ReportFps { get; init; }
+    /// <summary>The real-time limit of a scenario run.</summary>
+    public TimeSpan ScenarioTimeout { get; init; } = ScenarioRunner.DefaultTimeLimit;
+
+    /// <summary>The longest <c>--timeout</c> taken: a day.</summary>
+    public const double MaxTimeoutSeconds = 86400;
 
     public const string Usage =
-        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps]";
+        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS]";
 
     /// <summary>Reads the flags; null with an error message for anything it does not know.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -29,7 +35,7 @@ public sealed record LaunchOptions
             string flag = args[i];
             if (flag == "--headless") { o = o with { Headless = true }; continue; }
             if (flag == "--report-fps") { o = o with { ReportFps = true }; continue; }
-            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server"))
+            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server" or "--timeout"))
             {
                 error = $"unknown option '{flag}'";
                 return null;
@@ -54,6 +60,14 @@ public sealed record LaunchOptions
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1) { error = $"--frames needs a positive whole number, not '{value}'"; return null; }
                     o = o with { Frames = frames };
+                    break;
+                case "--timeout":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !(seconds is > 0 and <= MaxTimeoutSeconds))
+                    {
+                        error = $"--timeout needs a number of seconds above 0 and at most {MaxTimeoutSeconds}, not '{value}'";
+                        return null;
+                    }
+                    o = o with { ScenarioTimeout = TimeSpan.FromSeconds(seconds) };
                     break;
             }
         }

@@ -3,6 +3,7 @@ using CargoRidge.Desktop.UI;
 using CargoRidge.Game;
 using CargoRidge.Game.Content;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Scenario;
 using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Desktop;
@@ -37,12 +38,12 @@ public static class Program
         if (options.ScenarioFile is { } file)
         {
             if (scenarioDriver is null) { Console.Error.WriteLine("this build has no scenario runner"); return 2; }
-            try { script = File.ReadAllText(file); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            if (!ScenarioFile.TryRead(file, out var text, out var problem))
             {
-                Console.Error.WriteLine($"scenario {file} could not be read: {e.Message}");
+                Console.Error.WriteLine($"scenario {ScenarioScript.Clip(file)} {problem}");
                 return 2;
             }
+            script = text;
         }
 
         if (!options.Headless && !DisplayAvailable())
@@ -64,13 +65,13 @@ public static class Program
             if (options.Headless)
                 exit = script is null
                     ? HeadlessHost.Run(engine, boot, options.Frames, options.ScreenshotFile)
-                    : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script);
+                    : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script, options.ScenarioTimeout);
             else
             {
                 using var window = new WindowHost(engine, layers) { ReportFps = options.ReportFps };
                 exit = script is null
                     ? window.Run(boot, options.Frames, options.ScreenshotFile)
-                    : window.RunScenario(boot, scenarioDriver!, script);
+                    : window.RunScenario(boot, scenarioDriver!, script, options.ScenarioTimeout);
             }
         }
         catch (ContentError e)

@@ -10,9 +10,9 @@ public sealed class ScenarioDriver : IScenarioDriver
 
     public int ExitCode => runner?.ExitCode ?? 1;
 
-    public IEnumerable<bool> Run(Engine engine, Action<Engine> boot, string scriptText, TextWriter output, Func<string, bool>? capture)
+    public IEnumerable<bool> Run(Engine engine, Action<Engine> boot, string scriptText, TextWriter output, Func<string, bool>? capture, TimeSpan timeLimit)
     {
-        runner = new ScenarioRunner(engine, boot, output, capture);
+        runner = new ScenarioRunner(engine, boot, output, capture) { TimeLimit = timeLimit };
         return runner.Execute(scriptText);
     }
 }

@@ -60,12 +60,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>A scenario script in the window, one 1/60 s step per frame, so a run here and a
     /// headless run see the same game time.</summary>
-    public int RunScenario(Action<Engine> boot, IScenarioDriver driver, string scriptText)
+    public int RunScenario(Action<Engine> boot, IScenarioDriver driver, string scriptText, TimeSpan timeLimit)
     {
-        foreach (var _ in driver.Run(engine, boot, scriptText, Console.Out, path => capture.Save(path, 1)))
+        foreach (var _ in driver.Run(engine, boot, scriptText, Console.Out, path => capture.Save(path, 1), timeLimit))
         {
             if (WindowShouldClose()) { Console.Error.WriteLine("window closed before the scenario ended"); return 1; }
-            Frame(HeadlessHost.FrameSeconds);
+            Frame(EngineStepping.Frame);
         }
         return driver.ExitCode;
     }

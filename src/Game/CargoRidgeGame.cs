@@ -1,5 +1,6 @@
 using CargoRidge.Game.Ads;
 using CargoRidge.Game.Content;
+using CargoRidge.Game.Controls;
 using CargoRidge.Game.Missions;
 using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Shell;
@@ -21,6 +22,7 @@ public static class CargoRidgeGame
         GameContent.Install(engine);
         KELPApplication.ResetForLaunch(engine);
         KELPGameplaySettings.Load(engine);
+        DefaultInputBindings.Install(engine);
         var ads = AdsServices.Install(engine, Publisher(), AdsSettings.FromEnvironment(args, System.Environment.GetEnvironmentVariable),
             new UiAdPresenter(engine), engine.IsHeadless ? new HeadlessPageOpener(engine.Log) : null);
         // The settings server may name another privacy page; until it does, the publisher's own stands.

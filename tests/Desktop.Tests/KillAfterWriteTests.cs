@@ -23,8 +23,8 @@ public sealed class KillAfterWriteTests : IDisposable
         foreach (var a in new[] { ProgramProcess.ProgramDll, "--headless", "--scenario", script, "--data-dir", data }) psi.ArgumentList.Add(a);
         string file = Path.Combine(data, "store.json");
         using var game = Process.Start(psi)!;
-        _ = game.StandardOutput.ReadToEndAsync();
-        _ = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        _ = game.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         try
         {
             var deadline = DateTime.UtcNow.AddSeconds(60);

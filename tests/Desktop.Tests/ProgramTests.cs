@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using CargoRidge.Game.Content;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Scenario;
 using Xunit;
 
 namespace CargoRidge.Desktop.Tests;
@@ -7,7 +9,8 @@ namespace CargoRidge.Desktop.Tests;
 /// <summary>A fact that runs only where a window can open: an X display, or xvfb-run to make one.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (!ProgramProcess.HasDisplay && ProgramProcess.XvfbRun is null)
             Skip = "neither DISPLAY nor xvfb-run is available, so no window can be opened here";
@@ -98,6 +101,11 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--frames", "ten")]
     [InlineData("--seed", "--headless")]
     [InlineData("--headless", "extra")]
+    [InlineData("--timeout", "0")]
+    [InlineData("--timeout", "-5")]
+    [InlineData("--timeout", "1e30")]
+    [InlineData("--timeout", "NaN")]
+    [InlineData("--timeout", "soon")]
     public void BadFlagsAreAUsageError(params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out string? error));
@@ -115,13 +123,27 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(-7, o.Seed);
         Assert.Equal(12, o.Frames);
         Assert.Equal(Path.GetFullPath("s.png"), o.ScreenshotFile);
+        Assert.Equal(ScenarioRunner.DefaultTimeLimit, o.ScenarioTimeout);
+        Assert.Equal(TimeSpan.FromSeconds(90.5), LaunchOptions.Parse(["--timeout", "90.5"], out _)!.ScenarioTimeout);
+    }
+
+    [Fact]
+    public void TheTimeoutReachesTheScenarioRun()
+    {
+        string file = Path.Combine(temp, "run.scenario");
+        File.WriteAllText(file, "pass");
+        var driver = new ThreeFrameScenario();
+        Program.Run(["--headless", "--scenario", file, "--data-dir", temp, "--timeout", "42"], _ => { }, driver, _ => []);
+        Assert.Equal(TimeSpan.FromSeconds(42), driver.TimeLimit);
     }
 
     sealed class ThreeFrameScenario : IScenarioDriver
     {
         public int ExitCode { get; private set; } = -1;
-        public IEnumerable<bool> Run(Engine engine, Action<Engine> boot, string scriptText, TextWriter output, Func<string, bool>? capture)
+        public TimeSpan TimeLimit { get; private set; }
+        public IEnumerable<bool> Run(Engine engine, Action<Engine> boot, string scriptText, TextWriter output, Func<string, bool>? capture, TimeSpan timeLimit)
         {
+            TimeLimit = timeLimit;
             boot(engine);
             Assert.Null(capture);
             for (int i = 0; i < 3; i++) yield return true;
@@ -175,5 +197,22 @@ public sealed class ProgramTests : IDisposable
     {
         Assert.Equal(2, Program.Run(["--headless", "--scenario", Path.Combine(temp, "none")], _ => { }, new ThreeFrameScenario(), _ => []));
         Assert.Equal(2, Program.Run(["--headless", "--scenario", Path.Combine(temp, "none")], _ => { }, null, _ => []));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "is empty or not a regular file")]
+    [InlineData("binary", "is not a scenario (it holds NUL bytes)")]
+    public void AScenarioThatIsNoTextFileIsRefusedWithoutRunning(string file, string message)
+    {
+        if (file == "binary")
+        {
+            file = Path.Combine(temp, "binary.scenario");
+            File.WriteAllBytes(file, [0x7F, (byte)'E', (byte)'L', (byte)'F', 2, 1, 1, 0, 0, 0]);
+        }
+        else if (!File.Exists(file)) return;
+        var (exit, output) = ProgramProcess.Run(["--headless", "--scenario", file, "--data-dir", temp], withoutDisplay: true);
+        Assert.Equal(2, exit);
+        Assert.Contains($"scenario {file} {message}", output);
+        Assert.DoesNotContain("Out of memory", output);
     }
 }

@@ -1,9 +1,10 @@
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
 
 namespace CargoRidge.Game.Missions;
 
-/// <summary>Values other modes read, and the one way the game makes a prepared sound source.</summary>
+/// <summary>Values other modes read, and the missions' name for the sound controller's source maker.</summary>
 public static class GameConstants
 {
     /// <summary>The level a first-person mode plays, for this run of the running engine.</summary>
@@ -20,18 +21,6 @@ public static class GameConstants
 
     public static void Reset() { }
 
-    /// <summary>Adds a silent, ready source for <paramref name="clip"/> to <paramref name="target"/>:
-    /// no play on creation, no loop, linear fall-off, stopped.</summary>
-    public static AudioSource CreateAudioSource(AudioClip? clip, GameObject target)
-    {
-        var source = target.AddComponent<AudioSource>(s =>
-        {
-            s.Clip = clip;
-            s.PlayOnAwake = false;
-            s.Loop = false;
-            s.Rolloff = AudioRolloff.Linear;
-        });
-        source.Stop();
-        return source;
-    }
+    /// <summary>The sound controller's way of making a prepared sound source.</summary>
+    public static AudioSource CreateAudioSource(AudioClip? clip, GameObject target) => SoundController.CreateAudioSource(clip, target);
 }

@@ -2,9 +2,9 @@ using System.Text.Json;
 
 namespace CargoRidge.Platform.Input;
 
-/// <summary>Reads the player's bindings file. Its entries replace the default binding of the
-/// same name; names it does not mention keep their defaults. A damaged file never stops the
-/// game: it is logged and the defaults stay.</summary>
+/// <summary>Reads bindings files: the game's default table and the player's file. A player's
+/// entries replace the default binding of the same name; names it does not mention keep their
+/// defaults. A damaged file never stops the game: it is logged and the defaults stay.</summary>
 /// <example>{ "inputs": [ { "name": "Jump", "positive": ["Space", "Pad South"] },
 ///   { "name": "Horizontal", "positive": ["D"], "negative": ["A"], "analog": "Pad LeftX", "dead": 0.2 } ] }</example>
 public static class BindingsFile
@@ -39,10 +39,18 @@ public static class BindingsFile
 
     /// <summary>The defaults with the file's entries applied; just the defaults when the file
     /// is missing or cannot be read as a whole.</summary>
-    public static List<InputBinding> Load(string path, Logger log)
+    public static List<InputBinding> Load(string path, IEnumerable<InputBinding> defaults, Logger log)
     {
-        var bindings = DefaultBindings.Create();
+        var bindings = defaults.ToList();
         if (!File.Exists(path)) return bindings;
+        foreach (var binding in Read(path, log, "using the default bindings") ?? []) Replace(bindings, binding);
+        return bindings;
+    }
+
+    /// <summary>The file's valid entries in order, each bad one logged and left out; null, with a
+    /// log line ending in <paramref name="fallback"/>, when the file cannot be read as a whole.</summary>
+    public static List<InputBinding>? Read(string path, Logger log, string fallback)
+    {
         FileDto? file;
         try
         {
@@ -50,22 +58,23 @@ public static class BindingsFile
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.LogError($"Bindings file {path} could not be read ({e.Message}); using the default bindings");
-            return bindings;
+            log.LogError($"Bindings file {path} could not be read ({e.Message}); {fallback}");
+            return null;
         }
         if (file?.Inputs is null)
         {
-            log.LogError($"Bindings file {path} has no \"inputs\" list; using the default bindings");
-            return bindings;
+            log.LogError($"Bindings file {path} has no \"inputs\" list; {fallback}");
+            return null;
         }
+        var entries = new List<InputBinding>();
         for (int index = 0; index < file.Inputs.Count; index++)
         {
             var entry = file.Inputs[index];
             if (entry is null) log.LogError($"Bindings file {path}: entry {index} is empty; skipped");
-            else if (ToBinding(entry, out var problem) is { } binding) Replace(bindings, binding);
-            else log.LogError($"Bindings file {path}: entry {index} {problem}; that input keeps its default");
+            else if (ToBinding(entry, out var problem) is { } binding) entries.Add(binding);
+            else log.LogError($"Bindings file {path}: entry {index} {problem}; skipped");
         }
-        return bindings;
+        return entries;
     }
 
     static void Replace(List<InputBinding> bindings, InputBinding binding)

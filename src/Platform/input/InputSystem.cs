@@ -26,17 +26,20 @@ public sealed class InputSystem : IEngineSystem
     readonly List<InputBinding> bindingList = new();
     readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     readonly Dictionary<string, Key> keyNameCache = new(StringComparer.Ordinal);
+    readonly string? playerFile;
+    List<InputBinding> defaults = [];
     Vector2 mousePosition, mouseDelta;
     long mouseDeltaFrame, wheelFrame;
     float wheel;
 
+    /// <summary>Starts with no default bindings (the game supplies them with
+    /// <see cref="SetDefaultBindings"/>), only the player's file when there is a data folder.</summary>
     public InputSystem(GameTime time, Logger log, string? dataDirectory = null)
     {
         this.time = time;
         this.log = log;
-        SetBindings(dataDirectory is null
-            ? DefaultBindings.Create()
-            : BindingsFile.Load(Path.Combine(dataDirectory, BindingsFile.FileName), log));
+        playerFile = dataDirectory is null ? null : Path.Combine(dataDirectory, BindingsFile.FileName);
+        SetDefaultBindings([]);
     }
 
     long Frame => time.FrameCount;
@@ -178,7 +181,16 @@ public sealed class InputSystem : IEngineSystem
         }
     }
 
-    public void LoadBindings(string path) => SetBindings(BindingsFile.Load(path, log));
+    /// <summary>The table of whoever boots the engine; the player's bindings file, when there is
+    /// one, still overrides it name by name.</summary>
+    public void SetDefaultBindings(IEnumerable<InputBinding> table)
+    {
+        defaults = table.ToList();
+        SetBindings(playerFile is null ? defaults : BindingsFile.Load(playerFile, defaults, log));
+    }
+
+    /// <summary>The default table with the bindings file at <paramref name="path"/> applied.</summary>
+    public void LoadBindings(string path) => SetBindings(BindingsFile.Load(path, defaults, log));
 
     public bool GetButton(string name) => Lookup(name) is { } b && AnyHeld(b.Positive);
     public bool GetButtonDown(string name) => Lookup(name) is { } b && AnyEdge(b.Positive, down: true);

@@ -21,7 +21,7 @@ internal static class InputScenarioCommands
     static IEnumerable<bool> Widget(ScenarioRunner r, ScenarioLine line, Action<Selectable> act)
     {
         ScenarioCommands.Need(line, line.Args, 1);
-        var go = ScenarioLookup.Object(r.Engine, line, line.Args[0]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[0]}'");
+        var go = ScenarioLookup.Object(r, line, line.Args[0]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[0]}'");
         var widget = go.GetComponent<Selectable>() ?? throw new ScenarioError(line.Number, $"'{go.Name}' has no button or other widget");
         act(widget);
         yield break;
@@ -48,7 +48,7 @@ internal static class InputScenarioCommands
     static (bool, string) TextCheck(ScenarioRunner r, ScenarioLine line, IReadOnlyList<string> a)
     {
         ScenarioCommands.Need(line, a, 2);
-        var go = ScenarioLookup.Object(r.Engine, line, a[0]);
+        var go = ScenarioLookup.Object(r, line, a[0]);
         if (go is null) return (false, "no such object");
         var text = go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>(includeInactive: true);
         if (text is null) return (false, $"'{go.Name}' shows no text");

@@ -12,8 +12,8 @@ internal static class PhysicsScenarioCommands
     static IEnumerable<bool> Place(ScenarioRunner r, ScenarioLine line)
     {
         if (line.Args.Count != 3 || line.Args[1] != "at") throw new ScenarioError(line.Number, "expected: place OBJECT at OBJECT");
-        var moved = ScenarioLookup.Object(r.Engine, line, line.Args[0]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[0]}'");
-        var target = ScenarioLookup.Object(r.Engine, line, line.Args[2]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[2]}'");
+        var moved = ScenarioLookup.Object(r, line, line.Args[0]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[0]}'");
+        var target = ScenarioLookup.Object(r, line, line.Args[2]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[2]}'");
         var delta = target.Transform.Position - moved.Transform.Position;
         foreach (var root in Hitched(r.Engine, moved))
         {

@@ -7,6 +7,11 @@ namespace CargoRidge.Platform.Scenario;
 /// <summary>The commands and conditions every scenario can use.</summary>
 internal static class ScenarioCommands
 {
+    /// <summary>An hour of game time per line is far beyond any real check and keeps a typo such as
+    /// <c>wait 1e30</c> from running forever.</summary>
+    public const float MaxSeconds = 3600f;
+    public const int MaxFrames = (int)(MaxSeconds * 60);
+
     public static void Register(ScenarioRunner r)
     {
         r.AddCommand("boot", Boot);
@@ -34,8 +39,8 @@ internal static class ScenarioCommands
 
     static float Seconds(ScenarioLine line, string text)
     {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !float.IsFinite(s))
-            throw new ScenarioError(line.Number, $"'{text}' is not a number of seconds");
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !(s is >= 0 and <= MaxSeconds))
+            throw new ScenarioError(line.Number, $"'{text}' is not a number of seconds from 0 to {MaxSeconds}");
         return s;
     }
 
@@ -57,14 +62,15 @@ internal static class ScenarioCommands
     static IEnumerable<bool> Wait(ScenarioRunner r, ScenarioLine line)
     {
         Need(line, line.Args, 1);
-        int frames = (int)MathF.Round(Seconds(line, line.Args[0]) / ScenarioRunner.FrameSeconds);
+        int frames = (int)MathF.Round(Seconds(line, line.Args[0]) / EngineStepping.Frame);
         for (int i = 0; i < frames; i++) yield return true;
     }
 
     static IEnumerable<bool> Frames(ScenarioRunner r, ScenarioLine line)
     {
         Need(line, line.Args, 1);
-        if (!int.TryParse(line.Args[0], out int n) || n < 0) throw new ScenarioError(line.Number, $"'{line.Args[0]}' is not a frame count");
+        if (!int.TryParse(line.Args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > MaxFrames)
+            throw new ScenarioError(line.Number, $"'{line.Args[0]}' is not a frame count from 0 to {MaxFrames}");
         for (int i = 0; i < n; i++) yield return true;
     }
 
@@ -74,7 +80,7 @@ internal static class ScenarioCommands
         for (int i = line.Args.Count - 2; i >= 0; i--) if (line.Args[i] == "within") { within = i; break; }
         if (within < 1 || within != line.Args.Count - 2) throw new ScenarioError(line.Number, "expected: until CONDITION within SECONDS");
         var condition = line.Args.Take(within).ToList();
-        int limit = (int)MathF.Ceiling(Seconds(line, line.Args[^1]) / ScenarioRunner.FrameSeconds);
+        int limit = (int)MathF.Ceiling(Seconds(line, line.Args[^1]) / EngineStepping.Frame);
         var (holds, found) = r.Evaluate(line, condition);
         for (int frame = 0; !holds && frame < limit; frame++)
         {
@@ -119,7 +125,7 @@ internal static class ScenarioCommands
     {
         Need(line, a, 2);
         if (!bool.TryParse(a[1], out bool want)) throw new ScenarioError(line.Number, $"'{a[1]}' is not true or false");
-        var go = ScenarioLookup.Object(r.Engine, line, a[0]);
+        var go = ScenarioLookup.Object(r, line, a[0]);
         bool active = go is not null && go.ActiveInHierarchy;
         return (active == want, go is null ? "no such object" : active ? "true" : "false");
     }
@@ -128,7 +134,7 @@ internal static class ScenarioCommands
     {
         Need(line, a, 2);
         var (typeName, member) = ScenarioLookup.TypeAndMember(line, a[0]);
-        var type = ScenarioLookup.BehaviourType(line, typeName);
+        var type = ScenarioLookup.BehaviourType(r, line, typeName);
         var target = ScenarioLookup.FirstOfType(r.Engine, type);
         if (target is null) return (false, $"no live {typeName}");
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
@@ -152,7 +158,7 @@ internal static class ScenarioCommands
     {
         if (line.Args.Count is < 1 or > 2) throw new ScenarioError(line.Number, "expected: call TYPE.METHOD [INT]");
         var (typeName, member) = ScenarioLookup.TypeAndMember(line, line.Args[0]);
-        var type = ScenarioLookup.BehaviourType(line, typeName);
+        var type = ScenarioLookup.BehaviourType(r, line, typeName);
         var target = ScenarioLookup.FirstOfType(r.Engine, type) ?? throw new ScenarioError(line.Number, $"no live {typeName}");
         object?[] args = [];
         if (line.Args.Count == 2)

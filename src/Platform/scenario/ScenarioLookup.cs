@@ -6,22 +6,19 @@ namespace CargoRidge.Platform.Scenario;
 /// by <c>@TYPE</c> or by <c>#TAG</c>.</summary>
 public static class ScenarioLookup
 {
-    static readonly Dictionary<string, Type?> types = new(StringComparer.Ordinal);
-
-    public static Type BehaviourType(ScenarioLine line, string name)
+    /// <summary>A component type by class name, looked up once per run in the runner's cache.</summary>
+    public static Type BehaviourType(ScenarioRunner runner, ScenarioLine line, string name)
     {
-        lock (types)
+        var types = runner.BehaviourTypes;
+        if (!types.TryGetValue(name, out var type))
         {
-            if (!types.TryGetValue(name, out var type))
-            {
-                type = AppDomain.CurrentDomain.GetAssemblies()
-                    .Where(a => !a.IsDynamic)
-                    .SelectMany(SafeTypes)
-                    .FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t));
-                types[name] = type;
-            }
-            return type ?? throw new ScenarioError(line.Number, $"no component type named '{name}'");
+            type = AppDomain.CurrentDomain.GetAssemblies()
+                .Where(a => !a.IsDynamic)
+                .SelectMany(SafeTypes)
+                .FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t));
+            types[name] = type;
         }
+        return type ?? throw new ScenarioError(line.Number, $"no component type named '{name}'");
     }
 
     static IEnumerable<Type> SafeTypes(Assembly a)
@@ -48,13 +45,13 @@ public static class ScenarioLookup
         return inactive;
     }
 
-    public static GameObject? Object(Engine engine, ScenarioLine line, string reference)
+    public static GameObject? Object(ScenarioRunner runner, ScenarioLine line, string reference)
     {
         if (reference.StartsWith('@'))
-            return FirstOfType(engine, BehaviourType(line, reference[1..]))?.GameObject;
+            return FirstOfType(runner.Engine, BehaviourType(runner, line, reference[1..]))?.GameObject;
         if (reference.StartsWith('#'))
-            return engine.FindWithTag(reference[1..]);
-        return engine.FindIncludingInactive(reference);
+            return runner.Engine.FindWithTag(reference[1..]);
+        return runner.Engine.FindIncludingInactive(reference);
     }
 
     /// <summary>Splits "Type.Member" at its last dot.</summary>

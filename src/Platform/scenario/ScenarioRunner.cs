@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace CargoRidge.Platform.Scenario;
 
 /// <summary>A command: runs a line, yielding once for every frame the host must advance.</summary>
@@ -7,10 +9,12 @@ public delegate IEnumerable<bool> ScenarioCommand(ScenarioRunner runner, Scenari
 public delegate (bool Holds, string Found) ScenarioCheck(ScenarioRunner runner, ScenarioLine line, IReadOnlyList<string> args);
 
 /// <summary>Runs a scenario script against an engine. The host owns the frames: the runner yields
-/// whenever one frame of 1/60 s must pass, so the same script runs headless and in a window.</summary>
+/// whenever one frame of 1/60 s must pass, so the same script runs headless and in a window.
+/// Game time alone does not bound a run (slow frames, a slowed clock), so the whole run also has
+/// a real-time limit; the line that is running when it passes fails.</summary>
 public sealed class ScenarioRunner
 {
-    public const float FrameSeconds = 1f / 60f;
+    public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromMinutes(10);
 
     readonly Dictionary<string, ScenarioCommand> commands = new(StringComparer.Ordinal);
     readonly Dictionary<string, ScenarioCheck> checks = new(StringComparer.Ordinal);
@@ -33,11 +37,16 @@ public sealed class ScenarioRunner
     public TextWriter Output { get; }
     /// <summary>Saves a screenshot to a path; null when there is no window.</summary>
     public Func<string, bool>? Capture { get; }
+    /// <summary>The real clock the time limit is measured on.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public TimeSpan TimeLimit { get; init; } = DefaultTimeLimit;
     public long LogCursor { get; set; }
+    /// <summary>Component types by class name, as the script has named them (misses included).</summary>
+    internal Dictionary<string, Type?> BehaviourTypes { get; } = new(StringComparer.Ordinal);
     public int Passed { get; private set; }
+    /// <summary>Expectations that did not hold and lines that could not run.</summary>
     public int Failed { get; private set; }
-    public int Errors { get; private set; }
-    public int ExitCode => Failed > 0 || Errors > 0 ? 1 : 0;
+    public int ExitCode => Failed > 0 ? 1 : 0;
 
     public void AddCommand(string name, ScenarioCommand command) => commands[name] = command;
     public void AddCheck(string name, ScenarioCheck check) => checks[name] = check;
@@ -54,18 +63,18 @@ public sealed class ScenarioRunner
     public void Record(ScenarioLine line, bool holds, string found)
     {
         if (holds) { Passed++; return; }
-        Failed++;
-        Output.WriteLine($"line {line.Number}: {line.Text} — found {found}");
+        Fail(line.Number, line.Shown, $"found {found}");
     }
 
     /// <summary>Runs the script; each yield asks the host for one frame.</summary>
     public IEnumerable<bool> Run(IReadOnlyList<ScenarioLine> lines)
     {
+        long started = Clock.GetTimestamp();
         foreach (var line in lines)
         {
             if (!commands.TryGetValue(line.Command, out var command))
             {
-                Error(line, $"unknown command '{line.Command}'");
+                Fail(line.Number, line.Shown, $"cannot run: unknown command '{line.Command}'");
                 yield break;
             }
             using var frames = command(this, line).GetEnumerator();
@@ -73,17 +82,23 @@ public sealed class ScenarioRunner
             {
                 bool more;
                 try { more = frames.MoveNext(); }
-                catch (ScenarioError e) { Error(line, e.Message); yield break; }
+                catch (ScenarioError e) { Fail(line.Number, line.Shown, $"cannot run: {e.Message}"); yield break; }
                 if (!more) break;
                 yield return true;
+                if (Clock.GetElapsedTime(started) > TimeLimit)
+                {
+                    Fail(line.Number, line.Shown, $"stopped: the run went past its real-time limit of {TimeLimit.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)} s");
+                    yield break;
+                }
             }
         }
     }
 
-    void Error(ScenarioLine line, string message)
+    // Both parts are cut: a message may repeat a long argument or a long found value.
+    void Fail(int number, string shownText, string why)
     {
-        Errors++;
-        Output.WriteLine($"line {line.Number}: {line.Text} — cannot run: {message}");
+        Failed++;
+        Output.WriteLine($"line {number}: {shownText} — {ScenarioScript.Clip(why)}");
     }
 
     public string Summary => $"scenario: {Passed} passed, {Failed} failed";
@@ -96,8 +111,7 @@ public sealed class ScenarioRunner
         try { lines = ScenarioScript.Parse(scriptText); }
         catch (ScenarioError e)
         {
-            Errors++;
-            Output.WriteLine($"line {e.Line}: cannot run: {e.Message}");
+            Fail(e.Line, ScenarioScript.Clip(e.LineText?.Trim() ?? ""), $"cannot run: {e.Message}");
             Output.WriteLine(Summary);
             yield break;
         }
@@ -105,11 +119,13 @@ public sealed class ScenarioRunner
         Output.WriteLine(Summary);
     }
 
-    /// <summary>Runs a whole script without a window, ticking 1/60 s per frame.</summary>
-    public static int RunHeadless(Engine engine, Action<Engine> boot, string scriptText, TextWriter output)
+    /// <summary>Runs the whole script without a window, ticking 1/60 s per frame.</summary>
+    public int RunHeadless(string scriptText)
     {
-        var runner = new ScenarioRunner(engine, boot, output);
-        foreach (var _ in runner.Execute(scriptText)) engine.Tick(FrameSeconds);
-        return runner.ExitCode;
+        foreach (var _ in Execute(scriptText)) Engine.Tick(EngineStepping.Frame);
+        return ExitCode;
     }
+
+    public static int RunHeadless(Engine engine, Action<Engine> boot, string scriptText, TextWriter output) =>
+        new ScenarioRunner(engine, boot, output).RunHeadless(scriptText);
 }

@@ -10,6 +10,7 @@ public class ScreenShotTests
     static (Engine Engine, ScreenShotScript Tool) Camera(string? dataDirectory = null, Action<ScreenShotScript>? set = null)
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = dataDirectory });
+        DefaultInputBindings.Install(engine);
         ScreenShotScript tool = null!;
         engine.Scenes.Register("Shots", s => tool = s.CreateObject("Camera").AddComponent<ScreenShotScript>(set ?? (_ => { })));
         engine.Scenes.LoadScene("Shots");

@@ -6,7 +6,7 @@ namespace CargoRidge.Platform.Tests.Audio;
 
 public class AudioSourceTests
 {
-    const float Frame = 1f / 60;
+    const float Frame = EngineStepping.Frame;
 
     sealed class RecordingBackend : IAudioBackend
     {

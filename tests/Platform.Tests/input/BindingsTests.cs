@@ -5,36 +5,70 @@ namespace CargoRidge.Platform.Tests.Input;
 
 public sealed class BindingsTests : IDisposable
 {
-    const float Frame = 1f / 60f;
+    const float Frame = EngineStepping.Frame;
     readonly string dir = Path.Combine(Path.GetTempPath(), "cargoridge-bindings-" + Guid.NewGuid().ToString("N"));
 
     public BindingsTests() => Directory.CreateDirectory(dir);
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
+    /// <summary>A default table as a game would hand it over at boot.</summary>
+    static List<InputBinding> Defaults() =>
+    [
+        new("Horizontal")
+        {
+            Positive = [DigitalControl.Of(Key.D), DigitalControl.Of(Key.Right)],
+            Negative = [DigitalControl.Of(Key.A), DigitalControl.Of(Key.Left)],
+            Analog = AnalogControl.Of(GamepadAxis.LeftX),
+            Dead = 0.19f,
+        },
+        new("Vertical") { Positive = [DigitalControl.Of(Key.W)], Negative = [DigitalControl.Of(Key.S)], Analog = AnalogControl.Of(GamepadAxis.LeftY), Dead = 0.19f },
+        new("Mouse X") { Analog = new AnalogControl(AnalogKind.MouseX), Scale = 0.1f },
+        new("Mouse Y") { Analog = new AnalogControl(AnalogKind.MouseY), Scale = 0.1f },
+        new("Mouse ScrollWheel") { Analog = new AnalogControl(AnalogKind.MouseWheel), Scale = 0.1f },
+        new("Xbox R Trigger") { Analog = AnalogControl.Of(GamepadAxis.RightTrigger) },
+        new("Jump") { Positive = [DigitalControl.Of(Key.Space), DigitalControl.Of(GamepadButton.South)] },
+        new("Fire") { Positive = [DigitalControl.Of(MouseButton.Left)] },
+    ];
+
     Engine EngineWithFile(string? json)
     {
         if (json is not null) File.WriteAllText(Path.Combine(dir, BindingsFile.FileName), json);
-        return new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = dir });
+        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = dir });
+        engine.Input.SetDefaultBindings(Defaults());
+        return engine;
     }
 
-    static Engine PlainEngine() => new(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+    static Engine PlainEngine()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        engine.Input.SetDefaultBindings(Defaults());
+        return engine;
+    }
 
     [Fact]
-    public void Every_input_name_the_first_person_record_reads_is_bound_by_default()
+    public void An_engine_knows_no_input_names_until_it_is_given_a_default_table()
     {
-        string[] names =
-        [
-            "Horizontal", "Vertical", "Mouse X", "Mouse Y", "Fire1", "Jump",
-            "Left", "Right", "Forward", "Back", "Joystick Move X", "Joystick Move Y", "Joystick Look X", "Joystick Look Y",
-            "Xbox R Trigger", "Fire", "Xbox L Trigger", "Zoom", "Xbox Dpad X", "Xbox Dpad Y", "Mouse Scroll Wheel",
-            "Reload", "Fire Mode", "Crouch", "Prone", "Sprint", "Lean Left", "Lean Right", "Use", "Toggle Camera",
-            "Throw Grenade", "Melee Attack", "Toggle Flashlight", "Holster Weapon", "Drop Weapon", "Bullet Time",
-            "Toggle Deadzone Aiming", "Help", "Main Menu", "Pause", "Select Next Weapon", "Select Previous Weapon",
-            "Select Next Grenade", "Select Meat", "Mouse ScrollWheel",
-            .. Enumerable.Range(0, 10).Select(i => $"Select Weapon {i}"),
-        ];
-        var bound = DefaultBindings.Create().Select(b => b.Name).ToHashSet();
-        Assert.DoesNotContain(names, n => !bound.Contains(n));
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        Assert.Empty(engine.Input.Bindings);
+        engine.Input.SetDefaultBindings(Defaults());
+        Assert.Equal(Defaults().Select(b => b.Name), engine.Input.Bindings.Select(b => b.Name));
+    }
+
+    [Fact]
+    public void The_players_file_applies_at_start_and_still_wins_over_defaults_given_later()
+    {
+        File.WriteAllText(Path.Combine(dir, BindingsFile.FileName), """{ "inputs": [ { "name": "Jump", "positive": ["J"] }, { "name": "Dash", "positive": ["Q"] } ] }""");
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = dir });
+        Assert.Equal(["Jump", "Dash"], engine.Input.Bindings.Select(b => b.Name));
+        engine.Input.SetDefaultBindings(Defaults());
+        engine.Input.SetKey(Key.J, true);
+        engine.Input.SetKey(Key.Space, true);
+        engine.Input.SetKey(Key.Q, true);
+        engine.Tick(Frame);
+        Assert.True(engine.Input.GetButton("Jump"));
+        Assert.Equal([DigitalControl.Of(Key.J)], engine.Input.Bindings.Single(b => b.Name == "Jump").Positive);
+        Assert.True(engine.Input.GetButton("Dash"));
+        Assert.Equal(Defaults().Count + 1, engine.Input.Bindings.Count);
     }
 
     [Theory]
@@ -44,7 +78,7 @@ public sealed class BindingsTests : IDisposable
     public void A_malformed_file_falls_back_to_the_defaults_with_a_log_line(string json)
     {
         using var engine = EngineWithFile(json);
-        Assert.Equal(DefaultBindings.Create().Count, engine.Input.Bindings.Count);
+        Assert.Equal(Defaults().Count, engine.Input.Bindings.Count);
         engine.Input.SetKey(Key.Space, true);
         engine.Tick(Frame);
         Assert.True(engine.Input.GetButton("Jump"));

@@ -6,7 +6,7 @@ namespace CargoRidge.Platform.Tests.Input;
 
 public class KeyAndPointerTests
 {
-    const float Frame = 1f / 60f;
+    const float Frame = EngineStepping.Frame;
 
     static Engine NewEngine() => new(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
 

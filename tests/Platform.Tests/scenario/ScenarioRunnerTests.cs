@@ -130,7 +130,98 @@ public class ScenarioRunnerTests
         var (exit, output) = Run(script + "\nexpect scene Menu");
         Assert.Equal(1, exit);
         Assert.Contains(message, output);
-        Assert.Contains("scenario: 0 passed, 0 failed", output);
+        Assert.Contains("scenario: 0 passed, 1 failed", output);
+    }
+
+    [Fact]
+    public void AParseErrorIsCountedAsAFailureNamingItsLine()
+    {
+        var (exit, output) = Run("boot\nexpect scene Menu\nload \"Truck Selection");
+        Assert.Equal(1, exit);
+        Assert.Contains("line 3: load \"Truck Selection — cannot run: unclosed double quote", output);
+        Assert.Contains("scenario: 0 passed, 1 failed", output);
+    }
+
+    public static TheoryData<string, string> HostileLines() => new()
+    {
+        { "wait 1e30", "'1e30' is not a number of seconds from 0 to 3600" },
+        { "wait NaN", "'NaN' is not a number of seconds" },
+        { "wait Infinity", "'Infinity' is not a number of seconds" },
+        { "wait -1", "'-1' is not a number of seconds" },
+        { "wait 3600.5", "'3600.5' is not a number of seconds" },
+        { "frames 2147483647", "'2147483647' is not a frame count from 0 to 216000" },
+        { "frames 99999999999", "is not a frame count" },
+        { "frames -1", "'-1' is not a frame count" },
+        { "frames +5", "'+5' is not a frame count" },
+        { "until scene Nowhere within 1e30", "'1e30' is not a number of seconds" },
+        { "expect scene Menu " + new string('x', 2000), "the line is longer than 1000 characters" },
+        { "\"" + new string('q', 900), "unclosed double quote" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileLines))]
+    public void HostileLinesFailWithTheirLineInsteadOfHangingOrCrashing(string line, string message)
+    {
+        var (exit, output) = Run("boot\n" + line + "\nexpect scene Menu");
+        Assert.Equal(1, exit);
+        Assert.Contains("line 2: ", output);
+        Assert.Contains(message, output);
+        Assert.Contains("scenario: 0 passed, 1 failed", output);
+    }
+
+    [Fact]
+    public void LongLinesAreCutWhenAMessageRepeatsThem()
+    {
+        string command = new('z', 900);
+        var (exit, output) = Run(command + " 1");
+        Assert.Equal(1, exit);
+        var reported = output.Split('\n')[0];
+        Assert.Contains(new string('z', 199) + "…", reported);
+        Assert.DoesNotContain(new string('z', 200), reported);
+        Assert.True(reported.Length < 500, reported);
+    }
+
+    /// <summary>A real clock stand-in that moves on a fixed step each time it is read.</summary>
+    sealed class SteppingClock(TimeSpan step) : TimeProvider
+    {
+        long now;
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+        public override long GetTimestamp() => now += step.Ticks;
+    }
+
+    [Theory]
+    [InlineData("until store Coins 10 within 3000", 3)]
+    [InlineData("wait 3000", 3)]
+    [InlineData("frames 200000", 3)]
+    public void ARunPastItsRealTimeLimitFailsOnTheLineThatWasRunning(string slowLine, int lineNumber)
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(engine, Boot, output)
+        {
+            Clock = new SteppingClock(TimeSpan.FromSeconds(1)),
+            TimeLimit = TimeSpan.FromSeconds(30),
+        };
+        int exit = runner.RunHeadless("boot\ncall ScenarioCounter.Pause\n" + slowLine + "\nexpect scene Menu");
+        var text = output.ToString();
+        Assert.Equal(1, exit);
+        Assert.Contains($"line {lineNumber}: {slowLine} — stopped: the run went past its real-time limit of 30 s", text);
+        Assert.Contains("scenario: 0 passed, 1 failed", text);
+        Assert.InRange(engine.Time.FrameCount, 30, 40);
+    }
+
+    [Fact]
+    public void ARunWithinItsRealTimeLimitIsNotStopped()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(engine, Boot, output)
+        {
+            Clock = new SteppingClock(TimeSpan.FromSeconds(1)),
+            TimeLimit = TimeSpan.FromSeconds(100),
+        };
+        Assert.Equal(0, runner.RunHeadless("boot\nframes 60\nexpect scene Menu"));
+        Assert.Contains("scenario: 1 passed, 0 failed", output.ToString());
     }
 
     [Fact]
@@ -153,7 +244,7 @@ public class ScenarioRunnerTests
             click "Hidden Panel"
             """);
         Assert.Equal(1, exit);
-        Assert.Contains("scenario: 5 passed, 0 failed", output);
+        Assert.Contains("scenario: 5 passed, 1 failed", output);
         Assert.Contains("'Hidden Panel' has no button or other widget", output);
     }
 

@@ -7,7 +7,7 @@ namespace CargoRidge.Platform.Tests.UI;
 /// the canvas's top-left and drive fingers in window pixels.</summary>
 internal sealed class UiScene : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = EngineStepping.Frame;
 
     public UiScene(int width = 1280, int height = 720)
     {

@@ -52,8 +52,11 @@ public sealed class SoundController : Behaviour
         if (source.Alive() && source!.IsActiveAndEnabled) source.Play();
     }
 
-    public static AudioSource CreateAudioSource(AudioClip clip, GameObject obj) =>
-        obj.AddComponent<AudioSource>(s =>
+    /// <summary>Adds a silent, ready source for <paramref name="clip"/> to <paramref name="obj"/>:
+    /// no play on creation, no loop, linear fall-off, effects group, stopped.</summary>
+    public static AudioSource CreateAudioSource(AudioClip? clip, GameObject obj)
+    {
+        var source = obj.AddComponent<AudioSource>(s =>
         {
             s.Clip = clip;
             s.PlayOnAwake = false;
@@ -61,4 +64,7 @@ public sealed class SoundController : Behaviour
             s.Rolloff = AudioRolloff.Linear;
             s.MixerGroup = AudioMixer.EffectsGroup;
         });
+        source.Stop();
+        return source;
+    }
 }

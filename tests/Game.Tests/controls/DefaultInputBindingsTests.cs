@@ -1,0 +1,92 @@
+using CargoRidge.Game.Controls;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Input;
+
+namespace CargoRidge.Game.Tests.Controls;
+
+public sealed class DefaultInputBindingsTests : IDisposable
+{
+    readonly string data = Directory.CreateTempSubdirectory("cr-bindings-data").FullName;
+    readonly string content = Directory.CreateTempSubdirectory("cr-bindings-content").FullName;
+
+    public void Dispose()
+    {
+        Directory.Delete(data, recursive: true);
+        Directory.Delete(content, recursive: true);
+    }
+
+    Engine BootedEngine(string? contentDirectory = null)
+    {
+        var engine = new Engine(new EngineOptions
+        {
+            Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = data,
+            ContentDirectory = contentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content"),
+        });
+        // The whole boot needs the shipped content; a folder of the test's own holds only the bindings.
+        if (contentDirectory is null) CargoRidgeGame.Boot(engine);
+        else DefaultInputBindings.Install(engine);
+        return engine;
+    }
+
+    [Fact]
+    public void Every_input_name_the_first_person_record_reads_is_bound_once_the_game_boots()
+    {
+        string[] names =
+        [
+            "Horizontal", "Vertical", "Mouse X", "Mouse Y", "Fire1", "Jump",
+            "Left", "Right", "Forward", "Back", "Joystick Move X", "Joystick Move Y", "Joystick Look X", "Joystick Look Y",
+            "Xbox R Trigger", "Fire", "Xbox L Trigger", "Zoom", "Xbox Dpad X", "Xbox Dpad Y", "Mouse Scroll Wheel",
+            "Reload", "Fire Mode", "Crouch", "Prone", "Sprint", "Lean Left", "Lean Right", "Use", "Toggle Camera",
+            "Throw Grenade", "Melee Attack", "Toggle Flashlight", "Holster Weapon", "Drop Weapon", "Bullet Time",
+            "Toggle Deadzone Aiming", "Help", "Main Menu", "Pause", "Select Next Weapon", "Select Previous Weapon",
+            "Select Next Grenade", "Select Meat", "Mouse ScrollWheel",
+            .. Enumerable.Range(0, 10).Select(i => $"Select Weapon {i}"),
+        ];
+        using var engine = BootedEngine();
+        var bound = engine.Input.Bindings.Select(b => b.Name).ToHashSet();
+        Assert.DoesNotContain(names, n => !bound.Contains(n));
+        Assert.DoesNotContain(engine.Log.Since(0), l => l.Message.Contains(DefaultInputBindings.FileName));
+    }
+
+    [Fact]
+    public void The_shipped_defaults_keep_their_keys_pad_controls_and_dead_zones()
+    {
+        using var engine = BootedEngine();
+        var horizontal = engine.Input.Bindings.Single(b => b.Name == "Horizontal");
+        Assert.Equal([DigitalControl.Of(Key.D), DigitalControl.Of(Key.Right)], horizontal.Positive);
+        Assert.Equal([DigitalControl.Of(Key.A), DigitalControl.Of(Key.Left)], horizontal.Negative);
+        Assert.Equal(AnalogControl.Of(GamepadAxis.LeftX), horizontal.Analog);
+        Assert.Equal(0.19f, horizontal.Dead);
+        Assert.Equal(0.1f, engine.Input.Bindings.Single(b => b.Name == "Mouse X").Scale);
+        Assert.Equal([DigitalControl.Of(Key.Digit7)], engine.Input.Bindings.Single(b => b.Name == "Select Weapon 7").Positive);
+        Assert.Equal(
+            [DigitalControl.Of(Key.T), DigitalControl.Of(MouseButton.Middle), DigitalControl.Of(GamepadButton.RightStick)],
+            engine.Input.Bindings.Single(b => b.Name == "Melee Attack").Positive);
+    }
+
+    [Fact]
+    public void The_players_bindings_file_still_overrides_the_games_defaults()
+    {
+        File.WriteAllText(Path.Combine(data, BindingsFile.FileName), """{ "inputs": [ { "name": "Jump", "positive": ["J"] } ] }""");
+        using var engine = BootedEngine();
+        engine.Input.SetKey(Key.Space, true);
+        engine.Tick(GameTestEngine.Frame);
+        Assert.False(engine.Input.GetButton("Jump"));
+        engine.Input.SetKey(Key.J, true);
+        engine.Tick(GameTestEngine.Frame);
+        Assert.True(engine.Input.GetButton("Jump"));
+        Assert.Contains(engine.Input.Bindings, b => b.Name == "Crouch");
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"inputs\": [ { \"name\": ")]
+    public void A_missing_or_damaged_defaults_file_is_logged_and_the_players_file_still_applies(string? json)
+    {
+        if (json is not null) File.WriteAllText(Path.Combine(content, DefaultInputBindings.FileName), json);
+        File.WriteAllText(Path.Combine(data, BindingsFile.FileName), """{ "inputs": [ { "name": "Jump", "positive": ["J"] } ] }""");
+        using var engine = BootedEngine(content);
+        Assert.Contains(engine.Log.Since(0), l => l.Level == LogLevel.Error && l.Message.Contains(DefaultInputBindings.FileName));
+        Assert.Equal(["Jump"], engine.Input.Bindings.Select(b => b.Name));
+    }
+}
