@@ -24,7 +24,8 @@ public static class AdsTestScene
 
         var canvas = UiKit.Canvas(scene, "AdsTestCanvas");
         UiKit.Fill(canvas, "Background", new Color(0.09f, 0.1f, 0.14f));
-        UiKit.Label(canvas, "Heading", "Advertising test", UiAnchor.TopLeft, new Vector2(40, 30), new Vector2(420, 64), 44, MenuUi.Accent, TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(canvas, "Heading", "Advertising test", UiAnchor.TopLeft, new Vector2(40, 30), new Vector2(420, 64),
+            44, MenuUi.Accent, TextAnchor.MiddleLeft, bold: true);
         var hint = UiKit.Box(canvas, "Hint");
         hint.AddComponent<DemoScript>();
 
@@ -44,7 +45,8 @@ public static class AdsTestScene
 
         var video = UiKit.Box(canvas, "RewardedVideo", UiAnchor.TopRight, new Vector2(-40, 130), new Vector2(260, 140));
         var watch = video.AddComponent<WatchVideoGetCoins>();
-        watch.Button = MenuUi.Button(video, "RewardedVideoButton", "Watch Video +1000", UiAnchor.Top, Vector2.Zero, side, MenuUi.Accent, watch.WatchVideoAndGetCoins, 20).GameObject;
+        watch.Button = MenuUi.Button(video, "RewardedVideoButton", "Watch Video +1000", UiAnchor.Top, Vector2.Zero, side,
+            MenuUi.Accent, watch.WatchVideoAndGetCoins, 20).GameObject;
         var coins = UiKit.Label(video, "RewardCoins", "", UiAnchor.Top, new Vector2(0, 70), new Vector2(260, 40), 22, MenuUi.Ink);
         root.AddComponent<StoreNumberLabel>(l => { l.Key = StoreKeys.TotalCoins; l.Prefix = "Reward coins: "; l.Label = coins; });
 

@@ -27,7 +27,8 @@ internal static class GameplayHud
         gp.ItemsText = UiKit.Label(bar, "ItemsText", "0/0", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(100, 50), 30, MenuUi.Ink, bold: true);
         var coin = UiKit.Box(bar, "CoinIcon", new Vector2(0.5f, 0.5f), new Vector2(-50, 0), new Vector2(30, 30));
         coin.AddComponent<Image>(i => { i.Color = Gold; i.Shape = ImageShape.Circle; i.RaycastTarget = false; });
-        manager.ScoreText = UiKit.Label(bar, "ScoreText", "0", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(120, 50), 28, Gold, TextAnchor.MiddleLeft, bold: true);
+        manager.ScoreText = UiKit.Label(bar, "ScoreText", "0", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(120, 50),
+            28, Gold, TextAnchor.MiddleLeft, bold: true);
         manager.timerText = UiKit.Label(bar, "TimerText", "00:00", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 50), 30, MenuUi.Ink, bold: true);
 
         var fuel = MenuUi.Panel(hud, "FuelBar", UiAnchor.Top, new Vector2(0, 80), new Vector2(380, 40), Bar);
@@ -66,7 +67,8 @@ internal static class GameplayHud
     static void ControlChoice(GameObject hud, GameplayController gp)
     {
         var panel = MenuUi.Panel(hud, "ControlTypes", UiAnchor.TopRight, new Vector2(-24, 392), new Vector2(250, 230), Bar);
-        var dropdown = panel.AddComponent<Dropdown>(d => d.CaptionText = UiKit.Label(panel, "ControlCaption", "", UiAnchor.Top, new Vector2(0, 6), new Vector2(230, 24), 16, MenuUi.Ink));
+        var dropdown = panel.AddComponent<Dropdown>(d => d.CaptionText = UiKit.Label(panel, "ControlCaption", "", UiAnchor.Top, new Vector2(0, 6), new Vector2(230, 24),
+            16, MenuUi.Ink));
         dropdown.Options.AddRange(ControlNames);
         dropdown.Interactable = false;
         var labels = new Text?[ControlNames.Length];
@@ -170,7 +172,8 @@ internal static class GameplayHud
     {
         var screen = handler.GCScreen[GameplayScreensHandler.CompleteVariant(level)];
         if (screen?.Transform.Find("Panel")?.GameObject is not { } panel) return;
-        gp.TotalObjectsCarry_FinishMenu = UiKit.Label(panel, "ObjectsCarryText", "", UiAnchor.Center, new Vector2(0, 20), new Vector2(500, 34), 24, MenuUi.Ink, bold: true);
+        gp.TotalObjectsCarry_FinishMenu = UiKit.Label(panel, "ObjectsCarryText", "", UiAnchor.Center, new Vector2(0, 20), new Vector2(500, 34),
+            24, MenuUi.Ink, bold: true);
         UiKit.Label(panel, "CurrentTimeCaption", "Your time", UiAnchor.Center, new Vector2(-120, 56), new Vector2(220, 24), 18, MenuUi.Ink);
         UiKit.Label(panel, "BestTimeCaption", "Best time", UiAnchor.Center, new Vector2(120, 56), new Vector2(220, 24), 18, MenuUi.Ink);
         manager.currentTime = UiKit.Label(panel, "CurrentTimeText", "", UiAnchor.Center, new Vector2(-120, 84), new Vector2(220, 32), 26, Gold, bold: true);

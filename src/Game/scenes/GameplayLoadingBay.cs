@@ -103,7 +103,8 @@ internal static class GameplayLoadingBay
     {
         var fade = UiKit.Fill(canvas, "LoadingFade", new Color(0.02f, 0.02f, 0.03f, 0.9f));
         fade.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var caption = UiKit.Label(fade, "LoadingFadeText", "Loading the cargo...", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), 36, MenuUi.Ink, bold: true).GameObject;
+        var caption = UiKit.Label(fade, "LoadingFadeText", "Loading the cargo...", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60),
+            36, MenuUi.Ink, bold: true).GameObject;
         fade.SetActive(false);
         return (fade, caption);
     }

@@ -22,7 +22,8 @@ public static class LoadingScene
         var panelFader = panel.AddComponent<CanvasGroupFader>(f => f.FadeSpeed = 2f);
         Gradient(panel);
         UiKit.Label(panel, "Title", "Cargo Ridge", UiAnchor.Center, new Vector2(0, -150), new Vector2(1000, 110), 84, MenuUi.Accent, bold: true);
-        UiKit.Label(panel, "Tip", "Tip: take the steep bends slowly; cargo that falls off is lost.", UiAnchor.Center, new Vector2(0, -60), new Vector2(1000, 40), 26, MenuUi.Ink);
+        UiKit.Label(panel, "Tip", "Tip: take the steep bends slowly; cargo that falls off is lost.", UiAnchor.Center, new Vector2(0, -60), new Vector2(1000, 40),
+            26, MenuUi.Ink);
 
         // The highlight behind the word grows from its left edge with the progress.
         var word = UiKit.Box(panel, "LoadingWord", UiAnchor.Center, new Vector2(0, 40), WordSize);
@@ -43,7 +44,8 @@ public static class LoadingScene
             i.FillMethod = FillMethod.Horizontal;
             i.FillAmount = 0.1f;
         });
-        var percent = UiKit.Label(panel, "LoadingPercentage", "0", UiAnchor.Center, new Vector2(-40, 170), new Vector2(120, 50), 34, MenuUi.Ink, TextAnchor.MiddleRight, bold: true);
+        var percent = UiKit.Label(panel, "LoadingPercentage", "0", UiAnchor.Center, new Vector2(-40, 170), new Vector2(120, 50),
+            34, MenuUi.Ink, TextAnchor.MiddleRight, bold: true);
         UiKit.Label(panel, "PercentSign", "%", UiAnchor.Center, new Vector2(42, 170), new Vector2(40, 50), 34, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
         panel.SetActive(false);
 

@@ -115,7 +115,8 @@ public static class MainMenuScene
             ("GPlusButton", "Google+", buttons.GPlusButtonClick),
         ];
         for (int i = 0; i < pages.Length; i++)
-            MenuUi.Button(canvas, pages[i].Name, pages[i].Label, UiAnchor.TopRight, new Vector2(-24, 24 + i * 62), new Vector2(160, 52), MenuUi.Secondary, pages[i].Click, 20);
+            MenuUi.Button(canvas, pages[i].Name, pages[i].Label, UiAnchor.TopRight, new Vector2(-24, 24 + i * 62), new Vector2(160, 52),
+                MenuUi.Secondary, pages[i].Click, 20);
         MenuUi.Button(canvas, "AdsTestButton", "Ads Test", UiAnchor.BottomRight, new Vector2(-24, -14), new Vector2(140, 46),
             new Color(0.35f, 0.35f, 0.38f), handler.LoadAdsTestSceneWithLoadingScreen, 18);
     }

@@ -53,7 +53,8 @@ public static class ResultScreensPreviewScene
         GameplayScreensHandler handler = null!;
         // The level's own controls go on the canvas first so the overlays cover them.
         var hud = UiKit.Box(canvas, "Hud");
-        var pause = MenuUi.Button(hud, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72), MenuUi.Secondary, () => handler.PauseButtonPressed(), 30);
+        var pause = MenuUi.Button(hud, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72),
+            MenuUi.Secondary, () => handler.PauseButtonPressed(), 30);
         MenuUi.Button(hud, "PreviewCompleteButton", "Finish Level", UiAnchor.Bottom, new Vector2(-130, -30), new Vector2(240, 64),
             MenuUi.Calm, GameplayScreensHandler.LevelDidCompleted);
         MenuUi.Button(hud, "PreviewFailButton", "Crash Out", UiAnchor.Bottom, new Vector2(130, -30), new Vector2(240, 64),

@@ -36,7 +36,8 @@ public static class SettingsPanel
         holder.AddComponent<QualityDropdown>(q => q.Control = quality);
 
         var distance = Slider(panel, 3, "View distance", "ViewDistanceSlider", StoredSettings.MinViewDistance, StoredSettings.MaxViewDistance);
-        var distanceText = UiKit.Label(panel, "ViewDistanceValue", "", UiAnchor.TopLeft, new Vector2(ControlX + 420, RowY(3)), new Vector2(110, 44), 22, MenuUi.Ink, TextAnchor.MiddleLeft);
+        var distanceText = UiKit.Label(panel, "ViewDistanceValue", "", UiAnchor.TopLeft, new Vector2(ControlX + 420, RowY(3)), new Vector2(110, 44),
+            22, MenuUi.Ink, TextAnchor.MiddleLeft);
         holder.AddComponent<ViewDistanceSlider>(d => { d.Control = distance; d.ValueText = distanceText; });
 
         (string Key, string Name, string Label, bool DefaultOn, GameObject? Target)[] switches =

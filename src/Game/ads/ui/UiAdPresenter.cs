@@ -25,7 +25,8 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
         {
             UiKit.Fill(root, "Backdrop", new Color(0.05f, 0.06f, 0.1f, 0.97f));
             UiKit.Label(root, "AdvertTitle", "Test advert", UiAnchor.Center, new Vector2(0, -120), new Vector2(900, 90), 64, MenuUi.Accent, bold: true);
-            UiKit.Label(root, "AdvertNetwork", advert.NetworkName + " - " + KindText(advert.Kind), UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 50), 32, MenuUi.Ink);
+            UiKit.Label(root, "AdvertNetwork", advert.NetworkName + " - " + KindText(advert.Kind), UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 50),
+                32, MenuUi.Ink);
             var countdown = UiKit.Label(root, "AdvertCountdown", "", UiAnchor.Center, new Vector2(0, 30), new Vector2(900, 44), 28, MenuUi.Ink);
             root.AddComponent<AdvertCountdown>(c => { c.Advert = advert; c.Label = countdown; });
             MenuUi.Button(root, "AdvertCloseButton", "Close", UiAnchor.TopRight, new Vector2(-30, 30), new Vector2(170, 56), MenuUi.Danger, advert.Close);
@@ -92,7 +93,8 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
             var panel = DialogueLayout.Frame(root, "Enjoying Cargo Ridge?", "A rating helps other drivers find the game.", new Vector2(720, 340), out _, out _, RatingSortOrder);
             var size = new Vector2(200, 60);
             MenuUi.Button(panel, "RateNowButton", "Rate Now", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 3, size.X), size, MenuUi.Calm, dialogue.RateButtonPressed);
-            MenuUi.Button(panel, "RemindLaterButton", "Later", UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 3, size.X), size, MenuUi.Secondary, dialogue.RemindMeLatterButtonPressed);
+            MenuUi.Button(panel, "RemindLaterButton", "Later", UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 3, size.X), size,
+                MenuUi.Secondary, dialogue.RemindMeLatterButtonPressed);
             MenuUi.Button(panel, "NotNowButton", "No Thanks", UiAnchor.Bottom, DialogueLayout.ButtonSpot(2, 3, size.X), size, MenuUi.Danger, dialogue.NotNowButtonPressed);
         });
     }

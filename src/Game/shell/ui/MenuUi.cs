@@ -73,7 +73,8 @@ public static class MenuUi
             TextAnchor.MiddleLeft);
         go.AddComponent<Image>(i => i.Color = Color.Clear);
         var on = UiKit.Label(go, "OnLabel", "ON", UiAnchor.Right, Vector2.Zero, new Vector2(60, size.Y), 18, Accent, TextAnchor.MiddleRight, bold: true);
-        var off = UiKit.Label(go, "OffLabel", "OFF", UiAnchor.Right, Vector2.Zero, new Vector2(60, size.Y), 18, new Color(0.6f, 0.6f, 0.62f), TextAnchor.MiddleRight, bold: true);
+        var off = UiKit.Label(go, "OffLabel", "OFF", UiAnchor.Right, Vector2.Zero, new Vector2(60, size.Y),
+            18, new Color(0.6f, 0.6f, 0.62f), TextAnchor.MiddleRight, bold: true);
         go.AddComponent<TogleHandler>(h => { h.OnOn = on.GameObject; h.OnOff = off.GameObject; });
         return go.AddComponent<Toggle>(t => { t.Graphic = mark; t.TargetGraphic = back.GetComponent<Image>(); t.Colors = ButtonColors; });
     }
