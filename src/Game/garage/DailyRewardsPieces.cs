@@ -2,7 +2,9 @@ using System.Numerics;
 using CargoRidge.Game.Content;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
-using static CargoRidge.Game.Garage.GarageUi;
+using static CargoRidge.Game.Shell.GarageUi;
+using static CargoRidge.Platform.UI.UiAnchor;
+using static CargoRidge.Platform.UI.UiKit;
 
 namespace CargoRidge.Game.Garage;
 
@@ -30,7 +32,7 @@ public static class DailyRewardsPieces
         Fill(root, "Dim", new Color(0, 0, 0, 0.6f));
         var window = Panel(root, "RewardWindow", Center, Vector2.Zero, new Vector2(1080, 520), new Color(0.1f, 0.14f, 0.22f, 0.97f));
         Label(window, "RewardTitle", "Daily Rewards", Top, new Vector2(0, 18), new Vector2(600, 56), 40, Gold, bold: true);
-        Label(window, "RewardSubtitle", "Come back every day: the week's rewards grow", Top, new Vector2(0, 74), new Vector2(800, 30), 20);
+        Label(window, "RewardSubtitle", "Come back every day: the week's rewards grow", Top, new Vector2(0, 74), new Vector2(800, 30), 20, Ink);
 
         var view = Box(window, "RewardRowView", Top, new Vector2(0, 118), new Vector2(1020, 240));
         view.AddComponent<RectMask>();
@@ -49,7 +51,7 @@ public static class DailyRewardsPieces
         var claim = Button(window, "ClaimReward", "Claim", Bottom, new Vector2(0, -36), new Vector2(280, 76),
             new Color(0.2f, 0.68f, 0.3f), () => handler.ClaimDailyReward(), 32);
         var noClaim = Box(window, "NoClaimPanel", Bottom, new Vector2(0, -30), new Vector2(520, 110));
-        Label(noClaim, "NextRewardLabel", "Next reward in", Top, Vector2.Zero, new Vector2(520, 36), 22);
+        Label(noClaim, "NextRewardLabel", "Next reward in", Top, Vector2.Zero, new Vector2(520, 36), 22, Ink);
         var countdown = Label(noClaim, "RewardCountdown", "", Bottom, Vector2.Zero, new Vector2(520, 66), 44, Gold, bold: true);
         Button(window, "CloseDailyRewards", "X", TopRight, new Vector2(-14, 14), new Vector2(56, 56),
             new Color(0.75f, 0.22f, 0.2f), () => handler.CloseButtonPressed(), 28);
@@ -69,12 +71,12 @@ public static class DailyRewardsPieces
     static void BuildCell(GameObject root)
     {
         root.AddComponent<UiRect>(r => r.SizeDelta = CellSize);
-        var holder = Fill(root, "GlowHolder");
+        var holder = Box(root, "GlowHolder");
         Fill(root, "CellBackground", new Color(0.2f, 0.26f, 0.38f)).GetComponent<Image>()!.Shape = ImageShape.RoundedRectangle;
-        var heading = Label(root, "Heading", "", Top, new Vector2(0, 8), new Vector2(120, 34), 24, bold: true);
+        var heading = Label(root, "Heading", "", Top, new Vector2(0, 8), new Vector2(120, 34), 24, Ink, bold: true);
         var icon = Box(root, "Icon", Center, new Vector2(0, -12), new Vector2(50, 50)).AddComponent<Image>(i => i.RaycastTarget = false);
         var amount = Label(root, "Ammount", "", Bottom, new Vector2(0, -40), new Vector2(120, 34), 28, Gold, bold: true);
-        var name = Label(root, "Name", "", Bottom, new Vector2(0, -12), new Vector2(120, 26), 18);
+        var name = Label(root, "Name", "", Bottom, new Vector2(0, -12), new Vector2(120, 26), 18, Ink);
         var claimed = Tick(root, "Claimed", new Vector2(40, -60), 40);
         claimed.SetActive(false);
         root.AddComponent<DailyRewardUI>(u =>

@@ -3,7 +3,9 @@ using System.Numerics;
 using CargoRidge.Game.Content;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
-using static CargoRidge.Game.Garage.GarageUi;
+using static CargoRidge.Game.Shell.GarageUi;
+using static CargoRidge.Platform.UI.UiAnchor;
+using static CargoRidge.Platform.UI.UiKit;
 
 namespace CargoRidge.Game.Garage;
 
@@ -45,7 +47,7 @@ public static class GiftCardScreen
             buttons[i] = back.GameObject;
         }
 
-        Label(screen, RandomCardGiftGenerator.ResultObjectName, "", Bottom, new Vector2(0, -150), new Vector2(1000, 50), 32, bold: true);
+        Label(screen, RandomCardGiftGenerator.ResultObjectName, "", Bottom, new Vector2(0, -150), new Vector2(1000, 50), 32, Ink, bold: true);
         var done = Button(screen, "GiftDoneButton", "Done", Bottom, new Vector2(0, -50), new Vector2(260, 76),
             new Color(0.2f, 0.68f, 0.3f), () => generator.GiftMessage(), 32);
 

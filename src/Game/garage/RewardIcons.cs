@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
 

@@ -20,43 +20,44 @@ internal static class GameplayHud
     /// <summary>Builds the HUD; returns the full-screen fade the station shows while it loads.</summary>
     public static GameObject Build(GameObject canvas, GameplayController gp, ItemManager manager, OnScreenControls controls)
     {
-        var hud = MenuUi.Box(canvas, "MissionHud");
-        var bar = MenuUi.Panel(hud, "MissionBar", MenuUi.TopCenter, new Vector2(0, 12), new Vector2(520, 60), Bar);
-        var icon = MenuUi.Box(bar, "CargoIcon", (new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(34, 34)));
+        var hud = UiKit.Box(canvas, "MissionHud");
+        var bar = MenuUi.Panel(hud, "MissionBar", UiAnchor.Top, new Vector2(0, 12), new Vector2(520, 60), Bar);
+        var icon = UiKit.Box(bar, "CargoIcon", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(34, 34));
         gp.itemToDrop = icon.AddComponent<Image>(i => { i.Color = Wood; i.Shape = ImageShape.RoundedRectangle; i.RaycastTarget = false; });
-        gp.ItemsText = MenuUi.Label(bar, "ItemsText", "0/0", 30, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(100, 50), bold: true);
-        var coin = MenuUi.Box(bar, "CoinIcon", (new Vector2(0.5f, 0.5f), new Vector2(-50, 0), new Vector2(30, 30)));
+        gp.ItemsText = UiKit.Label(bar, "ItemsText", "0/0", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(100, 50), 30, MenuUi.Ink, bold: true);
+        var coin = UiKit.Box(bar, "CoinIcon", new Vector2(0.5f, 0.5f), new Vector2(-50, 0), new Vector2(30, 30));
         coin.AddComponent<Image>(i => { i.Color = Gold; i.Shape = ImageShape.Circle; i.RaycastTarget = false; });
-        manager.ScoreText = MenuUi.Label(bar, "ScoreText", "0", 28, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(120, 50), TextAnchor.MiddleLeft, Gold, bold: true);
-        manager.timerText = MenuUi.Label(bar, "TimerText", "00:00", 30, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 50), bold: true);
+        manager.ScoreText = UiKit.Label(bar, "ScoreText", "0", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(120, 50),
+            28, Gold, TextAnchor.MiddleLeft, bold: true);
+        manager.timerText = UiKit.Label(bar, "TimerText", "00:00", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 50), 30, MenuUi.Ink, bold: true);
 
-        var fuel = MenuUi.Panel(hud, "FuelBar", MenuUi.TopCenter, new Vector2(0, 80), new Vector2(380, 40), Bar);
-        MenuUi.Label(fuel, "FuelLabel", "FUEL", 20, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(60, 30), bold: true);
+        var fuel = MenuUi.Panel(hud, "FuelBar", UiAnchor.Top, new Vector2(0, 80), new Vector2(380, 40), Bar);
+        UiKit.Label(fuel, "FuelLabel", "FUEL", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(60, 30), 20, MenuUi.Ink, bold: true);
         manager.FuelSlider = MenuUi.Slider(fuel, "FuelSlider", new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(220, 16), 0, 100);
         manager.FuelSlider.Interactable = false;
         // A gauge, not a control: no handle to grab.
         manager.FuelSlider.HandleRect?.GameObject.SetActive(false);
-        manager.FuelText = MenuUi.Label(fuel, "FuelText", "100", 20, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(50, 30), bold: true);
+        manager.FuelText = UiKit.Label(fuel, "FuelText", "100", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(50, 30), 20, MenuUi.Ink, bold: true);
 
-        MenuUi.Button(hud, "PauseButton", "II", MenuUi.TopRight, new Vector2(-24, 16), new Vector2(64, 64), gp.PauseButtonPressed, MenuUi.Secondary, 30);
+        MenuUi.Button(hud, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 16), new Vector2(64, 64), MenuUi.Secondary, gp.PauseButtonPressed, 30);
 
-        var tools = MenuUi.Box(hud, "Tools", (MenuUi.TopRight, new Vector2(-24, 336), new Vector2(250, Small.Y)));
-        var wipers = MenuUi.Button(tools, "WipersButton", "", new Vector2(0, 0.5f), new Vector2(0, 0), Small, gp.EnableWipers, MenuUi.Secondary, 16);
-        var wipersOn = MenuUi.Label(wipers.GameObject, "WipersOn", "WIPE ON", 14, MenuUi.Center, Vector2.Zero, Small, bold: true, color: Gold);
-        var wipersOff = MenuUi.Label(wipers.GameObject, "WipersOff", "WIPE", 16, MenuUi.Center, Vector2.Zero, Small, bold: true);
+        var tools = UiKit.Box(hud, "Tools", UiAnchor.TopRight, new Vector2(-24, 336), new Vector2(250, Small.Y));
+        var wipers = MenuUi.Button(tools, "WipersButton", "", new Vector2(0, 0.5f), new Vector2(0, 0), Small, MenuUi.Secondary, gp.EnableWipers, 16);
+        var wipersOn = UiKit.Label(wipers.GameObject, "WipersOn", "WIPE ON", UiAnchor.Center, Vector2.Zero, Small, 14, Gold, bold: true);
+        var wipersOff = UiKit.Label(wipers.GameObject, "WipersOff", "WIPE", UiAnchor.Center, Vector2.Zero, Small, 16, MenuUi.Ink, bold: true);
         wipersOn.GameObject.SetActive(false);
         gp.imageWiper = [wipersOn.GameObject, wipersOff.GameObject];
-        MenuUi.Button(tools, "RearCameraButton", "REAR", new Vector2(0, 0.5f), new Vector2(64, 0), Small, gp.EnableBackCamera, MenuUi.Secondary, 16);
-        MenuUi.Button(tools, "ControlsButton", "DRIVE", new Vector2(0, 0.5f), new Vector2(128, 0), Small, gp.SelectButtonControl, MenuUi.Secondary, 14);
-        var gearOption = MenuUi.Button(tools, "GearBoxButton", "GEAR", new Vector2(0, 0.5f), new Vector2(192, 0), Small, gp.OptionsGearBox, MenuUi.Secondary, 16);
+        MenuUi.Button(tools, "RearCameraButton", "REAR", new Vector2(0, 0.5f), new Vector2(64, 0), Small, MenuUi.Secondary, gp.EnableBackCamera, 16);
+        MenuUi.Button(tools, "ControlsButton", "DRIVE", new Vector2(0, 0.5f), new Vector2(128, 0), Small, MenuUi.Secondary, gp.SelectButtonControl, 14);
+        var gearOption = MenuUi.Button(tools, "GearBoxButton", "GEAR", new Vector2(0, 0.5f), new Vector2(192, 0), Small, MenuUi.Secondary, gp.OptionsGearBox, 16);
         gp.gearBoxOptionButton = gearOption.GameObject;
 
         ControlChoice(hud, gp);
         GearChoice(hud, gp, controls);
         Objectives(canvas, gp);
         FuelOutMenus(canvas, gp, manager);
-        var blackOut = MenuUi.Fill(canvas, "LoadingBlackOut", new Color(0.02f, 0.02f, 0.03f, 0.96f)).GameObject;
-        MenuUi.Label(blackOut, "LoadingText", "Loading the cargo...", 36, MenuUi.Center, Vector2.Zero, new Vector2(600, 60), bold: true);
+        var blackOut = UiKit.Fill(canvas, "LoadingBlackOut", new Color(0.02f, 0.02f, 0.03f, 0.96f));
+        UiKit.Label(blackOut, "LoadingText", "Loading the cargo...", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), 36, MenuUi.Ink, bold: true);
         blackOut.SetActive(false);
         return blackOut;
     }
@@ -65,16 +66,17 @@ internal static class GameplayHud
 
     static void ControlChoice(GameObject hud, GameplayController gp)
     {
-        var panel = MenuUi.Panel(hud, "ControlTypes", MenuUi.TopRight, new Vector2(-24, 392), new Vector2(250, 230), Bar);
-        var dropdown = panel.AddComponent<Dropdown>(d => d.CaptionText = MenuUi.Label(panel, "ControlCaption", "", 16, MenuUi.TopCenter, new Vector2(0, 6), new Vector2(230, 24)));
+        var panel = MenuUi.Panel(hud, "ControlTypes", UiAnchor.TopRight, new Vector2(-24, 392), new Vector2(250, 230), Bar);
+        var dropdown = panel.AddComponent<Dropdown>(d => d.CaptionText = UiKit.Label(panel, "ControlCaption", "", UiAnchor.Top, new Vector2(0, 6), new Vector2(230, 24),
+            16, MenuUi.Ink));
         dropdown.Options.AddRange(ControlNames);
         dropdown.Interactable = false;
         var labels = new Text?[ControlNames.Length];
         for (int i = 0; i < ControlNames.Length; i++)
         {
             int type = i;
-            var b = MenuUi.Button(panel, "Control" + ControlNames[i], ControlNames[i], MenuUi.TopCenter, new Vector2(0, 34 + i * 48), new Vector2(220, 42),
-                () => gp.ControlActivation(type), MenuUi.Secondary, 20);
+            var b = MenuUi.Button(panel, "Control" + ControlNames[i], ControlNames[i], UiAnchor.Top, new Vector2(0, 34 + i * 48), new Vector2(220, 42),
+                MenuUi.Secondary, () => gp.ControlActivation(type), 20);
             labels[i] = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         }
         gp.controlButtons = panel;
@@ -84,31 +86,31 @@ internal static class GameplayHud
 
     static void GearChoice(GameObject hud, GameplayController gp, OnScreenControls controls)
     {
-        var panel = MenuUi.Panel(hud, "GearBoxOptions", MenuUi.TopRight, new Vector2(-284, 336), new Vector2(250, 180), Bar);
+        var panel = MenuUi.Panel(hud, "GearBoxOptions", UiAnchor.TopRight, new Vector2(-284, 336), new Vector2(250, 180), Bar);
         string[] names = ["Manual", "Up / Down", "Automatic"];
         var labels = new Text?[3];
         for (int i = 0; i < 3; i++)
         {
             int index = i;
             Action pick = i == 2 ? gp.NoGear : () => gp.SelectGearBox(index);
-            var b = MenuUi.Button(panel, "GearOption" + i, names[i], MenuUi.TopCenter, new Vector2(0, 12 + i * 54), new Vector2(220, 46), pick, MenuUi.Secondary, 20);
+            var b = MenuUi.Button(panel, "GearOption" + i, names[i], UiAnchor.Top, new Vector2(0, 12 + i * 54), new Vector2(220, 46), MenuUi.Secondary, pick, 20);
             labels[i] = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         }
         gp.gearBoxDropDown = panel;
         gp.gearButtonText = labels;
         panel.SetActive(false);
 
-        var manual = MenuUi.Box(hud, "ManualGears", (MenuUi.BottomRight, new Vector2(-290, -110), new Vector2(260, 52)));
+        var manual = UiKit.Box(hud, "ManualGears", UiAnchor.BottomRight, new Vector2(-290, -110), new Vector2(260, 52));
         (string Label, int Gear)[] gears = [("R", -1), ("N", 0), ("1", 1), ("2", 2), ("3", 3), ("4", 4)];
         for (int i = 0; i < gears.Length; i++)
         {
             int gear = gears[i].Gear;
             MenuUi.Button(manual, "Gear" + gears[i].Label, gears[i].Label, new Vector2(0, 0.5f), new Vector2(22 + i * 43, 0), new Vector2(40, 48),
-                () => gp.ChangeGears(gear), MenuUi.Secondary, 20);
+                MenuUi.Secondary, () => gp.ChangeGears(gear), 20);
         }
-        var sequential = MenuUi.Box(hud, "UpDownGears", (MenuUi.BottomRight, new Vector2(-290, -110), new Vector2(110, 52)));
-        MenuUi.Button(sequential, "GearDownButton", "-", new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(50, 48), () => Shift(gp, -1), MenuUi.Secondary, 26);
-        MenuUi.Button(sequential, "GearUpButton", "+", new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(50, 48), () => Shift(gp, +1), MenuUi.Secondary, 26);
+        var sequential = UiKit.Box(hud, "UpDownGears", UiAnchor.BottomRight, new Vector2(-290, -110), new Vector2(110, 52));
+        MenuUi.Button(sequential, "GearDownButton", "-", new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(50, 48), MenuUi.Secondary, () => Shift(gp, -1), 26);
+        MenuUi.Button(sequential, "GearUpButton", "+", new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(50, 48), MenuUi.Secondary, () => Shift(gp, +1), 26);
         manual.SetActive(false);
         sequential.SetActive(false);
         gp.gearBox = [manual, sequential];
@@ -130,12 +132,12 @@ internal static class GameplayHud
 
         GameObject Objective(GameObject parent, string name, string message)
         {
-            var screen = MenuUi.Box(parent, name);
+            var screen = UiKit.Box(parent, name);
             MenuUi.Dimmer(screen, 0.35f);
-            var panel = MenuUi.Panel(screen, "Panel", MenuUi.Center, Vector2.Zero, new Vector2(600, 300));
-            MenuUi.Label(panel, "Heading", "OBJECTIVE", 40, MenuUi.TopCenter, new Vector2(0, 18), new Vector2(560, 56), color: MenuUi.Accent, bold: true);
-            MenuUi.Label(panel, "Message", message, 26, MenuUi.Center, new Vector2(0, -10), new Vector2(540, 110));
-            MenuUi.Button(panel, name + "OK", "OK", MenuUi.BottomCenter, new Vector2(0, -22), new Vector2(180, 60), gp.OK_Objective, MenuUi.Calm);
+            var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(600, 300));
+            UiKit.Label(panel, "Heading", "OBJECTIVE", UiAnchor.Top, new Vector2(0, 18), new Vector2(560, 56), 40, MenuUi.Accent, bold: true);
+            UiKit.Label(panel, "Message", message, UiAnchor.Center, new Vector2(0, -10), new Vector2(540, 110), 26, MenuUi.Ink);
+            MenuUi.Button(panel, name + "OK", "OK", UiAnchor.Bottom, new Vector2(0, -22), new Vector2(180, 60), MenuUi.Calm, gp.OK_Objective);
             screen.SetActive(false);
             return screen;
         }
@@ -151,15 +153,15 @@ internal static class GameplayHud
 
         GameObject Menu(string name, string message)
         {
-            var screen = MenuUi.Box(canvas, name);
+            var screen = UiKit.Box(canvas, name);
             MenuUi.Dimmer(screen, 0.55f);
-            var panel = MenuUi.Panel(screen, "Panel", MenuUi.Center, Vector2.Zero, new Vector2(600, 360));
-            MenuUi.Label(panel, "Heading", "OUT OF FUEL", 44, MenuUi.TopCenter, new Vector2(0, 16), new Vector2(560, 60), color: MenuUi.Danger, bold: true);
-            MenuUi.Label(panel, "Message", message, 24, MenuUi.Center, new Vector2(0, -50), new Vector2(540, 60));
-            var score = MenuUi.Label(panel, name + "Score", "0", 34, MenuUi.Center, new Vector2(0, 20), new Vector2(300, 50), color: Gold, bold: true);
+            var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(600, 360));
+            UiKit.Label(panel, "Heading", "OUT OF FUEL", UiAnchor.Top, new Vector2(0, 16), new Vector2(560, 60), 44, MenuUi.Danger, bold: true);
+            UiKit.Label(panel, "Message", message, UiAnchor.Center, new Vector2(0, -50), new Vector2(540, 60), 24, MenuUi.Ink);
+            var score = UiKit.Label(panel, name + "Score", "0", UiAnchor.Center, new Vector2(0, 20), new Vector2(300, 50), 34, Gold, bold: true);
             if (name.EndsWith('0')) manager.FinishMenuText = score;
-            MenuUi.Button(panel, name + "Restart", "Retry", MenuUi.BottomCenter, new Vector2(-110, -24), new Vector2(180, 60), gp.RestartButtonPressed, MenuUi.Accent);
-            MenuUi.Button(panel, name + "Home", "Home", MenuUi.BottomCenter, new Vector2(110, -24), new Vector2(180, 60), gp.HomeButtonPressed, MenuUi.Secondary);
+            MenuUi.Button(panel, name + "Restart", "Retry", UiAnchor.Bottom, new Vector2(-110, -24), new Vector2(180, 60), MenuUi.Accent, gp.RestartButtonPressed);
+            MenuUi.Button(panel, name + "Home", "Home", UiAnchor.Bottom, new Vector2(110, -24), new Vector2(180, 60), MenuUi.Secondary, gp.HomeButtonPressed);
             screen.SetActive(false);
             return screen;
         }
@@ -170,10 +172,11 @@ internal static class GameplayHud
     {
         var screen = handler.GCScreen[GameplayScreensHandler.CompleteVariant(level)];
         if (screen?.Transform.Find("Panel")?.GameObject is not { } panel) return;
-        gp.TotalObjectsCarry_FinishMenu = MenuUi.Label(panel, "ObjectsCarryText", "", 24, MenuUi.Center, new Vector2(0, 20), new Vector2(500, 34), bold: true);
-        MenuUi.Label(panel, "CurrentTimeCaption", "Your time", 18, MenuUi.Center, new Vector2(-120, 56), new Vector2(220, 24));
-        MenuUi.Label(panel, "BestTimeCaption", "Best time", 18, MenuUi.Center, new Vector2(120, 56), new Vector2(220, 24));
-        manager.currentTime = MenuUi.Label(panel, "CurrentTimeText", "", 26, MenuUi.Center, new Vector2(-120, 84), new Vector2(220, 32), color: Gold, bold: true);
-        manager.bestTime = MenuUi.Label(panel, "BestTimeText", "", 26, MenuUi.Center, new Vector2(120, 84), new Vector2(220, 32), color: Gold, bold: true);
+        gp.TotalObjectsCarry_FinishMenu = UiKit.Label(panel, "ObjectsCarryText", "", UiAnchor.Center, new Vector2(0, 20), new Vector2(500, 34),
+            24, MenuUi.Ink, bold: true);
+        UiKit.Label(panel, "CurrentTimeCaption", "Your time", UiAnchor.Center, new Vector2(-120, 56), new Vector2(220, 24), 18, MenuUi.Ink);
+        UiKit.Label(panel, "BestTimeCaption", "Best time", UiAnchor.Center, new Vector2(120, 56), new Vector2(220, 24), 18, MenuUi.Ink);
+        manager.currentTime = UiKit.Label(panel, "CurrentTimeText", "", UiAnchor.Center, new Vector2(-120, 84), new Vector2(220, 32), 26, Gold, bold: true);
+        manager.bestTime = UiKit.Label(panel, "BestTimeText", "", UiAnchor.Center, new Vector2(120, 84), new Vector2(220, 32), 26, Gold, bold: true);
     }
 }

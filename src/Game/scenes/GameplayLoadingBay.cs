@@ -92,8 +92,8 @@ internal static class GameplayLoadingBay
     /// <summary>The caption strip shown while the truck is away; it leaves the loading scene in view.</summary>
     public static GameObject Banner(GameObject canvas)
     {
-        var banner = MenuUi.Panel(canvas, "LoadingBanner", MenuUi.TopCenter, new Vector2(0, 150), new Vector2(640, 64), new Color(0.02f, 0.02f, 0.03f, 0.8f));
-        MenuUi.Label(banner, "LoadingBannerText", "Loading the cargo...", 32, MenuUi.Center, Vector2.Zero, new Vector2(600, 56), bold: true);
+        var banner = MenuUi.Panel(canvas, "LoadingBanner", UiAnchor.Top, new Vector2(0, 150), new Vector2(640, 64), new Color(0.02f, 0.02f, 0.03f, 0.8f));
+        UiKit.Label(banner, "LoadingBannerText", "Loading the cargo...", UiAnchor.Center, Vector2.Zero, new Vector2(600, 56), 32, MenuUi.Ink, bold: true);
         banner.SetActive(false);
         return banner;
     }
@@ -101,9 +101,10 @@ internal static class GameplayLoadingBay
     /// <summary>The full-screen fade of a box loading scene, with its caption; thinned by its <c>ImageOnOFF</c>.</summary>
     public static (GameObject Fade, GameObject Caption) Fade(GameObject canvas)
     {
-        var fade = MenuUi.Fill(canvas, "LoadingFade", new Color(0.02f, 0.02f, 0.03f, 0.9f)).GameObject;
+        var fade = UiKit.Fill(canvas, "LoadingFade", new Color(0.02f, 0.02f, 0.03f, 0.9f));
         fade.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var caption = MenuUi.Label(fade, "LoadingFadeText", "Loading the cargo...", 36, MenuUi.Center, Vector2.Zero, new Vector2(600, 60), bold: true).GameObject;
+        var caption = UiKit.Label(fade, "LoadingFadeText", "Loading the cargo...", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60),
+            36, MenuUi.Ink, bold: true).GameObject;
         fade.SetActive(false);
         return (fade, caption);
     }

@@ -68,7 +68,7 @@ public static class GameplayScene
         manager.Alarm = GameConstants.CreateAudioSource(MissionSounds.Alarm, manager.GameObject);
         scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
 
-        var canvas = MenuUi.Canvas(scene, "GameplayCanvas");
+        var canvas = UiKit.Canvas(scene, "GameplayCanvas");
         canvas.AddComponent<UiRect>().Stretch();
         var (controls, _) = VehicleHud.Build(canvas);
         var blackOut = GameplayHud.Build(canvas, controller, manager, controls);
@@ -86,8 +86,8 @@ public static class GameplayScene
     /// effect loader switches from the stored setting.</summary>
     static void Bloom(Scene scene, GameObject camera)
     {
-        var canvas = MenuUi.Canvas(scene, "CameraEffects", -10);
-        var glow = MenuUi.Box(canvas, "BloomGlow");
+        var canvas = UiKit.Canvas(scene, "CameraEffects", -10);
+        var glow = UiKit.Box(canvas, "BloomGlow");
         glow.AddComponent<Image>(i => { i.Color = new Color(1f, 0.97f, 0.9f, 0.09f); i.RaycastTarget = false; });
         glow.SetActive(false);
         camera.AddComponent<BloomSwitch>(b => b.Glow = glow);

@@ -40,10 +40,10 @@ public static class ResultScreensPreviewScene
         scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
         scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
 
-        var canvas = MenuUi.Canvas(scene, "GameplayCanvas");
+        var canvas = UiKit.Canvas(scene, "GameplayCanvas");
         var level = scene.Engine.Store.GetInt(StoreKeys.SelectedLevel);
-        MenuUi.Label(canvas, "LevelLabel", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), 40, MenuUi.TopLeft, new Vector2(30, 24),
-            new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(canvas, "LevelLabel", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), UiAnchor.TopLeft, new Vector2(30, 24), new Vector2(300, 56),
+            40, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
         var handler = ResultScreensHud(scene, canvas);
         handler.Progress = ModeProgress.TruckMissions with { LevelScene = SceneNames.ResultScreensPreview };
     }
@@ -52,12 +52,13 @@ public static class ResultScreensPreviewScene
     {
         GameplayScreensHandler handler = null!;
         // The level's own controls go on the canvas first so the overlays cover them.
-        var hud = MenuUi.Box(canvas, "Hud");
-        var pause = MenuUi.Button(hud, "PauseButton", "II", MenuUi.TopRight, new Vector2(-24, 24), new Vector2(72, 72), () => handler.PauseButtonPressed(), MenuUi.Secondary, 30);
-        MenuUi.Button(hud, "PreviewCompleteButton", "Finish Level", MenuUi.BottomCenter, new Vector2(-130, -30), new Vector2(240, 64),
-            GameplayScreensHandler.LevelDidCompleted, MenuUi.Calm);
-        MenuUi.Button(hud, "PreviewFailButton", "Crash Out", MenuUi.BottomCenter, new Vector2(130, -30), new Vector2(240, 64),
-            GameplayScreensHandler.LevelDidFailed, MenuUi.Danger);
+        var hud = UiKit.Box(canvas, "Hud");
+        var pause = MenuUi.Button(hud, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72),
+            MenuUi.Secondary, () => handler.PauseButtonPressed(), 30);
+        MenuUi.Button(hud, "PreviewCompleteButton", "Finish Level", UiAnchor.Bottom, new Vector2(-130, -30), new Vector2(240, 64),
+            MenuUi.Calm, GameplayScreensHandler.LevelDidCompleted);
+        MenuUi.Button(hud, "PreviewFailButton", "Crash Out", UiAnchor.Bottom, new Vector2(130, -30), new Vector2(240, 64),
+            MenuUi.Danger, GameplayScreensHandler.LevelDidFailed);
         handler = ResultScreens.Build(scene, canvas.Transform);
         return handler;
     }

@@ -16,18 +16,18 @@ public static class ScreenEffects
 
     public static Layers Build(Scene scene, GameObject camera)
     {
-        var canvas = MenuUi.Canvas(scene, "ScreenEffects", EffectsSortOrder);
-        var grade = MenuUi.Box(canvas, "ColorGrade");
+        var canvas = UiKit.Canvas(scene, "ScreenEffects", EffectsSortOrder);
+        var grade = UiKit.Box(canvas, "ColorGrade");
         grade.AddComponent<Image>(i => { i.Color = new Color(1f, 0.55f, 0.2f, 0.16f); i.RaycastTarget = false; });
 
-        var glow = MenuUi.Box(canvas, "BloomGlow");
+        var glow = UiKit.Box(canvas, "BloomGlow");
         glow.AddComponent<Image>(i => { i.Color = new Color(1f, 0.97f, 0.9f, 0.1f); i.RaycastTarget = false; });
         // Many faint rings stacked make a soft falloff rather than a few hard discs.
         for (int ring = 0; ring < 8; ring++)
         {
             // Centred on the sun's spot, near the top-right corner; the box's own corner is its pivot.
             float size = 1000f - ring * 110f, alpha = 0.035f + ring * 0.006f;
-            var halo = MenuUi.Box(glow, "Halo", (MenuUi.TopRight, SunSpot + new Vector2(size / 2, -size / 2), new Vector2(size, size)));
+            var halo = UiKit.Box(glow, "Halo", UiAnchor.TopRight, SunSpot + new Vector2(size / 2, -size / 2), new Vector2(size, size));
             halo.AddComponent<Image>(i => { i.Color = new Color(1f, 0.93f, 0.78f, alpha); i.Shape = ImageShape.Circle; i.RaycastTarget = false; });
         }
         camera.AddComponent<BloomSwitch>(b => b.Glow = glow);

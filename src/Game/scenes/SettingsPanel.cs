@@ -17,11 +17,11 @@ public static class SettingsPanel
 
     public static SettingsScreen Build(Scene scene, GameObject canvas, MenuBackdrop.Parts backdrop, ScreenEffects.Layers effects)
     {
-        var screen = MenuUi.Box(canvas, "SettingsScreen");
+        var screen = UiKit.Box(canvas, "SettingsScreen");
         MenuUi.Dimmer(screen);
-        var panel = MenuUi.Panel(screen, "Panel", MenuUi.Center, new Vector2(0, -24), PanelSize);
-        MenuUi.Panel(panel, "HeadingBar", MenuUi.TopCenter, Vector2.Zero, new Vector2(PanelSize.X, 70), MenuUi.Accent);
-        MenuUi.Label(panel, "Heading", "Settings", 36, MenuUi.TopCenter, new Vector2(0, 10), new Vector2(600, 50), bold: true);
+        var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, new Vector2(0, -24), PanelSize);
+        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(PanelSize.X, 70), MenuUi.Accent);
+        UiKit.Label(panel, "Heading", "Settings", UiAnchor.Top, new Vector2(0, 10), new Vector2(600, 50), 36, MenuUi.Ink, bold: true);
 
         var holder = scene.CreateObject("Settings");
         var settings = holder.AddComponent<SettingsScreen>(s => s.Panel = screen);
@@ -32,11 +32,12 @@ public static class SettingsPanel
         holder.AddComponent<VolumeSlider>(v => { v.Key = StoreKeys.EffectsVolume; v.MixerParameter = AudioMixer.EffectsVolume; v.Control = effectsVolume; });
 
         Row(panel, 2, "Quality");
-        var quality = MenuUi.Dropdown(panel, "QualityDropdown", RenderQuality.LevelNames, MenuUi.TopLeft, new Vector2(ControlX, RowY(2)), new Vector2(260, 48));
+        var quality = MenuUi.Dropdown(panel, "QualityDropdown", RenderQuality.LevelNames, UiAnchor.TopLeft, new Vector2(ControlX, RowY(2)), new Vector2(260, 48));
         holder.AddComponent<QualityDropdown>(q => q.Control = quality);
 
         var distance = Slider(panel, 3, "View distance", "ViewDistanceSlider", StoredSettings.MinViewDistance, StoredSettings.MaxViewDistance);
-        var distanceText = MenuUi.Label(panel, "ViewDistanceValue", "", 22, MenuUi.TopLeft, new Vector2(ControlX + 420, RowY(3)), new Vector2(110, 44), TextAnchor.MiddleLeft);
+        var distanceText = UiKit.Label(panel, "ViewDistanceValue", "", UiAnchor.TopLeft, new Vector2(ControlX + 420, RowY(3)), new Vector2(110, 44),
+            22, MenuUi.Ink, TextAnchor.MiddleLeft);
         holder.AddComponent<ViewDistanceSlider>(d => { d.Control = distance; d.ValueText = distanceText; });
 
         (string Key, string Name, string Label, bool DefaultOn, GameObject? Target)[] switches =
@@ -51,7 +52,7 @@ public static class SettingsPanel
         {
             var s = switches[i];
             var position = new Vector2(LabelX + (i % 2) * 420, RowY(4) + (i / 2) * RowStep);
-            var toggle = MenuUi.Toggle(panel, s.Name, s.Label, MenuUi.TopLeft, position, new Vector2(380, 44));
+            var toggle = MenuUi.Toggle(panel, s.Name, s.Label, UiAnchor.TopLeft, position, new Vector2(380, 44));
             holder.AddComponent<SettingSwitch>(w =>
             {
                 w.Key = s.Key;
@@ -62,8 +63,8 @@ public static class SettingsPanel
         }
 
         var size = DialogueLayout.ButtonSize;
-        MenuUi.Button(panel, "ResetSettingsButton", "Reset", MenuUi.BottomCenter, DialogueLayout.ButtonSpot(0, 2, size.X), size, settings.ResetToDefault, MenuUi.Danger);
-        MenuUi.Button(panel, "SettingsCloseButton", "Done", MenuUi.BottomCenter, DialogueLayout.ButtonSpot(1, 2, size.X), size, settings.Close, MenuUi.Calm);
+        MenuUi.Button(panel, "ResetSettingsButton", "Reset", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 2, size.X), size, MenuUi.Danger, settings.ResetToDefault);
+        MenuUi.Button(panel, "SettingsCloseButton", "Done", UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 2, size.X), size, MenuUi.Calm, settings.Close);
         screen.SetActive(false);
         return settings;
     }
@@ -71,11 +72,11 @@ public static class SettingsPanel
     static float RowY(int row) => FirstRow + row * RowStep;
 
     static void Row(GameObject panel, int row, string label) =>
-        MenuUi.Label(panel, label + "Label", label, 24, MenuUi.TopLeft, new Vector2(LabelX, RowY(row)), RowLabel, TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(panel, label + "Label", label, UiAnchor.TopLeft, new Vector2(LabelX, RowY(row)), RowLabel, 24, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
 
     static Slider Slider(GameObject panel, int row, string label, string name, float min, float max)
     {
         Row(panel, row, label);
-        return MenuUi.Slider(panel, name, MenuUi.TopLeft, new Vector2(ControlX, RowY(row) + 12), new Vector2(400, 20), min, max);
+        return MenuUi.Slider(panel, name, UiAnchor.TopLeft, new Vector2(ControlX, RowY(row) + 12), new Vector2(400, 20), min, max);
     }
 }

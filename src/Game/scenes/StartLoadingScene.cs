@@ -37,12 +37,12 @@ public static class StartLoadingScene
 
     static void Splash(Scene scene)
     {
-        var canvas = MenuUi.Canvas(scene, "SplashCanvas");
-        MenuUi.Fill(canvas, "SplashBackground", new Color(0.05f, 0.06f, 0.09f));
-        var title = MenuUi.Box(canvas, "SplashTitle");
+        var canvas = UiKit.Canvas(scene, "SplashCanvas");
+        UiKit.Fill(canvas, "SplashBackground", new Color(0.05f, 0.06f, 0.09f));
+        var title = UiKit.Box(canvas, "SplashTitle");
         title.AddComponent<CanvasGroup>(g => g.Alpha = 0);
         title.AddComponent<CanvasGroupFader>(f => { f.FadeSpeed = 2.5f; f.TextIn = true; });
-        MenuUi.Label(title, "Title", "Cargo Ridge", 96, MenuUi.Center, new Vector2(0, -30), new Vector2(1000, 120), color: MenuUi.Accent, bold: true);
-        MenuUi.Label(title, "Subtitle", "Off-road cargo trucking", 30, MenuUi.Center, new Vector2(0, 50), new Vector2(800, 44));
+        UiKit.Label(title, "Title", "Cargo Ridge", UiAnchor.Center, new Vector2(0, -30), new Vector2(1000, 120), 96, MenuUi.Accent, bold: true);
+        UiKit.Label(title, "Subtitle", "Off-road cargo trucking", UiAnchor.Center, new Vector2(0, 50), new Vector2(800, 44), 30, MenuUi.Ink);
     }
 }

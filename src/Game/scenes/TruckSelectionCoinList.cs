@@ -4,7 +4,9 @@ using CargoRidge.Game.Content;
 using CargoRidge.Game.Garage;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
-using static CargoRidge.Game.Garage.GarageUi;
+using static CargoRidge.Game.Shell.GarageUi;
+using static CargoRidge.Platform.UI.UiAnchor;
+using static CargoRidge.Platform.UI.UiKit;
 
 namespace CargoRidge.Game.Scenes;
 
@@ -38,13 +40,13 @@ internal static class TruckSelectionCoinList
             var padlock = Padlock(card, "CoinLevelLock" + n, 30, 0.88f);
             Label(padlock, "CoinLevelPrice", prices[i].ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, -6), new Vector2(140, 32), 24, Gold, bold: true);
             locks[i] = padlock;
-            Label(card, "CoinLevelName", "Level " + (i + 1).ToString(CultureInfo.InvariantCulture), Top, new Vector2(0, 10), new Vector2(140, 34), 26, bold: true);
+            Label(card, "CoinLevelName", "Level " + (i + 1).ToString(CultureInfo.InvariantCulture), Top, new Vector2(0, 10), new Vector2(140, 34), 26, Ink, bold: true);
         }
 
         var night = Box(list, "NightModeToggle", BottomLeft, new Vector2(40, -36), new Vector2(300, 64));
         var track = Panel(night, "NightModeBox", Left, Vector2.Zero, new Vector2(56, 56), new Color(0.3f, 0.34f, 0.44f));
         var knob = Panel(track, "NightModeCheck", Center, Vector2.Zero, new Vector2(36, 36), new Color(0.55f, 0.75f, 1f));
-        Label(night, "NightModeLabel", "Night Mode", Left, new Vector2(72, 0), new Vector2(220, 52), 28, alignment: TextAnchor.MiddleLeft, bold: true);
+        Label(night, "NightModeLabel", "Night Mode", Left, new Vector2(72, 0), new Vector2(220, 52), 28, Ink, TextAnchor.MiddleLeft, bold: true);
         var toggle = night.AddComponent<Toggle>(t => { t.Graphic = knob.GetComponent<Image>(); t.TargetGraphic = track.GetComponent<Image>(); });
         toggle.OnValueChanged.AddListener(_ => select.SetNightMode());
 

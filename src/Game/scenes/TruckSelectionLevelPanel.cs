@@ -4,7 +4,9 @@ using CargoRidge.Game.Garage;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
-using static CargoRidge.Game.Garage.GarageUi;
+using static CargoRidge.Game.Shell.GarageUi;
+using static CargoRidge.Platform.UI.UiAnchor;
+using static CargoRidge.Platform.UI.UiKit;
 
 namespace CargoRidge.Game.Scenes;
 
@@ -19,7 +21,7 @@ internal static class TruckSelectionLevelPanel
     public static void Build(GameObject panel, GameObject vehiclePanel, GameObject shop, Text missionCoins)
     {
         Label(panel, "LevelPanelTitle", "Select Level", TopLeft, new Vector2(30, 14), new Vector2(420, 60), 44, Gold, TextAnchor.MiddleLeft, bold: true);
-        var label = Label(panel, "LevelNoLabel", "", TopLeft, new Vector2(32, 76), new Vector2(260, 40), 26, alignment: TextAnchor.MiddleLeft, bold: true);
+        var label = Label(panel, "LevelNoLabel", "", TopLeft, new Vector2(32, 76), new Vector2(260, 40), 26, Ink, TextAnchor.MiddleLeft, bold: true);
         label.GameObject.AddComponent<RefreshLevelNoOnStart>();
 
         int levels = KELPGameplaySettings.getTotalNoOfLevels();
@@ -84,7 +86,7 @@ internal static class TruckSelectionLevelPanel
         var button = Box(group, prefix + "Button" + n, TopLeft, at, size);
         var frame = Panel(button, "Chosen", Center, Vector2.Zero, size + new Vector2(12, 12), Gold);
         var face = Panel(button, "Face", Center, Vector2.Zero, size, ButtonFace);
-        var number = Label(button, "Number", "", Center, new Vector2(0, -16), size, 48, bold: true);
+        var number = Label(button, "Number", "", Center, new Vector2(0, -16), size, 48, Ink, bold: true);
         var best = Label(button, prefix + "BestTime" + n, "", Bottom, new Vector2(0, -8), new Vector2(size.X, 26), 16, Gold);
         var padlock = Padlock(button, prefix + "Lock" + n, 28, at: new Vector2(0, size.Y * 0.3f));
         padlock.SetActive(false);

@@ -5,7 +5,9 @@ using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
-using static CargoRidge.Game.Garage.GarageUi;
+using static CargoRidge.Game.Shell.GarageUi;
+using static CargoRidge.Platform.UI.UiAnchor;
+using static CargoRidge.Platform.UI.UiKit;
 
 namespace CargoRidge.Game.Scenes;
 
@@ -49,7 +51,7 @@ public static class TruckSelectionScene
         var coinsPill = Panel(canvas, "MissionCoins", TopRight, new Vector2(-340, 16), new Vector2(220, 56), Shade);
         Panel(coinsPill, "MissionCoinToken", Left, new Vector2(14, 0), new Vector2(34, 34), new Color(1f, 0.62f, 0.15f), ImageShape.Circle);
         var missionCoins = Label(coinsPill, "MissionCoinsCount", "0", Left, new Vector2(58, 0), new Vector2(150, 40), 26,
-            alignment: TextAnchor.MiddleLeft, bold: true);
+            Ink, TextAnchor.MiddleLeft, bold: true);
         coinsPill.AddComponent<MissionCoinsCount>(m => m.display = missionCoins);
         RewardBalances.Build(canvas, TopRight, new Vector2(-20, 16));
 
@@ -72,7 +74,7 @@ public static class TruckSelectionScene
         var shop = Fill(canvas, "ShopPanel", new Color(0, 0, 0, 0.6f));
         var box = Panel(shop, "ShopWindow", Center, Vector2.Zero, new Vector2(560, 280), new Color(0.14f, 0.18f, 0.28f, 0.98f));
         Label(box, "ShopTitle", "Not enough coins", Top, new Vector2(0, 26), new Vector2(520, 56), 38, Gold, bold: true);
-        Label(box, "ShopText", "Finish missions to earn more coins.", Top, new Vector2(0, 96), new Vector2(520, 40), 24);
+        Label(box, "ShopText", "Finish missions to earn more coins.", Top, new Vector2(0, 96), new Vector2(520, 40), 24, Ink);
         Button(box, "ShopCloseButton", "OK", Bottom, new Vector2(0, -26), new Vector2(200, 70), new Color(0.2f, 0.55f, 0.85f),
             () => shop.SetActive(false), 30);
         shop.SetActive(false);

@@ -8,7 +8,9 @@ using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
-using static CargoRidge.Game.Garage.GarageUi;
+using static CargoRidge.Game.Shell.GarageUi;
+using static CargoRidge.Platform.UI.UiAnchor;
+using static CargoRidge.Platform.UI.UiKit;
 
 namespace CargoRidge.Game.Scenes;
 
@@ -142,7 +144,7 @@ internal static class TruckSelectionVehiclePanel
         var next = Button(workshop, "WorkshopNextButton", ">", Right, new Vector2(-24, 0), new Vector2(84, 120), Arrow, () => Click(engine, panel.WorkshopNext), 56);
 
         var tag = Panel(workshop, "PriceTag", Top, new Vector2(0, 90), new Vector2(360, 76), Shade);
-        Label(tag, "PriceCaption", "Price", Left, new Vector2(20, 0), new Vector2(100, 50), 26, alignment: TextAnchor.MiddleLeft);
+        Label(tag, "PriceCaption", "Price", Left, new Vector2(20, 0), new Vector2(100, 50), 26, Ink, TextAnchor.MiddleLeft);
         Panel(tag, "PriceCoin", Left, new Vector2(112, 0), new Vector2(34, 34), new Color(1f, 0.62f, 0.15f), ImageShape.Circle);
         var price = Label(tag, "TruckPrice", "0", Left, new Vector2(156, 0), new Vector2(130, 50), 32, Gold, TextAnchor.MiddleLeft, bold: true);
         var lockBox = Box(tag, "TruckLock", Right, new Vector2(-14, 0), new Vector2(56, 56));
@@ -173,8 +175,8 @@ internal static class TruckSelectionVehiclePanel
         for (int i = 0; i < lines.Length; i++)
         {
             float y = 66 + i * 40;
-            Label(panel, lines[i].Name + "Caption", lines[i].Caption, TopLeft, new Vector2(18, y), new Vector2(130, 36), 22, alignment: TextAnchor.MiddleLeft);
-            Label(panel, "Truck" + lines[i].Name, lines[i].Value, TopLeft, new Vector2(148, y), new Vector2(170, 36), 22, alignment: TextAnchor.MiddleLeft, bold: true);
+            Label(panel, lines[i].Name + "Caption", lines[i].Caption, TopLeft, new Vector2(18, y), new Vector2(130, 36), 22, Ink, TextAnchor.MiddleLeft);
+            Label(panel, "Truck" + lines[i].Name, lines[i].Value, TopLeft, new Vector2(148, y), new Vector2(170, 36), 22, Ink, TextAnchor.MiddleLeft, bold: true);
         }
         return panel;
     }

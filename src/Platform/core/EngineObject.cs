@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CargoRidge.Platform;
 
 /// <summary>Anything the engine can destroy. Once removed (at the end of the frame that
@@ -18,5 +20,5 @@ public abstract class EngineObject
 public static class EngineObjectExtensions
 {
     /// <summary>The one null test of the engine: false for null and for removed objects.</summary>
-    public static bool Alive(this EngineObject? obj) => obj is not null && obj.IsAlive;
+    public static bool Alive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && obj.IsAlive;
 }

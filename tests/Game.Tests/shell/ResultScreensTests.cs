@@ -15,7 +15,7 @@ public class ResultScreensTests
             scene.Engine.Store.SetInt(StoreKeys.SelectedLevel, selected);
             scene.Engine.Store.SetInt(StoreKeys.UnlockedLevelsCount, unlocked);
             scene.Engine.Store.SetInt(StoreKeys.TotalLevels, total);
-            var canvas = MenuUi.Canvas(scene, "Canvas");
+            var canvas = UiKit.Canvas(scene, "Canvas");
             handler = ResultScreens.Build(scene, canvas.Transform);
             handler.GiveCardOnLevelComplete = giveCard;
             if (progress is not null) handler.Progress = progress;

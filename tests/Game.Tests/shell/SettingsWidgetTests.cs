@@ -16,13 +16,13 @@ public class SettingsWidgetTests
         var engine = GameTestEngine.Create(s =>
         {
             stored?.Invoke(s.Engine.Store);
-            var canvas = MenuUi.Canvas(s, "Canvas");
+            var canvas = UiKit.Canvas(s, "Canvas");
             var holder = s.CreateObject("Settings");
             var screen = holder.AddComponent<SettingsScreen>(x => x.Panel = canvas);
-            var quality = MenuUi.Dropdown(canvas, "Quality", RenderQuality.LevelNames, MenuUi.Center, default, new(200, 40));
-            var music = MenuUi.Slider(canvas, "Music", MenuUi.Center, default, new(200, 20), AudioMixer.SilentDecibels, 0);
-            var distance = MenuUi.Slider(canvas, "Distance", MenuUi.Center, default, new(200, 20), 0, 1);
-            var bloom = MenuUi.Toggle(canvas, "Bloom", "Bloom", MenuUi.Center, default, new(200, 40));
+            var quality = MenuUi.Dropdown(canvas, "Quality", RenderQuality.LevelNames, UiAnchor.Center, default, new(200, 40));
+            var music = MenuUi.Slider(canvas, "Music", UiAnchor.Center, default, new(200, 20), AudioMixer.SilentDecibels, 0);
+            var distance = MenuUi.Slider(canvas, "Distance", UiAnchor.Center, default, new(200, 20), 0, 1);
+            var bloom = MenuUi.Toggle(canvas, "Bloom", "Bloom", UiAnchor.Center, default, new(200, 40));
             var glow = s.CreateObject("Glow");
             holder.AddComponent<QualityDropdown>(q => q.Control = quality);
             holder.AddComponent<VolumeSlider>(v => v.Control = music);

@@ -23,12 +23,13 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
         HideAdvert(advert);
         adverts[advert] = Overlay("TestAdvertOverlay", AdvertSortOrder, root =>
         {
-            MenuUi.Fill(root, "Backdrop", new Color(0.05f, 0.06f, 0.1f, 0.97f));
-            MenuUi.Label(root, "AdvertTitle", "Test advert", 64, MenuUi.Center, new Vector2(0, -120), new Vector2(900, 90), bold: true, color: MenuUi.Accent);
-            MenuUi.Label(root, "AdvertNetwork", advert.NetworkName + " - " + KindText(advert.Kind), 32, MenuUi.Center, new Vector2(0, -40), new Vector2(900, 50));
-            var countdown = MenuUi.Label(root, "AdvertCountdown", "", 28, MenuUi.Center, new Vector2(0, 30), new Vector2(900, 44));
+            UiKit.Fill(root, "Backdrop", new Color(0.05f, 0.06f, 0.1f, 0.97f));
+            UiKit.Label(root, "AdvertTitle", "Test advert", UiAnchor.Center, new Vector2(0, -120), new Vector2(900, 90), 64, MenuUi.Accent, bold: true);
+            UiKit.Label(root, "AdvertNetwork", advert.NetworkName + " - " + KindText(advert.Kind), UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 50),
+                32, MenuUi.Ink);
+            var countdown = UiKit.Label(root, "AdvertCountdown", "", UiAnchor.Center, new Vector2(0, 30), new Vector2(900, 44), 28, MenuUi.Ink);
             root.AddComponent<AdvertCountdown>(c => { c.Advert = advert; c.Label = countdown; });
-            MenuUi.Button(root, "AdvertCloseButton", "Close", MenuUi.TopRight, new Vector2(-30, 30), new Vector2(170, 56), advert.Close, MenuUi.Danger);
+            MenuUi.Button(root, "AdvertCloseButton", "Close", UiAnchor.TopRight, new Vector2(-30, 30), new Vector2(170, 56), MenuUi.Danger, advert.Close);
         });
     }
 
@@ -42,10 +43,10 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
         HideBanner(networkName);
         banners[networkName] = Overlay("TestBanner", BannerSortOrder, root =>
         {
-            var anchor = position == BannerPosition.Top ? MenuUi.TopCenter : MenuUi.BottomCenter;
-            var strip = MenuUi.Box(root, "BannerStrip", (anchor, Vector2.Zero, new Vector2(728, 70)));
+            var anchor = position == BannerPosition.Top ? UiAnchor.Top : UiAnchor.Bottom;
+            var strip = UiKit.Box(root, "BannerStrip", anchor, Vector2.Zero, new Vector2(728, 70));
             strip.AddComponent<Image>(i => i.Color = new Color(0.95f, 0.95f, 0.92f, 0.96f));
-            MenuUi.Label(strip, "BannerText", "Test banner - " + networkName, 24, MenuUi.Center, Vector2.Zero, new Vector2(700, 60), color: MenuUi.DarkInk, bold: true);
+            UiKit.Label(strip, "BannerText", "Test banner - " + networkName, UiAnchor.Center, Vector2.Zero, new Vector2(700, 60), 24, MenuUi.DarkInk, bold: true);
         });
     }
 
@@ -61,8 +62,8 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
         HideIconAd(icon);
         var widget = Overlay("IconAdWidget", IconSortOrder, root =>
         {
-            var button = MenuUi.Button(root, "IconAdButton", "More\nGames", MenuUi.TopRight, new Vector2(-48, 220), new Vector2(110, 110),
-                icon.IconAdDidPressed, MenuUi.Secondary, 22);
+            var button = MenuUi.Button(root, "IconAdButton", "More\nGames", UiAnchor.TopRight, new Vector2(-48, 220), new Vector2(110, 110),
+                MenuUi.Secondary, icon.IconAdDidPressed, 22);
             button.GetComponent<Image>()!.Shape = ImageShape.Circle;
             // Round: taps on the corners outside the circle reach what lies below.
             button.GameObject.AddComponent<ImageAlphaHitThreshold>();
@@ -91,9 +92,10 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
         {
             var panel = DialogueLayout.Frame(root, "Enjoying Cargo Ridge?", "A rating helps other drivers find the game.", new Vector2(720, 340), out _, out _, RatingSortOrder);
             var size = new Vector2(200, 60);
-            MenuUi.Button(panel, "RateNowButton", "Rate Now", MenuUi.BottomCenter, DialogueLayout.ButtonSpot(0, 3, size.X), size, dialogue.RateButtonPressed, MenuUi.Calm);
-            MenuUi.Button(panel, "RemindLaterButton", "Later", MenuUi.BottomCenter, DialogueLayout.ButtonSpot(1, 3, size.X), size, dialogue.RemindMeLatterButtonPressed, MenuUi.Secondary);
-            MenuUi.Button(panel, "NotNowButton", "No Thanks", MenuUi.BottomCenter, DialogueLayout.ButtonSpot(2, 3, size.X), size, dialogue.NotNowButtonPressed, MenuUi.Danger);
+            MenuUi.Button(panel, "RateNowButton", "Rate Now", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 3, size.X), size, MenuUi.Calm, dialogue.RateButtonPressed);
+            MenuUi.Button(panel, "RemindLaterButton", "Later", UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 3, size.X), size,
+                MenuUi.Secondary, dialogue.RemindMeLatterButtonPressed);
+            MenuUi.Button(panel, "NotNowButton", "No Thanks", UiAnchor.Bottom, DialogueLayout.ButtonSpot(2, 3, size.X), size, MenuUi.Danger, dialogue.NotNowButtonPressed);
         });
     }
 
@@ -108,7 +110,7 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
     {
         var root = engine.Instantiate(new Template(name, r =>
         {
-            if (sortOrder is { } order) MenuUi.Canvas(r, order);
+            if (sortOrder is { } order) UiKit.Canvas(r, order);
             build(r);
         }));
         engine.Scenes.DontDestroyOnLoad(root);

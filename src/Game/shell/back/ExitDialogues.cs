@@ -1,4 +1,5 @@
 using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Shell;
 
@@ -23,7 +24,7 @@ public static class ExitDialogues
     static void Buttons(GameObject panel, Action yes, Action no, string yesLabel, string noLabel)
     {
         var size = DialogueLayout.ButtonSize;
-        MenuUi.Button(panel, "ExitYesButton", yesLabel, MenuUi.BottomCenter, DialogueLayout.ButtonSpot(0, 2, size.X), size, yes, MenuUi.Danger);
-        MenuUi.Button(panel, "ExitNoButton", noLabel, MenuUi.BottomCenter, DialogueLayout.ButtonSpot(1, 2, size.X), size, no, MenuUi.Calm);
+        MenuUi.Button(panel, "ExitYesButton", yesLabel, UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 2, size.X), size, MenuUi.Danger, yes);
+        MenuUi.Button(panel, "ExitNoButton", noLabel, UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 2, size.X), size, MenuUi.Calm, no);
     }
 }

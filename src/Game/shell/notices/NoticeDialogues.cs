@@ -1,5 +1,6 @@
 using System.Numerics;
 using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Shell;
 
@@ -22,8 +23,8 @@ public static class NoticeDialogues
         var panel = DialogueLayout.Frame(root, "", "", Size, out var heading, out var text, NoticeSortOrder);
         var handler = root.AddComponent<InformationDialogueHandler>(h => { h.Text = text; h.Heading = heading; });
         var size = DialogueLayout.ButtonSize;
-        MenuUi.Button(panel, "InformationDoneButton", "OK", MenuUi.BottomCenter, DialogueLayout.ButtonSpot(0, 1, size.X), size,
-            handler.DoneInformation, MenuUi.Calm);
+        MenuUi.Button(panel, "InformationDoneButton", "OK", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 1, size.X), size,
+            MenuUi.Calm, handler.DoneInformation);
     });
 
     public static readonly Template Update = new("UpdateDialogue", root =>
@@ -36,7 +37,7 @@ public static class NoticeDialogues
     static void TwoButtons(GameObject panel, string firstName, string firstLabel, Action first, string secondName, string secondLabel, Action second)
     {
         var size = DialogueLayout.ButtonSize;
-        MenuUi.Button(panel, firstName, firstLabel, MenuUi.BottomCenter, DialogueLayout.ButtonSpot(0, 2, size.X), size, first, MenuUi.Secondary);
-        MenuUi.Button(panel, secondName, secondLabel, MenuUi.BottomCenter, DialogueLayout.ButtonSpot(1, 2, size.X), size, second, MenuUi.Calm);
+        MenuUi.Button(panel, firstName, firstLabel, UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 2, size.X), size, MenuUi.Secondary, first);
+        MenuUi.Button(panel, secondName, secondLabel, UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 2, size.X), size, MenuUi.Calm, second);
     }
 }

@@ -20,7 +20,7 @@ public sealed class DemoScript : Behaviour
         rect.AnchoredPosition = new Vector2(Engine.Rendering.ScreenWidth / 2f - 100, 50) / perUnit;
         rect.SizeDelta = new Vector2(200, 30) / perUnit;
         if (GetComponent<Image>() is null) GameObject.AddComponent<Image>(i => { i.Color = guiSkin; i.RaycastTarget = false; });
-        var text = GetComponentInChildren<Text>() ?? MenuUi.Label(GameObject, "Hint", "", 18, MenuUi.Center, Vector2.Zero, new Vector2(200, 30) / perUnit);
+        var text = GetComponentInChildren<Text>() ?? UiKit.Label(GameObject, "Hint", "", UiAnchor.Center, Vector2.Zero, new Vector2(200, 30) / perUnit, 18, MenuUi.Ink);
         text.Value = "Click Here";
     }
 }

@@ -36,7 +36,7 @@ public static class ResultScreens
             ("FailRestartButton", "Retry", handler.RestartButtonPressed, MenuUi.Accent),
             ("FailHomeButton", "Home", handler.HomeButtonPressed, MenuUi.Secondary));
 
-        var card = MenuUi.Box(root, "RandomCardScreen");
+        var card = UiKit.Box(root, "RandomCardScreen");
         card.SetActive(false);
 
         handler.PauseScreen = pause;
@@ -56,12 +56,12 @@ public static class ResultScreens
     /// and a line of text.</summary>
     static GameObject Overlay(GameObject canvasRoot, string name, string heading, string message, Color headingColor)
     {
-        var screen = MenuUi.Box(canvasRoot, name);
+        var screen = UiKit.Box(canvasRoot, name);
         MenuUi.Dimmer(screen, 0.55f);
-        var panel = MenuUi.Panel(screen, "Panel", MenuUi.Center, Vector2.Zero, PanelSize);
-        MenuUi.Panel(panel, "HeadingBar", MenuUi.TopCenter, Vector2.Zero, new Vector2(PanelSize.X, 90), headingColor);
-        MenuUi.Label(panel, "Heading", heading, 44, MenuUi.TopCenter, new Vector2(0, 14), new Vector2(PanelSize.X - 40, 62), bold: true);
-        MenuUi.Label(panel, "Message", message, 26, MenuUi.Center, new Vector2(0, -50), new Vector2(PanelSize.X - 80, 80));
+        var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, PanelSize);
+        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(PanelSize.X, 90), headingColor);
+        UiKit.Label(panel, "Heading", heading, UiAnchor.Top, new Vector2(0, 14), new Vector2(PanelSize.X - 40, 62), 44, MenuUi.Ink, bold: true);
+        UiKit.Label(panel, "Message", message, UiAnchor.Center, new Vector2(0, -50), new Vector2(PanelSize.X - 80, 80), 26, MenuUi.Ink);
         return screen;
     }
 
@@ -70,7 +70,7 @@ public static class ResultScreens
         var panel = screen.Transform.Find("Panel")!.GameObject;
         for (int i = 0; i < 3; i++)
         {
-            var star = MenuUi.Box(panel, "Star" + i, (MenuUi.Center, new Vector2((i - 1) * 70, 40), new Vector2(52, 52)));
+            var star = UiKit.Box(panel, "Star" + i, UiAnchor.Center, new Vector2((i - 1) * 70, 40), new Vector2(52, 52));
             star.AddComponent<Image>(img => { img.Color = MenuUi.Accent; img.Shape = ImageShape.Circle; img.RaycastTarget = false; });
             star.AddComponent<ScaleUpDown>(s => { s.length = 0.12f; s.scalingSpeed = 0.25f + i * 0.05f; });
         }
@@ -82,8 +82,8 @@ public static class ResultScreens
         for (int i = 0; i < buttons.Length; i++)
         {
             var b = buttons[i];
-            MenuUi.Button(panel, b.Name, b.Label, MenuUi.BottomCenter, DialogueLayout.ButtonSpot(i, buttons.Length, ButtonSize.X), ButtonSize,
-                b.OnClick, b.Color);
+            MenuUi.Button(panel, b.Name, b.Label, UiAnchor.Bottom, DialogueLayout.ButtonSpot(i, buttons.Length, ButtonSize.X), ButtonSize,
+                b.Color, b.OnClick);
         }
     }
 }

@@ -14,12 +14,12 @@ public static class DialogueLayout
     public static GameObject Frame(GameObject root, string heading, string message, Vector2 size, out Text headingText, out Text messageText,
         int sortOrder = DialogueSortOrder)
     {
-        MenuUi.Canvas(root, sortOrder);
+        UiKit.Canvas(root, sortOrder);
         MenuUi.Dimmer(root);
-        var panel = MenuUi.Panel(root, "Panel", MenuUi.Center, Vector2.Zero, size);
-        MenuUi.Panel(panel, "HeadingBar", MenuUi.TopCenter, Vector2.Zero, new Vector2(size.X, 64), MenuUi.Accent);
-        headingText = MenuUi.Label(panel, "Heading", heading, 30, MenuUi.TopCenter, new Vector2(0, 8), new Vector2(size.X - 40, 48), bold: true);
-        messageText = MenuUi.Label(panel, "Message", message, 24, MenuUi.Center, new Vector2(0, -10), new Vector2(size.X - 60, size.Y - 200));
+        var panel = MenuUi.Panel(root, "Panel", UiAnchor.Center, Vector2.Zero, size);
+        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(size.X, 64), MenuUi.Accent);
+        headingText = UiKit.Label(panel, "Heading", heading, UiAnchor.Top, new Vector2(0, 8), new Vector2(size.X - 40, 48), 30, MenuUi.Ink, bold: true);
+        messageText = UiKit.Label(panel, "Message", message, UiAnchor.Center, new Vector2(0, -10), new Vector2(size.X - 60, size.Y - 200), 24, MenuUi.Ink);
         return panel;
     }
 

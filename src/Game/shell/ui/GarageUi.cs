@@ -1,68 +1,27 @@
 using System.Numerics;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
+using static CargoRidge.Platform.UI.UiAnchor;
+using static CargoRidge.Platform.UI.UiKit;
 
-namespace CargoRidge.Game.Garage;
+namespace CargoRidge.Game.Shell;
 
-/// <summary>Small builders for the garage screens: boxes, labels and buttons placed at an
-/// anchor of their parent, in reference units (y down).</summary>
+/// <summary>The garage's look: its colours, its buttons and the small pictures drawn from
+/// panels (ticks, padlocks).</summary>
 internal static class GarageUi
 {
-    public static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);
-    public static readonly Vector2 Center = new(0.5f, 0.5f), Left = new(0, 0.5f), Right = new(1, 0.5f);
-    public static readonly Vector2 BottomLeft = new(0, 1), Bottom = new(0.5f, 1), BottomRight = new(1, 1);
-
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
     public static readonly Color Diamond = new(0.35f, 0.85f, 1f);
     public static readonly Color Ink = new(0.95f, 0.96f, 0.98f);
     public static readonly Color Shade = new(0.04f, 0.05f, 0.08f, 0.72f);
 
-    public static GameObject Box(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = parent.CreateChild(name);
-        go.AddComponent<UiRect>().Place(anchor, position, size);
-        return go;
-    }
-
-    public static GameObject Fill(GameObject parent, string name, Color? color = null)
-    {
-        var go = parent.CreateChild(name);
-        go.AddComponent<UiRect>().Stretch();
-        if (color is { } c) go.AddComponent<Image>(i => i.Color = c);
-        return go;
-    }
-
-    public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
-        ImageShape shape = ImageShape.RoundedRectangle)
-    {
-        var go = Box(parent, name, anchor, position, size);
-        go.AddComponent<Image>(i => { i.Color = color; i.Shape = shape; });
-        return go;
-    }
-
-    public static Text Label(GameObject parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        var go = Box(parent, name, anchor, position, size);
-        return go.AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.FontSize = fontSize;
-            t.Color = color ?? Ink;
-            t.Alignment = alignment;
-            t.Bold = bold;
-            t.RaycastTarget = false;
-        });
-    }
-
     /// <summary>A rounded push button with a centred caption.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color color, Action onClick, float fontSize = 24)
     {
-        var go = Panel(parent, name, anchor, position, size, color);
-        var button = go.AddComponent<Button>();
+        var button = UiKit.Button(parent, name, anchor, position, size, color);
         button.OnClick.AddListener(onClick);
-        Label(go, "Caption", caption, Center, Vector2.Zero, size, fontSize, bold: true);
+        Label(button.GameObject, "Caption", caption, Center, Vector2.Zero, size, fontSize, Ink, bold: true);
         return button;
     }
 
