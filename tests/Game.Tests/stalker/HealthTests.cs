@@ -3,6 +3,7 @@ using CargoRidge.Game.Shell;
 using CargoRidge.Game.Stalker;
 using CargoRidge.Game.Tests.Hazards;
 using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Stalker;
 
@@ -13,7 +14,7 @@ public class HealthTests
         HealthHandler health = null!;
         var engine = GameTestEngine.Create(s =>
         {
-            var canvas = MenuUi.Canvas(s, "Canvas");
+            var canvas = UiKit.Canvas(s, "Canvas");
             ResultScreens.Build(s, canvas.Transform);
             var root = s.CreateObject("Health");
             health = root.AddComponent<HealthHandler>(h =>
