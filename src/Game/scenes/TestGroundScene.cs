@@ -39,7 +39,7 @@ public static class TestGroundScene
         spawn.Transform.Position = SpawnPosition;
         scene.CreateObject("Vehicle Spawner").AddComponent<VehicleSpawner>(v =>
         {
-            v.vehicles = TruckCatalog.Templates(scene.Engine).ToArray();
+            v.vehicles = TruckBuilder.Templates(scene.Engine).ToArray();
             v.spawnPoint = spawn.Transform;
         });
 

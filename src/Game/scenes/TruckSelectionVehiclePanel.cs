@@ -4,6 +4,7 @@ using CargoRidge.Game.Controls;
 using CargoRidge.Game.Garage;
 using CargoRidge.Game.Missions;
 using CargoRidge.Game.Shell;
+using CargoRidge.Game.Trucks;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Rendering;

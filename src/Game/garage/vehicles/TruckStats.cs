@@ -1,5 +1,5 @@
 using System.Globalization;
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Trucks;
 
 namespace CargoRidge.Game.Garage;
 

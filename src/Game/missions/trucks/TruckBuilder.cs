@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Game.Trucks;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Animation;
 using CargoRidge.Platform.Kits.Vehicle;
@@ -20,6 +21,16 @@ public static class TruckBuilder
     /// <summary>Wheel rays skip loose cargo: a tyre on a fallen crate would fling it, not roll over it.</summary>
     public const int WheelLayer = 20;
     public const int CargoLayer = 21;
+
+    /// <summary>The templates of every truck, in garage order, also put into the vehicle kit's list
+    /// when that is still empty.</summary>
+    public static List<Template> Templates(Engine engine)
+    {
+        var templates = TruckCatalog.Models(engine).Select((model, index) => Template(model, index)).ToList();
+        var kit = VehicleKit.Of(engine);
+        if (kit.Vehicles.Count == 0) kit.Vehicles.AddRange(templates);
+        return templates;
+    }
 
     /// <summary>The truck at garage index <paramref name="index"/>, painted as the player chose for it;
     /// <paramref name="fitOut"/> adds what a scene's copies need beyond that.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Rendering;
 
-namespace CargoRidge.Game.Garage;
+namespace CargoRidge.Game.Trucks;
 
 /// <summary>A livery for a texture-painted truck: a pattern drawn in code over the body colour,
 /// or an image file in the content folder. <see cref="Plain"/> is the bare paint.</summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
-using CargoRidge.Game.Shell;
+using CargoRidge.Game.Ads;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Ads;
+namespace CargoRidge.Game.Shell;
 
 /// <summary>Puts the test adverts on screen with the UI toolkit: a full-screen interstitial or
 /// video clearly labelled as a test, banner strips at the screen's edge, the cross-promotion

@@ -3,7 +3,7 @@ using CargoRidge.Game.Content;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Rendering;
 
-namespace CargoRidge.Game.Garage;
+namespace CargoRidge.Game.Trucks;
 
 /// <summary>The garage part of a truck file: "price" in mission coins, "unlockLevel" (unlocked
 /// levels the truck needs), and either "paints" (colours offered beside the body colour) or

@@ -1,6 +1,4 @@
-using CargoRidge.Game.Garage;
-
-namespace CargoRidge.Game.Missions;
+namespace CargoRidge.Game.Trucks;
 
 /// <summary>One truck model as the designer writes it in content/trucks/*.json: looks, size,
 /// engine, gearbox, steering, brakes, suspension and trailer, and its price and paints in the

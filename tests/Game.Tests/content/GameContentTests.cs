@@ -1,9 +1,10 @@
 using CargoRidge.Game.Content;
 using CargoRidge.Game.Garage;
+using CargoRidge.Game.Trucks;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Rendering;
 
-namespace CargoRidge.Game.Tests.Shell.Content;
+namespace CargoRidge.Game.Tests.Content;
 
 public class GameContentTests
 {
@@ -79,7 +80,7 @@ public class GameContentTests
     {
         using var content = new ContentFolderCopy();
         content.Edit("GiftTiers.json", "{ \"coins\": [50, 100], \"diamonds\": [1, 2] }", "{ \"coins\": [50, 100], \"diamonds\": [], \"giveDiamonds\": false }");
-        var tier = GameContent.Load(content.Directory).GiftTiers.Create()[0];
+        var tier = GameContent.Load(content.Directory).Garage.GiftTiers.Create()[0];
         Assert.Empty(tier.Diamonds);
         Assert.False(tier.GiveDiamonds);
         Assert.True(tier.GiveCoins);
@@ -90,15 +91,15 @@ public class GameContentTests
     {
         var content = GameContent.Load(ContentFolderCopy.Shipped);
 
-        Assert.Equal([0, 250, 500, 750, 1000, 1250, 1500, 2000, 2500, 3000, 3500, 4000, 5000, 6000], content.CoinLevelPrices.Create());
+        Assert.Equal([0, 250, 500, 750, 1000, 1250, 1500, 2000, 2500, 3000, 3500, 4000, 5000, 6000], content.Garage.CoinLevelPrices.Create());
 
-        var days = content.DailyRewards.Create();
+        var days = content.Garage.DailyRewards.Create();
         Assert.Equal(
             [(RewardType.Coins, 100, 0), (RewardType.Coins, 150, 0), (RewardType.Diamonds, 0, 5), (RewardType.Coins, 250, 0),
              (RewardType.Diamonds, 0, 10), (RewardType.Coins, 400, 0), (RewardType.Diamonds, 0, 25)],
             days.Select(d => (d.Reward, d.CoinsToGive, d.DiamondsToGive)));
 
-        var tiers = content.GiftTiers.Create();
+        var tiers = content.Garage.GiftTiers.Create();
         Assert.Equal([0, 1, 2], tiers.Select(t => t.TierId));
         Assert.Equal([[50, 100], [100, 150, 200], [200, 300, 500]], tiers.Select(t => t.Coins));
         Assert.Equal([[1, 2], [2, 3, 5], [5, 8, 10]], tiers.Select(t => t.Diamonds));
@@ -135,12 +136,12 @@ public class GameContentTests
     public void EachUseGetsItsOwnCopyOfTheTables()
     {
         var content = GameContent.Load(ContentFolderCopy.Shipped);
-        content.CoinLevelPrices.Create()[1] = 99;
-        content.GiftTiers.Create()[0].Coins[0] = 99;
-        content.DailyRewards.Create()[0].CoinsToGive = 99;
-        Assert.Equal(250, content.CoinLevelPrices.Create()[1]);
-        Assert.Equal(50, content.GiftTiers.Create()[0].Coins[0]);
-        Assert.Equal(100, content.DailyRewards.Create()[0].CoinsToGive);
+        content.Garage.CoinLevelPrices.Create()[1] = 99;
+        content.Garage.GiftTiers.Create()[0].Coins[0] = 99;
+        content.Garage.DailyRewards.Create()[0].CoinsToGive = 99;
+        Assert.Equal(250, content.Garage.CoinLevelPrices.Create()[1]);
+        Assert.Equal(50, content.Garage.GiftTiers.Create()[0].Coins[0]);
+        Assert.Equal(100, content.Garage.DailyRewards.Create()[0].CoinsToGive);
     }
 
     [Fact]
@@ -148,9 +149,11 @@ public class GameContentTests
     {
         using var one = GameTestEngine.Create();
         using var two = GameTestEngine.Create();
-        Assert.Same(GameContent.Of(one), GameContent.Of(one));
-        Assert.Same(GameContent.Install(one), GameContent.Of(one));
-        Assert.NotSame(GameContent.Of(one), GameContent.Of(two));
+        Assert.Same(GarageContent.Of(one), GarageContent.Of(one));
+        Assert.Same(GarageContent.Install(one), GarageContent.Of(one));
+        Assert.NotSame(GarageContent.Of(one), GarageContent.Of(two));
+        Assert.Same(TruckCatalog.Models(one), TruckCatalog.Models(one));
+        Assert.NotSame(TruckCatalog.Models(one), TruckCatalog.Models(two));
     }
 
     [Fact]

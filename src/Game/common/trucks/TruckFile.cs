@@ -1,7 +1,7 @@
 using CargoRidge.Game.Content;
-using CargoRidge.Game.Garage;
+using CargoRidge.Platform;
 
-namespace CargoRidge.Game.Missions;
+namespace CargoRidge.Game.Trucks;
 
 /// <summary>Reads one truck file of content/trucks. Every field must be there and within the
 /// range the physics can drive; anything else is a <see cref="ContentError"/> naming the field.</summary>
@@ -47,7 +47,7 @@ public static class TruckFile
         model.HandbrakeTorque = t["handbrakeTorque"].AsNumber(100, 200000);
         model.Suspension = Suspension(t["suspension"]);
         model.Trailer = Trailer(t["trailer"]);
-        model.Garage = GarageVehicleFields.Read(t, TruckParts.Rgb(model.BodyColor), levelCount);
+        model.Garage = GarageVehicleFields.Read(t, new Color(model.BodyColor[0], model.BodyColor[1], model.BodyColor[2]), levelCount);
         return model;
     }
 

@@ -1,4 +1,4 @@
-namespace CargoRidge.Game.Tests.Shell.Content;
+namespace CargoRidge.Game.Tests.Content;
 
 /// <summary>A copy of the shipped content folder in a temporary folder, for a test to break.</summary>
 internal sealed class ContentFolderCopy : IDisposable

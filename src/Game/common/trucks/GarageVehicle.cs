@@ -1,6 +1,6 @@
 using CargoRidge.Platform;
 
-namespace CargoRidge.Game.Garage;
+namespace CargoRidge.Game.Trucks;
 
 /// <summary>What the garage asks of one truck: its coin price, how many unlocked levels it needs,
 /// and its paints. A truck with liveries is texture-painted; one without is colour-tinted.
