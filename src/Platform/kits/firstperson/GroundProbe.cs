@@ -1,0 +1,49 @@
+using System.Numerics;
+using CargoRidge.Platform.Physics;
+
+namespace CargoRidge.Platform.Kits.FirstPerson;
+
+/// <summary>What the rays under the walker found: the highest walkable ground within reach, and
+/// the steepest too-steep surface rising in front of the feet.</summary>
+internal struct GroundProbe
+{
+    public bool Found;
+    public float Height;
+    public Vector3 Normal;
+    public Collider? Collider;
+    public bool Steep;
+    /// <summary>Flat direction pointing down the too-steep surface (away from it).</summary>
+    public Vector3 SteepAway;
+
+    static readonly Vector2[] Offsets = [Vector2.Zero, new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
+
+    /// <summary>Casts straight down from <paramref name="top"/> above the feet, at the centre and
+    /// around a ring of <paramref name="spread"/>, <paramref name="reach"/> metres long. Ground
+    /// counts up to <paramref name="highest"/> above the feet.</summary>
+    public static GroundProbe Cast(PhysicsWorld physics, PhysicsBody? self, Vector3 feet, float top, float reach, float spread,
+        float highest, float minUpNormal, int mask)
+    {
+        var probe = new GroundProbe { Height = float.NegativeInfinity };
+        foreach (var o in Offsets)
+        {
+            var origin = new Vector3(feet.X + o.X * spread, feet.Y + top, feet.Z + o.Y * spread);
+            if (!physics.Cast(origin, -Vector3.UnitY, reach, mask, false, self, out var hit)) continue;
+            if (hit.Normal.Y >= minUpNormal)
+            {
+                if (hit.Point.Y <= probe.Height || hit.Point.Y > feet.Y + highest) continue;
+                probe.Found = true;
+                probe.Height = hit.Point.Y;
+                probe.Normal = hit.Normal;
+                probe.Collider = hit.Collider;
+            }
+            else if (hit.Point.Y > feet.Y + 0.02f)
+            {
+                var away = new Vector3(hit.Normal.X, 0, hit.Normal.Z);
+                if (away.LengthSquared() < 1e-8f) continue;
+                probe.Steep = true;
+                probe.SteepAway = Vector3.Normalize(away);
+            }
+        }
+        return probe;
+    }
+}
