@@ -137,4 +137,24 @@ public class WalkerTests
         Assert.Equal(sprints, w.Walker.Sprinting);
         Assert.InRange(w.Walker.Speed, expected - 0.1f, expected + 0.1f);
     }
+
+    [Fact]
+    public void TheCameraGlidesEvenlyBetweenPhysicsSteps()
+    {
+        using var w = new FirstPersonWorld();
+        w.Input.moveY = 1;
+        w.Engine.Run(1);
+        var steps = new List<float>();
+        float last = w.Parts.Camera.Transform.Position.Z;
+        for (int i = 0; i < 60; i++)
+        {
+            w.Engine.Tick(1f / 60);
+            float z = w.Parts.Camera.Transform.Position.Z;
+            steps.Add(z - last);
+            last = z;
+        }
+        // 50 physics steps a second under 60 frames: without blending every sixth frame would stand still.
+        float expected = w.Walker.walkSpeed / 60;
+        Assert.All(steps, d => Assert.InRange(d, expected * 0.9f, expected * 1.1f));
+    }
 }

@@ -58,7 +58,7 @@ public sealed class FirstPersonHud : Behaviour
     {
         if (Player is not null)
         {
-            Overlay(DamageFlash, Player.DamageFlash * 0.55f);
+            Overlay(DamageFlash, Player.DamageFlash * 0.35f);
             Overlay(DeathFade, Player.DeathFade);
         }
         bool scoped = Weapons is { Scoped: true };

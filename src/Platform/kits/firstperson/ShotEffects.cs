@@ -42,7 +42,7 @@ public sealed class ShotEffects
         if (!tracer.IsAlive || length < 0.05f) return;
         tracer.Transform.Position = from + d * 0.5f;
         tracer.Transform.Rotation = MathUtil.LookRotation(d, MathF.Abs(d.Y) < length * 0.99f ? Vector3.UnitY : Vector3.UnitX);
-        tracer.Transform.LocalScale = new Vector3(0.012f, 0.012f, length);
+        tracer.Transform.LocalScale = new Vector3(0.006f, 0.006f, length);
         tracer.SetActive(true);
         tracerUntil = now + TracerLife;
     }

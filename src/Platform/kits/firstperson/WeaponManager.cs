@@ -88,6 +88,7 @@ public sealed class WeaponManager : Behaviour
         if (w is null || !w.haveWeapon) return false;
         if (w == (pending ?? current) && !Holstered && !holstering) return false;
         float now = Time.Time;
+        if (slot == WeaponSlots.Flashlight) flashlightOn = true;
         current?.CancelReload();
         holstering = false;
         if (current is null || Holstered) { Holstered = false; Raise(w, now); return true; }
@@ -188,10 +189,7 @@ public sealed class WeaponManager : Behaviour
 
     void Commands(FirstPersonInput input, float now)
     {
-        if (input.RequestedSlot() is { } slot && slot != CurrentSlot)
-        {
-            if (SwitchTo(slot) && slot == WeaponSlots.Flashlight) flashlightOn = true;
-        }
+        if (input.RequestedSlot() is { } slot && slot != CurrentSlot) SwitchTo(slot);
         if (edges.Next) SelectNext();
         if (edges.Previous) SelectPrevious();
         if (edges.Holster) ToggleHolster();

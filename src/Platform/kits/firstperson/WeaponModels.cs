@@ -25,11 +25,14 @@ public sealed class WeaponModels
         switch (slot)
         {
             case WeaponSlots.Knife:
+                model.Transform.LocalPosition = new Vector3(0.02f, 0.04f, 0);
                 Box(model, "Handle", new Vector3(0.026f, 0.032f, 0.11f), dark, new Vector3(0, 0, -0.02f));
                 Box(model, "Guard", new Vector3(0.06f, 0.012f, 0.012f), metal, new Vector3(0, 0, 0.04f));
                 Box(model, "Blade", new Vector3(0.006f, 0.03f, 0.17f), blade, new Vector3(0, 0.004f, 0.13f));
                 return (model, null);
             case WeaponSlots.Pistol:
+                // Small in the hand: held a little higher and nearer the middle.
+                model.Transform.LocalPosition = new Vector3(0.035f, 0.06f, -0.03f);
                 Box(model, "Slide", new Vector3(0.034f, 0.042f, 0.19f), metal, new Vector3(0, 0, 0.03f));
                 Box(model, "Grip", new Vector3(0.03f, 0.1f, 0.045f), dark, new Vector3(0, -0.065f, -0.04f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f));
                 Box(model, "Trigger Guard", new Vector3(0.01f, 0.025f, 0.04f), dark, new Vector3(0, -0.035f, 0.01f));
@@ -67,7 +70,7 @@ public sealed class WeaponModels
                 return (model, null);
         }
         var muzzle = model.CreateChild("Muzzle Flash", new Vector3(0, 0.01f, muzzleZ));
-        muzzle.AddComponent<MeshRenderer>(m => { m.Mesh = MeshPrimitives.Sphere(0.045f, 6, 8); m.Material = flash; m.CastShadows = false; });
+        muzzle.AddComponent<MeshRenderer>(m => { m.Mesh = MeshPrimitives.Sphere(0.03f, 6, 8); m.Material = flash; m.CastShadows = false; });
         muzzle.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.75f, 0.4f); l.Intensity = 2.5f; l.Range = 6f; });
         muzzle.SetActive(false);
         return (model, muzzle);
