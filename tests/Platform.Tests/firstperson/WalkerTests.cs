@@ -18,17 +18,18 @@ public class WalkerTests
     }
 
     [Theory]
-    [InlineData("stairs")]
-    [InlineData("slope")]
-    public void WalksUpStairsAndAThirtyDegreeSlope(string what)
+    [InlineData(0)] // the stairs
+    [InlineData(30)]
+    [InlineData(38)]
+    public void WalksUpStairsAndSlopesUpToTheLimit(float slopeDegrees)
     {
         float top = 0;
         using var w = new FirstPersonWorld(build: e =>
         {
-            if (what == "stairs") top = FirstPersonWorld.Stairs(e, 2);
-            else FirstPersonWorld.Ramp(e, 30, 2, length: 6);
+            if (slopeDegrees == 0) top = FirstPersonWorld.Stairs(e, 2);
+            else FirstPersonWorld.Ramp(e, slopeDegrees, 2, length: 6);
         });
-        if (what == "slope") top = 6 * MathF.Sin(30 * MathUtil.Deg2Rad);
+        if (slopeDegrees > 0) top = 6 * MathF.Sin(slopeDegrees * MathUtil.Deg2Rad);
         w.Input.moveY = 1;
         float lastCamera = w.CameraHeight, biggestDrop = 0;
         for (int i = 0; i < 150 && w.Feet.Y < top - 0.3f; i++)

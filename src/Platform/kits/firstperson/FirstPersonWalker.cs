@@ -49,7 +49,6 @@ public sealed class FirstPersonWalker : Behaviour
     bool jumpRequested, jumpHeld, crouchCarried;
     float airborneGuard, strideTravel;
     Vector3 previousFeet;
-    static readonly Vector3[] HeadroomOffsets = [Vector3.Zero, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
 
     public bool Grounded { get; private set; }
     public bool Sprinting { get; private set; }
@@ -202,8 +201,11 @@ public sealed class FirstPersonWalker : Behaviour
     {
         float rise = standingHeight - crouchingHeight;
         var top = feet + Vector3.UnitY * (crouchingHeight - 0.05f);
-        foreach (var o in HeadroomOffsets)
-            if (Engine.Physics.Cast(top + o * radius * 0.7f, Vector3.UnitY, rise + 0.05f, groundMask, false, body?.Body, out _)) return false;
+        for (int i = 0; i <= 4; i++)
+        {
+            var o = GroundProbe.RingPoint(i, 4) * radius * 0.7f;
+            if (Engine.Physics.Cast(top + new Vector3(o.X, 0, o.Y), Vector3.UnitY, rise + 0.05f, groundMask, false, body?.Body, out _)) return false;
+        }
         return true;
     }
 

@@ -15,7 +15,16 @@ internal struct GroundProbe
     /// <summary>Flat direction pointing down the too-steep surface (away from it).</summary>
     public Vector3 SteepAway;
 
-    static readonly Vector2[] Offsets = [Vector2.Zero, new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
+    const int RingRays = 8;
+
+    /// <summary>Point <paramref name="i"/> of the centre (0) and a ring of <paramref name="count"/>
+    /// around it, on the unit circle.</summary>
+    public static Vector2 RingPoint(int i, int count)
+    {
+        if (i == 0) return Vector2.Zero;
+        float a = MathF.Tau * (i - 1) / count;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
+    }
 
     /// <summary>Casts straight down from <paramref name="top"/> above the feet, at the centre and
     /// around a ring of <paramref name="spread"/>, <paramref name="reach"/> metres long. Ground
@@ -24,8 +33,9 @@ internal struct GroundProbe
         float highest, float minUpNormal, int mask)
     {
         var probe = new GroundProbe { Height = float.NegativeInfinity };
-        foreach (var o in Offsets)
+        for (int i = 0; i <= RingRays; i++)
         {
+            var o = RingPoint(i, RingRays);
             var origin = new Vector3(feet.X + o.X * spread, feet.Y + top, feet.Z + o.Y * spread);
             if (!physics.Cast(origin, -Vector3.UnitY, reach, mask, false, self, out var hit)) continue;
             if (hit.Normal.Y >= minUpNormal)
