@@ -158,4 +158,18 @@ public class WalkerTests
         float expected = w.Walker.walkSpeed / 60;
         Assert.All(steps, d => Assert.InRange(d, expected * 0.9f, expected * 1.1f));
     }
+
+    [Fact]
+    public void AFootstepFallsEveryStrideWhileWalking()
+    {
+        using var w = new FirstPersonWorld();
+        w.Input.moveY = 1;
+        w.Engine.Run(3);
+        float walked = w.Feet.Z;
+        Assert.InRange(w.Walker.Footsteps, (int)(walked / w.Walker.strideLength) - 1, (int)(walked / w.Walker.strideLength));
+        int steps = w.Walker.Footsteps;
+        w.Input.moveY = 0;
+        w.Engine.Run(1);
+        Assert.InRange(w.Walker.Footsteps, steps, steps + 1);
+    }
 }

@@ -40,7 +40,6 @@ public sealed class FirstPersonView : Behaviour
     /// <summary>Field of view to zoom to while <see cref="Zoomed"/>; set by the weapon in hand.</summary>
     public float ZoomFieldOfView { get; set; }
     public bool Zoomed { get; set; }
-    public Camera? Camera => cam;
     public Vector3 Kick => kick;
 
     public override void Awake()

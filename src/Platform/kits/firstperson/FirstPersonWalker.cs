@@ -57,8 +57,6 @@ public sealed class FirstPersonWalker : Behaviour
     /// <summary>0..1: how much of full walking pace the player is moving at, for bob and sway.</summary>
     public float Pace { get; private set; }
     public int Footsteps { get; private set; }
-    /// <summary>The collider under the feet, if any.</summary>
-    public Collider? Ground { get; private set; }
     public Rigidbody? Body => body;
     public float Height => crouched ? crouchingHeight : standingHeight;
     /// <summary>Metres per footstep at the current gait.</summary>
@@ -131,7 +129,6 @@ public sealed class FirstPersonWalker : Behaviour
         bool wasGrounded = Grounded;
         airborneGuard -= dt;
         Grounded = probe.Found && airborneGuard <= 0 && (wasGrounded || velocity.Y <= 0.5f);
-        Ground = Grounded ? probe.Collider : null;
         if (Grounded && !wasGrounded) Landed?.Invoke(-velocity.Y);
         if (Grounded && !wasGrounded && velocity.Y < -4f) Play(Sounds?.Land);
 
@@ -153,7 +150,6 @@ public sealed class FirstPersonWalker : Behaviour
             {
                 vy = MathF.Sqrt(2 * gravity * MathF.Max(jumpHeight, 0));
                 Grounded = false;
-                Ground = null;
                 airborneGuard = 0.2f;
             }
         }

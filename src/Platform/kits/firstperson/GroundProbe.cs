@@ -10,7 +10,6 @@ internal struct GroundProbe
     public bool Found;
     public float Height;
     public Vector3 Normal;
-    public Collider? Collider;
     public bool Steep;
     /// <summary>Flat direction pointing down the too-steep surface (away from it).</summary>
     public Vector3 SteepAway;
@@ -44,7 +43,6 @@ internal struct GroundProbe
                 probe.Found = true;
                 probe.Height = hit.Point.Y;
                 probe.Normal = hit.Normal;
-                probe.Collider = hit.Collider;
             }
             else if (hit.Point.Y > feet.Y + 0.02f)
             {

@@ -16,9 +16,6 @@ public sealed class NpcDamage : Behaviour, IDamageable
     public float InitialHitPoints { get; private set; }
     public bool IsDead => hitPoints <= 0;
 
-    /// <summary>After every hit that landed, with what it was.</summary>
-    public event Action<NpcDamage, HitInfo>? Damaged;
-
     public override void Awake() => InitialHitPoints = hitPoints;
 
     /// <summary>A plain amount, for scene events and scripts.</summary>
@@ -34,7 +31,6 @@ public sealed class NpcDamage : Behaviour, IDamageable
         hitPoints = MathF.Max(0, hitPoints - hit.Damage);
         if (hit.Body is { } body && hit.Force > 0 && hit.Direction.LengthSquared() > 1e-8f)
             body.AddForce(Vector3.Normalize(hit.Direction) * hit.Force, ForceMode.Impulse);
-        Damaged?.Invoke(this, hit);
         if (IsDead) SendMessage(DeathMessage);
     }
 }

@@ -29,10 +29,4 @@ public sealed class NpcMovement : Behaviour
         Agent.IsStopped = false;
         return Agent.SetDestination(position);
     }
-
-    public void Stop()
-    {
-        IsRunning = false;
-        Agent.ResetPath();
-    }
 }

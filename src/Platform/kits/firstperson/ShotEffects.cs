@@ -32,7 +32,6 @@ public sealed class ShotEffects
         }
     }
 
-    public bool TracerVisible => tracer.ActiveSelf;
     public int SparksVisible => sparks.Count(s => s.Go.ActiveSelf);
 
     public void Tracer(Vector3 from, Vector3 to, float now)
