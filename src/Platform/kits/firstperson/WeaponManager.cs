@@ -41,7 +41,7 @@ public sealed class WeaponManager : Behaviour
     float phaseStart, phaseUntil, muzzleUntil;
     Weapon? current, pending;
     bool holstering;
-    InputEdges edges;
+    PressEdges edges;
 
     public Weapon? Current => current;
     /// <summary>Slot in hand (or being drawn); −1 for none.</summary>
@@ -353,32 +353,5 @@ public sealed class WeaponManager : Behaviour
     void Play(AudioClip? clip)
     {
         if (clip is not null && GunSource is { IsActiveAndEnabled: true } source) source.PlayOneShot(clip);
-    }
-
-    /// <summary>Rising edges of the record's press flags, so a press held on fires its action once.</summary>
-    struct InputEdges
-    {
-        bool fire, reload, next, previous, holster, drop, flashlight, use;
-        public bool Fire, Reload, Next, Previous, Holster, Drop, Flashlight, Use;
-
-        public void Read(FirstPersonInput? input)
-        {
-            bool wheelUp = input is not null && input.mouseWheel > 0, wheelDown = input is not null && input.mouseWheel < 0;
-            Fire = Edge(ref fire, input is not null && (input.firePress || input.fireHold));
-            Reload = Edge(ref reload, input is not null && input.reloadPress);
-            Next = Edge(ref next, input is not null && (input.selectNextPress || wheelUp));
-            Previous = Edge(ref previous, input is not null && (input.selectPrevPress || wheelDown));
-            Holster = Edge(ref holster, input is not null && input.holsterPress);
-            Drop = Edge(ref drop, input is not null && input.dropPress);
-            Flashlight = Edge(ref flashlight, input is not null && input.flashlightPress);
-            Use = Edge(ref use, input is not null && input.usePress);
-        }
-
-        static bool Edge(ref bool was, bool now)
-        {
-            bool rose = now && !was;
-            was = now;
-            return rose;
-        }
     }
 }
