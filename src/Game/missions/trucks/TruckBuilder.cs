@@ -20,6 +20,7 @@ public static class TruckBuilder
     /// <summary>Wheel rays skip loose cargo: a tyre on a fallen crate would fling it, not roll over it.</summary>
     public const int WheelLayer = 20;
     public const int CargoLayer = 21;
+    const float SteerNarrowedKmh = 60;
 
     /// <summary>The truck at garage index <paramref name="index"/>, painted as the player chose for it;
     /// <paramref name="fitOut"/> adds what a scene's copies need beyond that.</summary>
@@ -155,7 +156,15 @@ public static class TruckBuilder
             v.TopSpeedKmh = s.TopSpeedKmh;
             v.MaxSteerAngle = s.MaxSteerAngle;
             v.HighSpeedSteerAngle = s.HighSpeedSteerAngle;
-            v.SteerLimitSpeedKmh = s.TopSpeedKmh;
+            // Lock narrows to the high-speed angle by country-road speed, not only at the top speed.
+            v.SteerLimitSpeedKmh = MathF.Min(SteerNarrowedKmh, s.TopSpeedKmh);
+            v.SteerRate = 2.2f;
+            v.SteerRateAtSpeed = 1.0f;
+            v.SteerReturnRate = 3f;
+            v.RollingResistance = 0.012f;
+            v.DragArea = 5.5f;
+            v.HillHoldSpeedKmh = 3;
+            v.AntiRoll = 1.2f;
             v.BrakeTorque = s.BrakeTorque;
             v.HandbrakeTorque = s.HandbrakeTorque;
         });
