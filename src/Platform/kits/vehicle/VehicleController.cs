@@ -284,13 +284,17 @@ public sealed class VehicleController : Behaviour
 
     readonly List<float> drivenRpm = new();
 
-    /// <summary>The middle of the driven wheels' speeds, so one wheel spinning in the air or on
-    /// mud neither races the engine nor trips the rev limiter for the others.</summary>
+    /// <summary>The middle of the speeds of the driven wheels on the ground (of all of them when
+    /// none is), so a wheel spinning in the air or on mud neither races the engine nor trips the
+    /// rev limiter for the others.</summary>
     float DrivenWheelRpm()
     {
         drivenRpm.Clear();
         foreach (var w in Wheels)
-            if (w.Drives && w.Collider is { } c) drivenRpm.Add(c.Rpm);
+            if (w.Drives && w.Collider is { IsGrounded: true } c) drivenRpm.Add(c.Rpm);
+        if (drivenRpm.Count == 0)
+            foreach (var w in Wheels)
+                if (w.Drives && w.Collider is { } c) drivenRpm.Add(c.Rpm);
         if (drivenRpm.Count == 0) return 0;
         drivenRpm.Sort();
         int mid = drivenRpm.Count / 2;
