@@ -179,6 +179,8 @@ public static class TruckBuilder
         root.AddComponent<TruckObjects>(t => { t.truckWipers = wipers; t.rearCamera = rear; t.spotLights = spots; });
         root.AddComponent<TruckFrontLight>(f => f.frontLight = nightLight);
         TruckSounds.AddTo(root, 38 + 2000 / MathF.Sqrt(s.Mass) * 1.5f);
+        TruckImpacts.AddTo(root);
+        root.AddComponent<TruckRecovery>();
         root.AddComponent<TyreDust>(d => d.Wheels = wheels.Select(w => w.Collider!).ToArray());
         return paint;
     }
