@@ -2,6 +2,7 @@ using System.Numerics;
 using CargoRidge.Game.Garage;
 using CargoRidge.Game.Missions;
 using CargoRidge.Game.Scenes;
+using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
 
 namespace CargoRidge.Game.Tests.Trucks;
@@ -67,5 +68,22 @@ public class HandlingTests
         rig.Drive(6, default);
         Assert.True(Vector3.Distance(parked, rig.Truck.Transform.Position) < 0.3f, $"rolled {Vector3.Distance(parked, rig.Truck.Transform.Position):0.00} m");
         Assert.Equal(rig.Cargo.Count, rig.CargoOnBed);
+    }
+}
+
+public class CabInteriorTests
+{
+    [Fact]
+    public void TheCabsGaugesReadTheTrucksSpeedAndEngineSpeed()
+    {
+        using var rig = new TruckRig(0);
+        var gauges = rig.Truck.GetComponentInChildren<CockpitGauges>()!;
+        Assert.Equal(-135, CockpitGauges.Reading(gauges.speedNeedle!), 1);
+        Assert.True(rig.DriveUntil(() => rig.Speed > 30, 30, new DriveInput { Throttle = 1 }));
+        rig.Engine.Frames(1);
+        Assert.Equal(-135 + 270 * rig.Speed / gauges.fullScaleKmh, CockpitGauges.Reading(gauges.speedNeedle!), 2);
+        Assert.Equal(-135 + 270 * rig.Controller.Rpm / gauges.fullScaleRpm, CockpitGauges.Reading(gauges.rpmNeedle!), 2);
+        foreach (var part in new[] { "Dashboard", "A-Pillar", "Mirror", "Steering Wheel", "Speedometer", "Rev Counter" })
+            Assert.NotNull(rig.Truck.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.GameObject.Name == part));
     }
 }
