@@ -43,6 +43,7 @@ public sealed class VehicleDriverInput : Behaviour
                         input.GetGamepadButtonDown(GamepadButton.LeftShoulder);
         if (input.GetKeyDown(Key.H) || input.GetGamepadButtonDown(GamepadButton.West)) kit.PressHeadlights();
         if (input.GetKeyDown(Key.B) || input.GetGamepadButtonDown(GamepadButton.North)) kit.PressHorn();
+        if (input.GetKeyDown(Key.R) || input.GetGamepadButtonDown(GamepadButton.Back)) kit.PressRecover();
 
         if (!vehicle.Alive()) return;
         vehicle!.Input = keys;
