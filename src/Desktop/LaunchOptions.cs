@@ -16,6 +16,8 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
     /// <summary>Draw as fast as possible and print the frame rate at the end (for benchmarks).</summary>
     public bool ReportFps { get; init; }
+    /// <summary>Show the on-screen touch controls whatever device is used.</summary>
+    public bool Touch { get; init; }
     /// <summary>The real-time limit of a scenario run.</summary>
     public TimeSpan ScenarioTimeout { get; init; } = ScenarioRunner.DefaultTimeLimit;
 
@@ -23,7 +25,7 @@ public sealed record LaunchOptions
     public const double MaxTimeoutSeconds = 86400;
 
     public const string Usage =
-        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS]";
+        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS] [--touch]";
 
     /// <summary>Reads the flags; null with an error message for anything it does not know.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -35,6 +37,7 @@ public sealed record LaunchOptions
             string flag = args[i];
             if (flag == "--headless") { o = o with { Headless = true }; continue; }
             if (flag == "--report-fps") { o = o with { ReportFps = true }; continue; }
+            if (flag == "--touch") { o = o with { Touch = true }; continue; }
             if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server" or "--timeout"))
             {
                 error = $"unknown option '{flag}'";

@@ -58,6 +58,7 @@ public static class Program
             DataDirectory = DataFolder.Resolve(args, System.Environment.GetEnvironmentVariable),
             Seed = options.Seed ?? System.Environment.TickCount,
         });
+        engine.Input.TouchControlsForced = options.Touch;
 
         int exit;
         try

@@ -158,6 +158,7 @@ public static class FpsTestGroundScene
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas");
         FirstPersonHud.Build(canvas, parts);
+        FirstPersonTouchControls.Build(scene, canvas, parts.Player.GetComponent<InputControl>()!);
         var bars = UiKit.Box(canvas, "Health Bars", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(320, 96));
         var playerBar = Bar(bars, "Player Health", 0, new Color(0.35f, 0.85f, 0.35f));
         var monsterBar = Bar(bars, "Monster Health", 34, new Color(0.8f, 0.3f, 0.25f));

@@ -49,7 +49,9 @@ public sealed class InputSystem : IEngineSystem
 
     public void SetKey(Key key, bool down)
     {
-        if (key != Key.None && Enum.IsDefined(key)) keys.Set((int)key, down, NextFrame);
+        if (key == Key.None || !Enum.IsDefined(key)) return;
+        keys.Set((int)key, down, NextFrame);
+        if (down) LastUsedDevice = InputDevice.KeyboardMouse;
     }
 
     /// <summary>The pointer's position in window pixels. The first report gives no movement.</summary>
@@ -59,6 +61,7 @@ public sealed class InputSystem : IEngineSystem
         {
             if (mouseDeltaFrame != NextFrame) { mouseDelta = Vector2.Zero; mouseDeltaFrame = NextFrame; }
             mouseDelta += position - mousePosition;
+            if (position != mousePosition) LastUsedDevice = InputDevice.KeyboardMouse;
         }
         HasMouse = true;
         mousePosition = position;
@@ -82,6 +85,7 @@ public sealed class InputSystem : IEngineSystem
     public void SetMouseButton(MouseButton button, bool down)
     {
         mouseButtons.Set((int)button, down, NextFrame);
+        if (down) LastUsedDevice = InputDevice.KeyboardMouse;
         if (button == MouseButton.Left) touches.Set(MouseFingerId, mousePosition, down, NextFrame);
     }
 
@@ -109,15 +113,25 @@ public sealed class InputSystem : IEngineSystem
         Array.Clear(padAxes);
     }
 
-    public void SetGamepadButton(GamepadButton button, bool down) => padButtons.Set((int)button, down, NextFrame);
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        padButtons.Set((int)button, down, NextFrame);
+        if (down) LastUsedDevice = InputDevice.Gamepad;
+    }
 
-    public void SetGamepadAxis(GamepadAxis axis, float value) =>
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
         padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+        // A resting stick drifts a little; only a real push counts as using the pad.
+        if (MathF.Abs(padAxes[(int)axis]) > 0.5f) LastUsedDevice = InputDevice.Gamepad;
+    }
 
     /// <summary>A real finger (not the mouse): down to touch or move it, up to lift it.</summary>
     public void SetTouch(int fingerId, Vector2 position, bool down)
     {
-        if (fingerId != MouseFingerId) touches.Set(fingerId, position, down, NextFrame);
+        if (fingerId == MouseFingerId) return;
+        touches.Set(fingerId, position, down, NextFrame);
+        if (down) LastUsedDevice = InputDevice.Touch;
     }
 
     /// <summary>The window lost focus: everything held is let go, so nothing sticks down.</summary>
@@ -135,6 +149,10 @@ public sealed class InputSystem : IEngineSystem
     public int ScreenHeight { get; private set; } = 720;
     public bool HasMouse { get; private set; }
     public bool GamepadConnected { get; private set; }
+    /// <summary>On-screen controls stay shown whatever is used (a touch screen that also reports a mouse).</summary>
+    public bool TouchControlsForced { get; set; }
+    /// <summary>The kind of device the player used last.</summary>
+    public InputDevice LastUsedDevice { get; private set; } = InputDevice.KeyboardMouse;
     /// <summary>Whether the window hides the pointer and keeps it, as first-person look wants;
     /// the host applies it before the next frame.</summary>
     public bool CursorLocked { get; set; }
