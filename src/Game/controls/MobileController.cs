@@ -23,16 +23,12 @@ public sealed class MobileController : Behaviour
     /// <summary>The on-screen controls of the running first-person scene, one per engine.</summary>
     public static MobileController? Instance
     {
-        get => Engine.Current.RunState.Get<RunValues>().Instance;
-        set => Engine.Current.RunState.Get<RunValues>().Instance = value;
+        get => Engine.Current.RunState.Instance<MobileController>();
+        set => Engine.Current.RunState.SetInstance(value);
     }
 
-    sealed class RunValues
-    {
-        public MobileController? Instance;
-    }
 
-    public override void Awake() => Engine.RunState.Get<RunValues>().Instance = this;
+    public override void Awake() => Engine.RunState.SetInstance(this);
 
     public override void Start()
     {
