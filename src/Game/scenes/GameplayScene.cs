@@ -21,7 +21,12 @@ public static class GameplayScene
     {
         var engine = scene.Engine;
         int level = engine.Store.GetInt(StoreKeys.SelectedLevel);
-        var layout = LevelLayouts.Load(engine.ContentDirectory, Math.Clamp(level, 0, LevelCount - 1), engine.Log);
+        int shown = Math.Clamp(level, 0, LevelCount - 1);
+        if (LevelLayouts.TryLoad(engine.ContentDirectory, shown, out string problem) is not { } layout)
+        {
+            LevelRefusal.Refuse(engine, shown, problem);
+            yield break;
+        }
         yield return 0.05f;
 
         var controllerObject = scene.CreateObject("GameplayController");
