@@ -30,6 +30,12 @@ public static class SafeXml
             error = e.Message;
             return null;
         }
+        // A declaration the document model refuses, such as an unknown XML version.
+        catch (ArgumentException e)
+        {
+            error = e.Message;
+            return null;
+        }
     }
 
     /// <summary>Reads a file as a document, or null with the reason.</summary>
