@@ -52,8 +52,10 @@ public sealed class StoreFuzz : IFuzzTarget
         }
         var log = Quiet();
         using var again = Store.Open(StoreFile, log);
+        // Only what opening said counts: reading a key of another type below logs on its own.
+        var opening = log.Since(0);
+        if (opening.Any(e => e.Level != LogLevel.Info)) return "the next start found a damaged file: " + opening.First(e => e.Level != LogLevel.Info).Message;
         if (again.GetInt("FuzzProbe") != 1 || again.GetInt("Coins") != coins) return "the next start did not find what was saved";
-        if (log.Since(0).Any(e => e.Level != LogLevel.Info)) return "the next start found a damaged file: " + log.Since(0).First(e => e.Level != LogLevel.Info).Message;
         return null;
     }
 
