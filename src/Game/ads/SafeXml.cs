@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Game.Ads;
 
@@ -38,14 +39,12 @@ public static class SafeXml
         }
     }
 
-    /// <summary>Reads a file as a document, or null with the reason.</summary>
-    public static XmlDocument? Load(string path, out string error)
+    /// <summary>Reads a plain file of at most <paramref name="maxBytes"/> as a document, or null with the reason.</summary>
+    public static XmlDocument? Load(string path, out string error, long maxBytes = 1024 * 1024)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (RegularFile.ReadText(path, maxBytes, out string problem) is not { } text)
         {
-            error = e.Message;
+            error = $"{path} {problem}";
             return null;
         }
         return Parse(text, out error);

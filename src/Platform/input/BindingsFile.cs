@@ -37,16 +37,24 @@ public static class BindingsFile
         AllowTrailingCommas = true,
     };
 
+    const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>The defaults with the file's entries applied; just the defaults when the file
     /// is missing or cannot be read as a whole.</summary>
     public static List<InputBinding> Load(string path, Logger log)
     {
         var bindings = DefaultBindings.Create();
-        if (!File.Exists(path)) return bindings;
+        if (Storage.RegularFile.KindOf(path, out _) == Storage.FileKind.Missing) return bindings;
+        // Only a plain file of a sane size: a pipe in its place would hold the launch.
+        if (Storage.RegularFile.ReadText(path, MaxFileBytes, out string unreadable) is not { } text)
+        {
+            log.LogError($"Bindings file {path} {unreadable}; using the default bindings");
+            return bindings;
+        }
         FileDto? file;
         try
         {
-            file = JsonSerializer.Deserialize<FileDto>(File.ReadAllText(path), Options);
+            file = JsonSerializer.Deserialize<FileDto>(text, Options);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
