@@ -165,7 +165,7 @@ public sealed class Store : IEngineSystem, IDisposable
             // Only a folder we can write in leaves another copy as the reason the lock is taken.
             GoReadOnly(FolderWriteProblem(f.Folder) is { } folderProblem
                 ? $"the data folder {f.Folder} cannot be written ({folderProblem})"
-                : $"could not take {f.Lock} ({e.Message}): another copy of the game is running");
+                : $"could not take {f.Lock} ({e.Message}): another copy of the game may be running");
         }
     }
 
