@@ -13,6 +13,9 @@ public sealed class AdvertisementEvent
     public int MaximumPercentage;
     public int SkipCount;
 
+    /// <summary>Icon draws in a row after which the icon is left out of the draw.</summary>
+    public const int MaxIconRedraws = 8;
+
     /// <summary>Store key of this event's skip counter.</summary>
     public string SkipCounterKey => StoreKeys.SkipCount(RawName);
 
@@ -48,8 +51,12 @@ public sealed class AdvertisementEvent
             log.Log("Selection Screen None");
             return AdvertisementType.NONE;
         }
-        while (true)
+        for (int draw = 0; ; draw++)
         {
+            // Drawing the icon again and again (a huge icon weight) must not hold the frame:
+            // after a few redraws the draw is made among the other networks directly, which
+            // gives each the same chance the redraws would have.
+            if (draw == MaxIconRedraws) return DrawWithoutIcon(random, log);
             if (SkipCount != 0)
             {
                 int c = store.GetInt(SkipCounterKey) + 1;
@@ -75,6 +82,24 @@ public sealed class AdvertisementEvent
             }
             log.Log("Was Selection Icon Ad, Looping Again");
         }
+    }
+
+    AdvertisementType DrawWithoutIcon(GameRandom random, Logger log)
+    {
+        int total = 0;
+        foreach (var info in Advertisements) if (info.Type != AdvertisementType.IconAd) total += info.Percentage;
+        int r = random.Range(0, total);
+        foreach (var info in Advertisements)
+        {
+            if (info.Type == AdvertisementType.IconAd) continue;
+            if (r < info.Percentage)
+            {
+                log.Log($"Icon Ad drawn {MaxIconRedraws} times; Random Number Was {r} Among The Other Networks And Generating Ad {info.Type}");
+                return info.Type;
+            }
+            r -= info.Percentage;
+        }
+        return AdvertisementType.NONE;
     }
 
     bool HasNetworkBesidesIcon()

@@ -1,4 +1,5 @@
 using System.Xml;
+using static CargoRidge.Game.Ads.AdvertisementSettingsCheck;
 using static CargoRidge.Game.Ads.SafeXml;
 
 namespace CargoRidge.Game.Ads;
@@ -22,7 +23,7 @@ public sealed partial class AdvertisementHandler
     /// are logged and read as 0.</summary>
     public void LoadAdsSettingsFromXMLDocument(XmlDocument doc)
     {
-        ApplicationBrandNameSTR = ValueAttribute(First(doc, "ApplicationBrandName"));
+        ApplicationBrandNameSTR = Clip(ValueAttribute(First(doc, "ApplicationBrandName")), MaxValue);
         var showDelayText = ValueAttribute(First(doc, "AdShowDelay"));
         ReadIcons(doc);
         AdEvents = All(doc, "Advertisement").Select(ReadEvent).ToArray();
@@ -44,7 +45,8 @@ public sealed partial class AdvertisementHandler
         var state = services.State;
         state.DelayPerIconAd = ReadFloat(ValueAttribute(First(icons, "DelayPerAd")), "DelayPerAd");
         state.Icons = First(icons, "Icons") is { } list
-            ? Children(list).Select(e => new IconAd(ValueAttribute(Child(e, "Icon")), ValueAttribute(Child(e, "PlayStoreURL")))).ToList()
+            ? Children(list).Take(MaxIcons)
+                .Select(e => new IconAd(Clip(ValueAttribute(Child(e, "Icon")), MaxAddress), Clip(ValueAttribute(Child(e, "PlayStoreURL")), MaxAddress))).ToList()
             : new List<IconAd>();
     }
 
@@ -62,6 +64,7 @@ public sealed partial class AdvertisementHandler
                 log.LogError($"{adEvent.RawName} {raw} Percentage {weight} is negative; using 0");
                 weight = 0;
             }
+            weight = Math.Min(weight, MaxWeight);
             return new AdvertisementInfo { RawType = raw, Type = GetAdType(raw), Percentage = weight };
         }).ToArray();
         if (adEvent.Advertisements.Length == 0)
@@ -93,7 +96,7 @@ public sealed partial class AdvertisementHandler
             foreach (var id in Children(network, "AdvertisementIDName"))
             {
                 var role = id.GetAttribute("Name");
-                var value = Text(Child(id, "Value"));
+                var value = Clip(Text(Child(id, "Value")), MaxValue);
                 if (value.Length == 0) continue;
                 foreach (var (n, r, apply) in IdRoles)
                     if (n == networkName && r == role) apply(Kelp, value);
@@ -108,21 +111,21 @@ public sealed partial class AdvertisementHandler
         {
             notices.ShouldShowUpdateDialogue = true;
             notices.UpdateDialogueSkipCount = ReadInt(Text(Child(update, "SkipCount")), "UpdateVersionDialogue SkipCount");
-            notices.UpdateDialogueText = Text(Child(update, "Text"));
+            notices.UpdateDialogueText = Clip(Text(Child(update, "Text")), MaxNoticeText);
             notices.UpdateDialogueVersion = ReadFloat(ValueAttribute(live), "LiveVersion");
         }
         if (First(doc, "InformationDialogue") is { } information)
         {
             notices.ShouldShowInformationDialogue = true;
-            notices.InformationDialogueText = Text(Child(information, "Text"));
-            notices.InformationDialogueHeading = Text(Child(information, "Heading"));
+            notices.InformationDialogueText = Clip(Text(Child(information, "Text")), MaxNoticeText);
+            notices.InformationDialogueHeading = Clip(Text(Child(information, "Heading")), MaxHeading);
             notices.InformationDialogueVersion = ReadFloat(Text(Child(information, "InformationVersion")), "InformationVersion");
         }
         if (First(doc, "PrivacyDialogue") is { } privacy)
         {
             notices.ShouldShowPrivacyDialogue = true;
-            notices.PrivacyDialogueText = Text(Child(privacy, "Text"));
-            notices.PrivacyDialogueURL = Text(Child(privacy, "PrivacyURL"));
+            notices.PrivacyDialogueText = Clip(Text(Child(privacy, "Text")), MaxNoticeText);
+            notices.PrivacyDialogueURL = Clip(Text(Child(privacy, "PrivacyURL")), MaxAddress);
         }
     }
 
@@ -133,7 +136,7 @@ public sealed partial class AdvertisementHandler
         var brand = Children(brands, "Brand").FirstOrDefault(b => b.GetAttribute("Name") == brandName);
         if (brand is null) return null;
         log.Log("Found Brand");
-        string Value(string name) => ValueAttribute(Child(brand, name));
+        string Value(string name) => Clip(ValueAttribute(Child(brand, name)), MaxAddress);
         return new ApplicationBrand
         {
             BrandName = brandName,

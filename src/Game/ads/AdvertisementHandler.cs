@@ -1,5 +1,6 @@
 using System.Xml;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Game.Ads;
 
@@ -71,24 +72,30 @@ public sealed partial class AdvertisementHandler
     public string? ShippedCopyPath =>
         Kelp.HasSafePackageName ? Path.Combine(services.Engine.ContentDirectory, "ads", "KELPAds", "ManualXML", Kelp.PackageName + ".xml") : null;
 
-    /// <summary>The cache's current text ("" when there is none).</summary>
+    /// <summary>The cache's current text ("" when there is none or it is not a plain file of a sane size).</summary>
     public string CachedText
     {
         get
         {
             if (CacheFilePath is not { } path) return memoryCache ?? "";
-            try { return File.Exists(path) ? File.ReadAllText(path) : ""; }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return ""; }
+            return RegularFile.ReadText(path, MaxDocumentBytes, out _) ?? "";
         }
     }
+
+    /// <summary>Largest settings file read from the disk.</summary>
+    long MaxDocumentBytes => services.Settings.MaxDownloadBytes;
 
     XmlDocument LoadLocalDocument()
     {
         var cached = CachedText;
         if (cached.Length > 0 && SafeXml.Parse(cached, out _) is { } cacheDoc)
         {
-            log.Log("Read File Done");
-            return cacheDoc;
+            if (AdvertisementSettingsCheck.Problem(cacheDoc) is not { } problem)
+            {
+                log.Log("Read File Done");
+                return cacheDoc;
+            }
+            log.LogError($"Advertisement settings cache {CacheFilePath ?? "in memory"} is refused: {problem}");
         }
         log.LogError("No File Found At Persistance Storage... Trying To Save Assets File To Storage");
         if (ShippedCopyPath is { } shippedPath && ReadShippedCopy(shippedPath) is { } shipped)
@@ -103,28 +110,39 @@ public sealed partial class AdvertisementHandler
 
     (XmlDocument Document, string Text)? ReadShippedCopy(string path)
     {
-        if (!File.Exists(path)) return null;
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (RegularFile.KindOf(path, out _) == FileKind.Missing) return null;
+        if (RegularFile.ReadText(path, MaxDocumentBytes, out string readProblem) is not { } text)
         {
-            log.LogError($"Shipped advertisement settings {path} could not be read: {e.Message}");
+            log.LogError($"Shipped advertisement settings {path} {readProblem}");
             return null;
         }
-        if (SafeXml.Parse(text, out var error) is { } doc) return (doc, text);
-        log.LogError($"Shipped advertisement settings {path} are not valid XML: {error}");
-        return null;
+        if (SafeXml.Parse(text, out var error) is not { } doc)
+        {
+            log.LogError($"Shipped advertisement settings {path} are not valid XML: {error}");
+            return null;
+        }
+        if (AdvertisementSettingsCheck.Problem(doc) is { } problem)
+        {
+            log.LogError($"Shipped advertisement settings {path} are refused: {problem}");
+            return null;
+        }
+        return (doc, text);
     }
 
     public string GetFileXMLData() => BuiltInDocument;
 
-    /// <summary>Parses a settings text and, when it is a sound XML document, applies it and
-    /// makes it the cache. A damaged text changes nothing.</summary>
+    /// <summary>Parses a settings text and, when it is a sound settings document, applies it and
+    /// makes it the cache. A damaged text, or well-formed XML that is not settings, changes nothing.</summary>
     public bool ReadFileFromXMLData(string text)
     {
         if (SafeXml.Parse(text, out var error) is not { } doc)
         {
             log.LogError("Advertisement settings are not valid XML, keeping the current settings: " + error);
+            return false;
+        }
+        if (AdvertisementSettingsCheck.Problem(doc) is { } problem)
+        {
+            log.LogError("Advertisement settings are refused, keeping the current settings: " + problem);
             return false;
         }
         LoadAdsSettingsFromXMLDocument(doc);

@@ -5,11 +5,16 @@ namespace CargoRidge.Game.Ads;
 
 /// <summary>The cross-promotion icon: cycles through the settings' icons, one every
 /// DelayPerAd seconds, and opens the shown icon's store page when tapped. Images are fetched
-/// only from the settings server; each is fetched once per widget.</summary>
+/// only from the settings server, when their turn comes; a few recent ones are kept, the rest
+/// fetched again, and all are released with the widget.</summary>
 public sealed class IconAdHandler : Behaviour
 {
     /// <summary>Shortest pause between icons, so a zero delay cannot turn into a busy loop.</summary>
     public const float MinimumDelayPerAd = 1f;
+    /// <summary>Largest icon image accepted, in bytes.</summary>
+    public const long MaxIconBytes = 256 * 1024;
+    /// <summary>Images kept at once, the shown one included.</summary>
+    public const int MaxKeptImages = 4;
 
     public static readonly Template DefaultTemplate = new("IconAd", root => root.AddComponent<IconAdHandler>());
 
@@ -19,9 +24,15 @@ public sealed class IconAdHandler : Behaviour
     public float DelayPerAd;
     public int currentshowingiconindex;
 
-    /// <summary>Fetched images by icon index; null marks an icon that could not be fetched.</summary>
-    readonly Dictionary<int, byte[]?> images = new();
+    /// <summary>Recently fetched images by icon index, oldest first.</summary>
+    readonly List<(int Index, byte[] Image)> kept = new();
+    /// <summary>Icons whose image could not be fetched; they are not asked for again.</summary>
+    readonly HashSet<int> failed = new();
     AdsServices services = null!;
+
+    /// <summary>Bytes of the images held now.</summary>
+    public long KeptBytes => kept.Sum(k => (long)k.Image.Length);
+    public int KeptImages => kept.Count;
 
     public override void Awake() => services = AdsServices.For(Engine);
 
@@ -33,7 +44,12 @@ public sealed class IconAdHandler : Behaviour
         StartCoroutine(ShowIcons());
     }
 
-    public override void OnDestroy() => services.Presenter.HideIconAd(this);
+    public override void OnDestroy()
+    {
+        services.Presenter.HideIconAd(this);
+        kept.Clear();
+        icon = null;
+    }
 
     IEnumerator ShowIcons()
     {
@@ -51,14 +67,19 @@ public sealed class IconAdHandler : Behaviour
         while (true)
         {
             if (currentindex >= icons.Count) currentindex = 0;
+            if (failed.Count >= icons.Count) yield break;
             var address = icons[currentindex].IconURL;
-            if (!images.TryGetValue(currentindex, out var image))
+            var image = Kept(currentindex);
+            if (image is null && !failed.Contains(currentindex))
             {
-                var download = server.RequestOnServer(address);
+                var download = server.RequestOnServer(address, MaxIconBytes);
                 while (!download.IsDone) yield return null;
-                image = download.Succeeded ? download.Bytes : null;
-                images[currentindex] = image;
-                if (image is null) Debug.LogWarning($"Icon {address} not loaded: {download.Error}");
+                if (download.Succeeded) image = Keep(currentindex, download.Bytes);
+                else
+                {
+                    failed.Add(currentindex);
+                    Debug.LogWarning($"Icon {address} not loaded: {download.Error}");
+                }
             }
             if (image is not null)
             {
@@ -71,6 +92,19 @@ public sealed class IconAdHandler : Behaviour
             yield return new WaitForSeconds(Math.Max(DelayPerAd, MinimumDelayPerAd));
             currentindex = (currentindex + 1) % icons.Count;
         }
+    }
+
+    byte[]? Kept(int index)
+    {
+        foreach (var (i, image) in kept) if (i == index) return image;
+        return null;
+    }
+
+    byte[] Keep(int index, byte[] image)
+    {
+        if (kept.Count >= MaxKeptImages) kept.RemoveAt(0);
+        kept.Add((index, image));
+        return image;
     }
 
     public void IconAdDidPressed()

@@ -35,7 +35,7 @@ public sealed class NoticeState
             WillShowInformationDialogue = store.GetInt(key) == 0;
             if (WillShowInformationDialogue) store.SetInt(key, 1);
         }
-        else log.LogError("Dont Show");
+        else log.Log("Dont Show");
     }
 
     bool DecideUpdate(Store store, string applicationVersion, Logger log)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Game.Ads;
 
@@ -30,16 +31,20 @@ public static class SafeXml
             error = e.Message;
             return null;
         }
-    }
-
-    /// <summary>Reads a file as a document, or null with the reason.</summary>
-    public static XmlDocument? Load(string path, out string error)
-    {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // A declaration the document model refuses, such as an unknown XML version.
+        catch (ArgumentException e)
         {
             error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Reads a plain file of at most <paramref name="maxBytes"/> as a document, or null with the reason.</summary>
+    public static XmlDocument? Load(string path, out string error, long maxBytes = 1024 * 1024)
+    {
+        if (RegularFile.ReadText(path, maxBytes, out string problem) is not { } text)
+        {
+            error = $"{path} {problem}";
             return null;
         }
         return Parse(text, out error);

@@ -54,13 +54,14 @@ public sealed class SettingsServer
         Uri.TryCreate(address, UriKind.Absolute, out var uri)
         && Uri.Compare(uri, BaseAddress, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
 
-    /// <summary>Starts fetching an address on this server; anything else fails at once.</summary>
-    public Download RequestOnServer(string address) =>
-        IsOnServer(address) ? Start(new Uri(address)) : Download.Failed(address, "address is not on the settings server");
+    /// <summary>Starts fetching an address on this server, of at most <paramref name="maxBytes"/>
+    /// (the settings limit when null); anything else fails at once.</summary>
+    public Download RequestOnServer(string address, long? maxBytes = null) =>
+        IsOnServer(address) ? Start(new Uri(address), maxBytes) : Download.Failed(address, "address is not on the settings server");
 
-    Download Start(Uri uri) => new(uri.ToString(), Task.Run(() => Fetch(uri)));
+    Download Start(Uri uri, long? limit = null) => new(uri.ToString(), Task.Run(() => Fetch(uri, Math.Min(limit ?? maxBytes, maxBytes))));
 
-    async Task<DownloadResult> Fetch(Uri uri)
+    async Task<DownloadResult> Fetch(Uri uri, long maxBytes)
     {
         using var cts = new CancellationTokenSource(timeout);
         try
@@ -71,7 +72,11 @@ public sealed class SettingsServer
             if (response.Content.Headers.ContentLength > maxBytes)
                 return DownloadResult.Fail($"answer of {response.Content.Headers.ContentLength} bytes is over the limit of {maxBytes}");
             await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
-            return await ReadLimited(stream, cts.Token).ConfigureAwait(false);
+            var result = await ReadLimited(stream, maxBytes, cts.Token).ConfigureAwait(false);
+            // A body shorter than announced was cut on the way; its start may still be well-formed XML.
+            if (result.Body is { } body && response.Content.Headers.ContentLength is long announced && body.Length != announced)
+                return DownloadResult.Fail($"answer cut short: {body.Length} of {announced} bytes");
+            return result;
         }
         catch (OperationCanceledException)
         {
@@ -83,7 +88,7 @@ public sealed class SettingsServer
         }
     }
 
-    async Task<DownloadResult> ReadLimited(Stream stream, CancellationToken token)
+    static async Task<DownloadResult> ReadLimited(Stream stream, long maxBytes, CancellationToken token)
     {
         using var body = new MemoryStream();
         var buffer = new byte[16 * 1024];

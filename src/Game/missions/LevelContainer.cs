@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using System.Xml;
+using CargoRidge.Platform.Storage;
 using System.Xml.Serialization;
 
 namespace CargoRidge.Game.Missions;
@@ -38,23 +40,61 @@ public sealed class LevelContainer
         serializer.Serialize(stream, this);
     }
 
-    /// <summary>Reads a container from a file; null when the root is not a level container.</summary>
+    /// <summary>Far above any real container; a bigger file is refused unread.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+    public const int MaxLevels = 10_000;
+
+    /// <summary>Reads a container from a plain file; null when the root is not a level container.
+    /// A missing or unusable file is an <see cref="IOException"/>; malformed XML or values no level
+    /// can have are an <see cref="InvalidDataException"/> naming the file, the field and the value.</summary>
     public static LevelContainer? Load(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
-        using var reader = XmlReader.Create(stream, SafeSettings);
-        return Read(reader);
+        var content = RegularFile.Read(path, MaxFileBytes);
+        if (content.Bytes is not { } bytes)
+        {
+            if (content.Kind == FileKind.Missing) throw new FileNotFoundException($"Level container {path} is missing", path);
+            throw new IOException($"Level container {path} {content.Problem}");
+        }
+        using var reader = XmlReader.Create(new MemoryStream(bytes), SafeSettings);
+        return Read(reader, path);
     }
 
     public static LevelContainer? LoadFromText(string text)
     {
         using var reader = XmlReader.Create(new StringReader(text), SafeSettings);
-        return Read(reader);
+        return Read(reader, "Level container text");
     }
 
-    static LevelContainer? Read(XmlReader reader) =>
-        serializer.CanDeserialize(reader) ? (LevelContainer?)serializer.Deserialize(reader) : null;
+    static LevelContainer? Read(XmlReader reader, string source)
+    {
+        LevelContainer? container;
+        try { container = serializer.CanDeserialize(reader) ? (LevelContainer?)serializer.Deserialize(reader) : null; }
+        catch (XmlException e) { throw new InvalidDataException($"{source} is not valid XML: {e.Message}", e); }
+        catch (InvalidOperationException e)
+        {
+            var cause = e.InnerException ?? e;
+            string what = cause is XmlException ? "is not valid XML" : "is not a level container";
+            throw new InvalidDataException($"{source} {what}: {e.Message} {cause.Message}", cause);
+        }
+        if (container is not null && Problem(container) is { } problem) throw new InvalidDataException($"{source}: {problem}");
+        return container;
+    }
+
+    static string? Problem(LevelContainer container)
+    {
+        if (container.Levels is not { } levels) return null;
+        if (levels.Length > MaxLevels) return $"Levels has {levels.Length} entries; at most {MaxLevels} are allowed";
+        for (int i = 0; i < levels.Length; i++)
+        {
+            if (levels[i] is not { } level) return $"Levels[{i}] is missing (nil)";
+            var p = level.StartPosition;
+            foreach (var (axis, value) in new[] { ("x", p.x), ("y", p.y), ("z", p.z) })
+                if (!float.IsFinite(value))
+                    return $"Levels[{i}].StartPosition.{axis} is {value.ToString(CultureInfo.InvariantCulture)}; it must be a finite number";
+        }
+        return null;
+    }
 
     // Level files may come from anywhere: no DTDs, no external entities.
-    static XmlReaderSettings SafeSettings => new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+    static XmlReaderSettings SafeSettings => new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = MaxFileBytes };
 }

@@ -22,7 +22,12 @@ public static class GameplayScene
         var mission = MissionContext.FromStore(engine);
         int level = mission.Level, levelCount = mission.LevelCount;
         if (!mission.IsPlayable) engine.Log.LogError($"Level {level} is not one of the game's {levelCount} levels; the mission has no world");
-        var layout = LevelLayouts.Load(engine.ContentDirectory, mission.IsPlayable ? level : 0, engine.Log);
+        int shown = mission.IsPlayable ? level : 0;
+        if (LevelLayouts.TryLoad(engine.ContentDirectory, shown, out string problem) is not { } layout)
+        {
+            LevelRefusal.Refuse(engine, shown, problem);
+            yield break;
+        }
         yield return 0.05f;
 
         var controllerObject = scene.CreateObject("GameplayController");

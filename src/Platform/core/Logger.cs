@@ -9,31 +9,30 @@ public readonly record struct LogEntry(long Sequence, LogLevel Level, string Mes
 public sealed class Logger : IDisposable
 {
     const int RecentCapacity = 4096;
+    /// <summary>Longest message kept; a longer one is cut with a note of how much was dropped.</summary>
+    public const int MaxMessageLength = 8 * 1024;
     readonly object gate = new();
     readonly LogEntry[] recent = new LogEntry[RecentCapacity];
     long written;
-    StreamWriter? file;
+    RotatingLogFile? file;
 
     public bool EchoToConsole { get; set; } = true;
 
     /// <summary>Number of lines written so far; a cursor for <see cref="Since"/>.</summary>
     public long Count { get { lock (gate) return written; } }
 
-    public void OpenFile(string path)
+    /// <summary>The file this logger writes, or null.</summary>
+    public string? FilePath { get { lock (gate) return file?.Path; } }
+
+    /// <summary>Writes to <paramref name="path"/> from now on; the previous run's file is kept as
+    /// PATH.1, and a copy of the game that finds the file in use writes a file of its own.</summary>
+    public void OpenFile(string path, long maxBytes = RotatingLogFile.DefaultMaxBytes)
     {
         lock (gate)
         {
             file?.Dispose();
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                file = null;
-                Console.Error.WriteLine($"log file {path} could not be opened: {e.Message}");
-            }
+            file = RotatingLogFile.Open(path, out string problem, maxBytes);
+            if (file is null) Console.Error.WriteLine($"log file {path} could not be opened: {problem}");
         }
     }
 
@@ -43,13 +42,24 @@ public sealed class Logger : IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        message ??= "";
+        if (message.Length > MaxMessageLength)
+            message = $"{message[..MaxMessageLength]}… ({message.Length - MaxMessageLength} more characters)";
         lock (gate)
         {
             recent[written % RecentCapacity] = new LogEntry(written, level, message);
             written++;
             string line = level == LogLevel.Info ? message : $"{level}: {message}";
             if (EchoToConsole) Console.WriteLine(line);
-            file?.WriteLine(line);
+            if (file is null) return;
+            try { file.WriteLine(line); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk ends the file, not the game.
+                Console.Error.WriteLine($"log file {file.Path} stopped: {e.Message}");
+                file.Dispose();
+                file = null;
+            }
         }
     }
 

@@ -37,12 +37,14 @@ public static class BindingsFile
         AllowTrailingCommas = true,
     };
 
+    const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>The defaults with the file's entries applied; just the defaults when the file
     /// is missing or cannot be read as a whole.</summary>
     public static List<InputBinding> Load(string path, IEnumerable<InputBinding> defaults, Logger log)
     {
         var bindings = defaults.ToList();
-        if (!File.Exists(path)) return bindings;
+        if (Storage.RegularFile.KindOf(path, out _) == Storage.FileKind.Missing) return bindings;
         foreach (var binding in Read(path, log, "using the default bindings") ?? []) Replace(bindings, binding);
         return bindings;
     }
@@ -51,10 +53,16 @@ public static class BindingsFile
     /// log line ending in <paramref name="fallback"/>, when the file cannot be read as a whole.</summary>
     public static List<InputBinding>? Read(string path, Logger log, string fallback)
     {
+        // Only a plain file of a sane size: a pipe in its place would hold the launch.
+        if (Storage.RegularFile.ReadText(path, MaxFileBytes, out string unreadable) is not { } text)
+        {
+            log.LogError($"Bindings file {path} {unreadable}; {fallback}");
+            return null;
+        }
         FileDto? file;
         try
         {
-            file = JsonSerializer.Deserialize<FileDto>(File.ReadAllText(path), Options);
+            file = JsonSerializer.Deserialize<FileDto>(text, Options);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -41,6 +41,34 @@ public abstract class Collider : Component
     /// translation from the collider's frame to the body's), sized by the object's world scale.</summary>
     internal abstract void CreateShapes(List<RigidBodyShape> into, Quaternion rotation, Vector3 translation, Vector3 scale, bool alwaysWrap);
 
+    /// <summary>Builds the shapes into <see cref="Shapes"/>, or refuses the collider with a log line
+    /// when its numbers are not finite or reach outside the physics world.</summary>
+    internal bool TryCreateShapes(Quaternion rotation, Vector3 translation, Vector3 scale, bool alwaysWrap)
+    {
+        string? problem = SettingsProblem() ?? PhysicsLimits.PlacementProblem(translation, rotation, scale);
+        if (problem is null)
+        {
+            try
+            {
+                CreateShapes(Shapes, rotation, translation, scale, alwaysWrap);
+                problem = PhysicsLimits.ShapesProblem(Shapes);
+            }
+            catch (ArgumentException e) { problem = $"has a size no physics shape can take ({e.Message.ReplaceLineEndings(" ")})"; }
+        }
+        if (problem is null) return true;
+        Shapes.Clear();
+        GameObject.Engine.Log.LogError($"{GetType().Name} on '{Name}' {problem}; it is left out of physics");
+        return false;
+    }
+
+    /// <summary>Why this collider's own sizes cannot make a shape, or null.</summary>
+    internal virtual string? SettingsProblem() => null;
+
+    protected static string? NotFinite(string what, Vector3 v) =>
+        float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z) ? null : $"has the {what} {v}, which is not finite";
+
+    protected static string? NotFinite(string what, float f) => float.IsFinite(f) ? null : $"has the {what} {f}, which is not finite";
+
     /// <summary>Adds a primitive centred at <paramref name="localCenter"/> and turned by
     /// <paramref name="localRotation"/> in the collider's frame.</summary>
     protected static void AddPrimitive(List<RigidBodyShape> into, RigidBodyShape shape, Vector3 localCenter, Quaternion localRotation,

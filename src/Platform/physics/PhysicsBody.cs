@@ -30,13 +30,22 @@ internal sealed class PhysicsBody
 
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 
-    /// <summary>Places the engine body where the transform is (a teleport).</summary>
+    /// <summary>Places the engine body where the transform is (a teleport). A place outside the
+    /// physics world is refused: the body stays, and a moving body takes its object back.</summary>
     public void ReadTransform()
     {
         var rot = Source.Rotation;
-        Body.Orientation = rot;
-        Body.Position = Source.Position + Vector3.Transform(CenterOfMass, rot);
+        var position = Source.Position + Vector3.Transform(CenterOfMass, rot);
         SyncedVersion = Source.Version;
+        if (!PhysicsLimits.Usable(position) || !PhysicsLimits.Usable(rot))
+        {
+            Source.GameObject.Engine.Log.LogError($"'{Source.GameObject.Name}' was placed at {Source.Position} turned {rot}, outside the physics world; " +
+                                                  $"its body stays at {(Vector3)Body.Position}");
+            if (IsDynamic) WriteTransform();
+            return;
+        }
+        Body.Orientation = rot;
+        Body.Position = position;
     }
 
     /// <summary>Moves the transform to where the engine body is.</summary>

@@ -260,13 +260,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         }
         else
         {
+            var t = c.Transform;
+            if (PhysicsLimits.PlacementProblem(t.Position, t.Rotation, t.LossyScale) is { } problem)
+            {
+                engine.Log.LogError($"{c.GetType().Name} on '{c.Name}' {problem}; it is left out of physics");
+                return;
+            }
             var body = new PhysicsBody(world.CreateRigidBody(), c.Transform, null);
             body.Body.MotionType = MotionType.Static;
             contactEvents.Watch(body);
             body.Colliders.Add(c);
             c.Body = body;
             bodies.Add(body);
-            c.CreateShapes(c.Shapes, Quaternion.Identity, Vector3.Zero, c.Transform.LossyScale, false);
+            c.TryCreateShapes(Quaternion.Identity, Vector3.Zero, c.Transform.LossyScale, false);
             RegisterShapes(c);
             if (c.Shapes.Count > 0) body.AddShapes(c.Shapes);
             body.ReadTransform();
@@ -322,7 +328,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             UnregisterShapes(c);
             var relRot = Quaternion.Normalize(invRot * c.Transform.Rotation);
             var relPos = Vector3.Transform(c.Transform.Position - srcPos, invRot);
-            c.CreateShapes(c.Shapes, relRot, relPos, c.Transform.LossyScale, true);
+            c.TryCreateShapes(relRot, relPos, c.Transform.LossyScale, true);
             shapeBuffer.AddRange(c.Shapes);
         }
         var com = rb.ExplicitCenterOfMass ?? MassCentre(shapeBuffer);

@@ -11,6 +11,8 @@ public sealed class BoxCollider : Collider
     public Vector3 Center { get => center; set { center = value; Changed(); } }
     public Vector3 Size { get => size; set { size = value; Changed(); } }
 
+    internal override string? SettingsProblem() => NotFinite("size", size) ?? NotFinite("centre", center);
+
     internal override void CreateShapes(List<RigidBodyShape> into, Quaternion rotation, Vector3 translation, Vector3 scale, bool alwaysWrap)
     {
         var s = Vector3.Max(Vector3.Abs(size * scale), new Vector3(1e-3f));
@@ -25,6 +27,8 @@ public sealed class SphereCollider : Collider
 
     public Vector3 Center { get => center; set { center = value; Changed(); } }
     public float Radius { get => radius; set { radius = value; Changed(); } }
+
+    internal override string? SettingsProblem() => NotFinite("radius", radius) ?? NotFinite("centre", center);
 
     internal override void CreateShapes(List<RigidBodyShape> into, Quaternion rotation, Vector3 translation, Vector3 scale, bool alwaysWrap)
     {
@@ -50,6 +54,8 @@ public abstract class AxialCollider : Collider
     public float Radius { get => radius; set { radius = value; Changed(); } }
     public float Height { get => height; set { height = value; Changed(); } }
     public ColliderAxis Direction { get => direction; set { direction = value; Changed(); } }
+
+    internal override string? SettingsProblem() => NotFinite("radius", radius) ?? NotFinite("height", height) ?? NotFinite("centre", center);
 
     /// <summary>Radius and height in world units, and the turn from the Y axis to <see cref="Direction"/>.</summary>
     protected (float Radius, float Height, Quaternion Turn) Measure(Vector3 scale) => AxisShape.Measure(radius, height, direction, scale);

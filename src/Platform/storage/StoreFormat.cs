@@ -56,7 +56,7 @@ static class StoreFormat
             using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) { reason = "the top level is not an object"; return null; }
-            if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out int version))
+            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out int version))
             { reason = "it has no format number"; return null; }
             if (version != Version) { reason = $"format {version} is not one this game reads"; return null; }
             if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
@@ -74,6 +74,12 @@ static class StoreFormat
         catch (JsonException e)
         {
             reason = $"it is not valid JSON: {e.Message}";
+            return null;
+        }
+        // Text JSON accepts but .NET cannot hold, such as a lone surrogate escape in a key.
+        catch (InvalidOperationException e)
+        {
+            reason = $"it holds text that cannot be read: {e.Message}";
             return null;
         }
     }

@@ -108,3 +108,32 @@ public class PageTests
         Assert.True(host.Logged("Opening URL https://example.org/privacy"));
     }
 }
+
+public class AnalyticsFileLimitTests
+{
+    [Fact]
+    public void TheAnalyticsFileIsCappedAndTheOlderHalfKept()
+    {
+        var dir = Directory.CreateTempSubdirectory("analytics").FullName;
+        try
+        {
+            var analytics = new FileAnalytics(dir, () => new DateTime(2026, 1, 1), new Logger { EchoToConsole = false }, maxBytes: 2000);
+            for (int i = 0; i < 1000; i++) analytics.LogEvent("GamePlay Start " + i, "1.0");
+            var file = new FileInfo(analytics.FilePath!);
+            Assert.InRange(file.Length, 1, 2000);
+            Assert.InRange(new FileInfo(analytics.FilePath + ".1").Length, 1, 2000);
+            Assert.Contains("GamePlay Start 999", File.ReadAllLines(file.FullName)[^1]);
+            Assert.Equal(2, Directory.GetFiles(dir).Length);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void NoInformationNoticeIsNotAnError()
+    {
+        using var engine = new Engine(new EngineOptions { EchoLogToConsole = false });
+        new NoticeState().Decide(engine.Store, "1.0", engine.Log);
+        Assert.DoesNotContain(engine.Log.Since(0), e => e.Level == LogLevel.Error);
+        Assert.Contains(engine.Log.Since(0), e => e.Message == "Dont Show");
+    }
+}

@@ -50,6 +50,19 @@ sealed class LoopbackServer : IDisposable
 
     public void Status(string path, int status) => Text(path, "", status);
 
+    /// <summary>Announces <paramref name="announced"/> bytes, sends only <paramref name="body"/>, and drops the connection.</summary>
+    public void CutShort(string path, string body, long announced)
+    {
+        lock (routes) routes[path] = async response =>
+        {
+            var bytes = Encoding.UTF8.GetBytes(body);
+            response.ContentLength64 = announced;
+            await response.OutputStream.WriteAsync(bytes);
+            await response.OutputStream.FlushAsync();
+            response.Abort();
+        };
+    }
+
     public void Redirect(string path, string to)
     {
         lock (routes) routes[path] = response =>

@@ -85,6 +85,19 @@ public sealed class BindingsTests : IDisposable
         Assert.Contains(engine.Log.Since(0), l => l.Level == LogLevel.Error && l.Message.Contains("bindings.json"));
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("directory")]
+    public async Task Something_that_is_not_a_plain_file_gives_the_defaults_without_holding_the_launch(string what)
+    {
+        string path = Path.Combine(dir, BindingsFile.FileName);
+        if (what == "pipe") System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+        else Directory.CreateDirectory(path);
+        using var engine = await Task.Run(() => EngineWithFile(null), TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
+        Assert.Equal(Defaults().Count, engine.Input.Bindings.Count);
+        Assert.Contains(engine.Log.Since(0), l => l.Level == LogLevel.Error && l.Message.Contains(path) && l.Message.Contains("is a " + what));
+    }
+
     [Fact]
     public void File_entries_replace_defaults_by_name_and_a_bad_entry_keeps_its_default()
     {

@@ -71,7 +71,7 @@ public class StoreFileTests
     }
 
     [Fact]
-    public void AnUnknownValueTypeIsSkippedWithAWarningAndTheRestIsKept()
+    public void AnUnknownValueTypeIsNamedTheFileKeptAsideAndTheRestLoaded()
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.StoreFile, """
@@ -88,10 +88,11 @@ public class StoreFileTests
         Assert.Equal(3.25f, store.GetFloat("Minutes2"));
         Assert.False(store.HasKey("Odd"));
         Assert.False(store.HasKey("BadInt"));
-        Assert.Empty(dir.Damaged());
-        var warnings = log.Since(0).Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
-        Assert.Contains(warnings, m => m.Contains("'Odd'") && m.Contains("vector"));
-        Assert.Contains(warnings, m => m.Contains("'BadInt'"));
+        // With no backup to fall back on, the readable entries load and the file is kept whole.
+        Assert.Contains("vector", File.ReadAllText(Assert.Single(dir.Damaged())));
+        var problems = log.Since(0).Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
+        Assert.Contains(problems, m => m.Contains("'Odd'") && m.Contains("vector"));
+        Assert.Contains(problems, m => m.Contains("'BadInt'"));
     }
 
     [Fact]

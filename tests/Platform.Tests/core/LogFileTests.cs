@@ -1,0 +1,72 @@
+using CargoRidge.Platform.Tests.Storage;
+using Xunit;
+
+namespace CargoRidge.Platform.Tests.Core;
+
+public class LogFileTests
+{
+    static Logger Quiet() => new() { EchoToConsole = false };
+
+    [Fact]
+    public void EachLaunchKeepsThePreviousRunsLogs()
+    {
+        using var dir = new TempFolder();
+        string log = Path.Combine(dir.Path, "logs", "cargoridge.log");
+        for (int run = 1; run <= 5; run++)
+        {
+            using var logger = Quiet();
+            logger.OpenFile(log);
+            logger.Log("run " + run);
+        }
+        Assert.Equal("run 5", File.ReadAllText(log).Trim());
+        Assert.Equal("run 4", File.ReadAllText(log + ".1").Trim());
+        Assert.Equal("run 2", File.ReadAllText(log + "." + RotatingLogFile.DefaultKeep).Trim());
+        Assert.False(File.Exists(log + "." + (RotatingLogFile.DefaultKeep + 1)));
+    }
+
+    [Fact]
+    public void ASecondCopyWritesItsOwnLogAndLeavesTheFirstAlone()
+    {
+        using var dir = new TempFolder();
+        string log = Path.Combine(dir.Path, "cargoridge.log");
+        using var first = Quiet();
+        first.OpenFile(log);
+        first.Log("first copy");
+        using var second = Quiet();
+        second.OpenFile(log);
+        second.Log("second copy");
+        first.Log("first again");
+
+        Assert.Equal(Path.Combine(dir.Path, "cargoridge-2.log"), second.FilePath);
+        Assert.Equal(["first copy", "first again"], File.ReadAllLines(log));
+        Assert.Equal(["second copy"], File.ReadAllLines(second.FilePath!));
+        Assert.False(File.Exists(log + ".1"));
+    }
+
+    [Fact]
+    public void AFloodOfLinesNeverTakesMoreThanTheCapTimesTheKeptFiles()
+    {
+        using var dir = new TempFolder();
+        string log = Path.Combine(dir.Path, "cargoridge.log");
+        const long cap = 4096;
+        using (var logger = Quiet())
+        {
+            logger.OpenFile(log, cap);
+            for (int i = 0; i < 5000; i++) logger.LogWarning($"line {i} " + new string('x', 60));
+        }
+        var files = Directory.GetFiles(dir.Path, "cargoridge.log*").Where(f => !f.EndsWith(".lock")).ToArray();
+        Assert.Equal(RotatingLogFile.DefaultKeep + 1, files.Length);
+        Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, cap));
+        Assert.EndsWith("line 4999 " + new string('x', 60), File.ReadAllLines(log)[^1]);
+    }
+
+    [Fact]
+    public void AHugeMessageIsCutWithANote()
+    {
+        using var logger = Quiet();
+        logger.Log(new string('y', 10_000_000));
+        var entry = Assert.Single(logger.Since(0));
+        Assert.True(entry.Message.Length < Logger.MaxMessageLength + 100);
+        Assert.EndsWith($"({10_000_000 - Logger.MaxMessageLength} more characters)", entry.Message);
+    }
+}
