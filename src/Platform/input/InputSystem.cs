@@ -49,7 +49,9 @@ public sealed class InputSystem : IEngineSystem
 
     public void SetKey(Key key, bool down)
     {
-        if (key != Key.None && Enum.IsDefined(key)) keys.Set((int)key, down, NextFrame);
+        if (key == Key.None || !Enum.IsDefined(key)) return;
+        keys.Set((int)key, down, NextFrame);
+        if (down) TouchInUse = false;
     }
 
     /// <summary>The pointer's position in window pixels. The first report gives no movement.</summary>
@@ -109,7 +111,11 @@ public sealed class InputSystem : IEngineSystem
         Array.Clear(padAxes);
     }
 
-    public void SetGamepadButton(GamepadButton button, bool down) => padButtons.Set((int)button, down, NextFrame);
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        padButtons.Set((int)button, down, NextFrame);
+        if (down) TouchInUse = false;
+    }
 
     public void SetGamepadAxis(GamepadAxis axis, float value) =>
         padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
@@ -117,7 +123,17 @@ public sealed class InputSystem : IEngineSystem
     /// <summary>A real finger (not the mouse): down to touch or move it, up to lift it.</summary>
     public void SetTouch(int fingerId, Vector2 position, bool down)
     {
-        if (fingerId != MouseFingerId) touches.Set(fingerId, position, down, NextFrame);
+        if (fingerId == MouseFingerId) return;
+        touches.Set(fingerId, position, down, NextFrame);
+        if (down) TouchInUse = true;
+    }
+
+    /// <summary>Whether the window has the keyboard; losing it lets go of everything held.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        if (!focused) ReleaseAll();
     }
 
     /// <summary>The window lost focus: everything held is let go, so nothing sticks down.</summary>
@@ -135,6 +151,10 @@ public sealed class InputSystem : IEngineSystem
     public int ScreenHeight { get; private set; } = 720;
     public bool HasMouse { get; private set; }
     public bool GamepadConnected { get; private set; }
+    public bool HasFocus { get; private set; } = true;
+    /// <summary>True from a real finger's touch until the next key or pad button: the on-screen
+    /// controls are only drawn while the player is using them.</summary>
+    public bool TouchInUse { get; private set; }
     /// <summary>Whether the window hides the pointer and keeps it, as first-person look wants;
     /// the host applies it before the next frame.</summary>
     public bool CursorLocked { get; set; }
@@ -191,6 +211,72 @@ public sealed class InputSystem : IEngineSystem
 
     /// <summary>The default table with the bindings file at <paramref name="path"/> applied.</summary>
     public void LoadBindings(string path) => SetBindings(BindingsFile.Load(path, defaults, log));
+
+    /// <summary>Adds the bindings of a kit that the default table does not name yet, so a kit
+    /// works on its own while the game's table, and the player's file, still decide.</summary>
+    public void AddMissingDefaults(IEnumerable<InputBinding> kitDefaults)
+    {
+        var missing = kitDefaults.Where(k => !defaults.Any(d => string.Equals(d.Name, k.Name, StringComparison.OrdinalIgnoreCase))).ToList();
+        if (missing.Count == 0) return;
+        defaults = [.. defaults, .. missing];
+        SetBindings(playerFile is null ? defaults : BindingsFile.Load(playerFile, defaults, log));
+    }
+
+    /// <summary>The default table's binding of <paramref name="name"/>, or null.</summary>
+    public InputBinding? DefaultBinding(string name) =>
+        defaults.FirstOrDefault(d => string.Equals(d.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    public InputBinding? Binding(string name) => bindings.GetValueOrDefault(name);
+
+    /// <summary>Replaces the controls of one kind (keys, or pad buttons) on one side of a binding
+    /// with <paramref name="control"/>; the other controls stay. The player's file is rewritten
+    /// so the change outlives the run. False when the name is not bound.</summary>
+    public bool Rebind(string name, bool negative, DigitalControl control)
+    {
+        if (!bindings.TryGetValue(name, out var old)) return false;
+        DigitalControl[] Swap(DigitalControl[] list) =>
+            [control, .. list.Where(c => !SameDevice(c.Kind, control.Kind))];
+        var changed = old.With(negative ? old.Positive : Swap(old.Positive), negative ? Swap(old.Negative) : old.Negative);
+        int i = bindingList.IndexOf(old);
+        bindingList[i] = changed;
+        bindings[name] = changed;
+        SaveBindings();
+        return true;
+    }
+
+    /// <summary>Back to the default table; the player's file is emptied.</summary>
+    public void ResetBindings()
+    {
+        SetBindings(defaults);
+        SaveBindings();
+    }
+
+    /// <summary>Reads the player's file again, as a new run would.</summary>
+    public void ReloadBindings() => SetBindings(playerFile is null ? defaults : BindingsFile.Load(playerFile, defaults, log));
+
+    // Keys and mouse buttons are one device for rebinding: a key replaces a mouse button.
+    static bool SameDevice(ControlKind a, ControlKind b) => (a == ControlKind.Pad) == (b == ControlKind.Pad);
+
+    void SaveBindings()
+    {
+        if (playerFile is null) return;
+        var changed = bindingList.Where(b => DefaultBinding(b.Name) is not { } d || !d.SameAs(b)).ToList();
+        BindingsFile.Write(playerFile, changed, log);
+    }
+
+    /// <summary>The key or pad button that went down this frame, for a player rebinding a control.</summary>
+    public bool TryGetControlDown(out DigitalControl control)
+    {
+        for (int k = 1; k < KeyNames.Count; k++)
+            if (keys.Down(k, Frame)) { control = DigitalControl.Of((Key)k); return true; }
+        for (int b = 0; b < PadButtonCount; b++)
+            if (padButtons.Down(b, Frame)) { control = DigitalControl.Of((GamepadButton)b); return true; }
+        control = default;
+        return false;
+    }
+
+    /// <summary>Whether any key or pad button went down this frame.</summary>
+    public bool AnyControlDown => TryGetControlDown(out _);
 
     public bool GetButton(string name) => Lookup(name) is { } b && AnyHeld(b.Positive);
     public bool GetButtonDown(string name) => Lookup(name) is { } b && AnyEdge(b.Positive, down: true);
