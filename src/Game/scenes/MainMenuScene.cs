@@ -132,6 +132,7 @@ public static class MainMenuScene
         var size = DialogueLayout.ButtonSize;
         MenuUi.Button(panel, "RateUsNowButton", "Rate Now", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 2, size.X), size, MenuUi.Calm, buttons.RateUsButtonClick);
         MenuUi.Button(panel, "RateUsCloseButton", "Not Now", UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 2, size.X), size, MenuUi.Secondary, buttons.CloseRateUs);
+        dialogue.AddComponent<BackClosable>(b => b.Close = buttons.CloseRateUs);
     }
 
     static GameObject Welcome(GameObject canvas)
@@ -144,6 +145,7 @@ public static class MainMenuScene
             new Vector2(0, 0), new Vector2(600, 110), 24, MenuUi.Ink);
         var hide = welcome.AddComponent<Deactivate>();
         MenuUi.Button(panel, "WelcomeOkButton", "Let's Go", UiAnchor.Bottom, new Vector2(0, -28), DialogueLayout.ButtonSize, MenuUi.Calm, hide.Hide);
+        welcome.AddComponent<BackClosable>(b => b.Close = hide.Hide);
         return welcome;
     }
 
