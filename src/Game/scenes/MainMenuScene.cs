@@ -145,7 +145,6 @@ public static class MainMenuScene
             new Vector2(0, 0), new Vector2(600, 110), 24, MenuUi.Ink);
         var hide = welcome.AddComponent<Deactivate>();
         MenuUi.Button(panel, "WelcomeOkButton", "Let's Go", UiAnchor.Bottom, new Vector2(0, -28), DialogueLayout.ButtonSize, MenuUi.Calm, hide.Hide);
-        welcome.AddComponent<BackClosable>(b => b.Close = hide.Hide);
         return welcome;
     }
 

@@ -115,8 +115,9 @@ internal sealed class UiNavigation
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is Selectable s && s.IsActiveAndEnabled) return s;
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Selectable s && s.IsActiveAndEnabled) return s;
             if (t.GameObject.GetComponent<Canvas>() is not null) break;
         }
         return null;

@@ -95,6 +95,6 @@ public sealed class UiSystem : IEngineSystem
             while (i > 0 && sorted[i - 1].SortOrder > c.SortOrder) i--;
             sorted.Insert(i, c);
         }
-        layout.Run(sorted, Math.Max(1, width), Math.Max(1, height));
+        layout.Run(sorted, Math.Max(1, width), Math.Max(1, height), input.TouchInUse);
     }
 }

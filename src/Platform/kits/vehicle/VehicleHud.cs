@@ -62,7 +62,7 @@ public static class VehicleHud
         d.GearUpButton = ButtonAt(dash, "Gear Up", Vector2.Zero, new Vector2(262, 144), new Vector2(28, 36), Key, "+");
 
         canvas.AddComponent<VehicleDriverInput>(i => i.OnScreen = c);
-        root.AddComponent<TouchOnlyGroup>(t => t.Groups = [.. new[] { pedals, arrows, tilt, wheelPanel, stickPanel }.Select(a => a.AddComponent<CanvasGroup>())]);
+        foreach (var area in new[] { pedals, arrows, tilt, wheelPanel, stickPanel }) area.AddComponent<CanvasGroup>(g => g.TouchOnly = true);
         // Arrow keys drive here; they must not walk a focus over the dashboard.
         if (canvas.GetComponent<Canvas>() is { } driving) driving.Navigable = false;
         return (c, d);
