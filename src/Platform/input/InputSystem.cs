@@ -228,14 +228,18 @@ public sealed class InputSystem : IEngineSystem
 
     public InputBinding? Binding(string name) => bindings.GetValueOrDefault(name);
 
-    /// <summary>Replaces the controls of one kind (keys, or pad buttons) on one side of a binding
-    /// with <paramref name="control"/>; the other controls stay. The player's file is rewritten
+    /// <summary>Puts <paramref name="control"/> first on one side of a binding in place of the first
+    /// control of its kind (key or pad button); the other controls stay. The player's file is rewritten
     /// so the change outlives the run. False when the name is not bound.</summary>
     public bool Rebind(string name, bool negative, DigitalControl control)
     {
         if (!bindings.TryGetValue(name, out var old)) return false;
-        DigitalControl[] Swap(DigitalControl[] list) =>
-            [control, .. list.Where(c => !SameDevice(c.Kind, control.Kind))];
+        // The first control of the same device is replaced; a second one (the arrow beside WASD) stays.
+        DigitalControl[] Swap(DigitalControl[] list)
+        {
+            int first = Array.FindIndex(list, c => SameDevice(c.Kind, control.Kind));
+            return [control, .. list.Where((c, i) => i != first && c != control)];
+        }
         var changed = old.With(negative ? old.Positive : Swap(old.Positive), negative ? Swap(old.Negative) : old.Negative);
         int i = bindingList.IndexOf(old);
         bindingList[i] = changed;

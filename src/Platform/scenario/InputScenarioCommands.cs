@@ -15,6 +15,12 @@ internal static class InputScenarioCommands
         r.AddCommand("focus", FocusCommand);
         r.AddCommand("bindings", BindingsCommand);
         r.AddCheck("text", TextCheck);
+        r.AddCheck("focus", (runner, line, a) =>
+        {
+            ScenarioCommands.Need(line, a, 1);
+            var focused = runner.Engine.Ui.FocusShown ? runner.Engine.Ui.Focused?.Name : null;
+            return (focused == a[0], focused is null ? "no focus shown" : $"'{focused}'");
+        });
     }
 
     static void Refused(ScenarioLine line, Selectable w) =>
