@@ -12,9 +12,11 @@ namespace CargoRidge.Game.Scenes;
 /// changes; options that only dress the menu's backdrop say so.</summary>
 public static class SettingsPanel
 {
-    static readonly Vector2 PanelSize = new(1080, 660);
+    // Short enough to clear the advert banner along the bottom of the screen.
+    static readonly Vector2 PanelSize = new(1080, 600);
+    static readonly Vector2 PanelPosition = new(0, -30);
     static readonly Vector2 RowLabel = new(200, 42);
-    const float FirstRow = 84, RowStep = 52, ControlWidth = 250;
+    const float FirstRow = 80, RowStep = 48, ControlWidth = 250;
     static readonly float[] LabelX = [36, 566];
     static readonly float[] ControlX = [244, 774];
 
@@ -22,7 +24,7 @@ public static class SettingsPanel
     {
         var screen = UiKit.Box(canvas, "SettingsScreen");
         MenuUi.Dimmer(screen);
-        var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, PanelSize);
+        var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, PanelPosition, PanelSize);
         MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(PanelSize.X, 64), MenuUi.Accent);
         UiKit.Label(panel, "Heading", "Settings", UiAnchor.Top, new Vector2(0, 8), new Vector2(600, 48), 34, MenuUi.Ink, bold: true);
 
@@ -168,7 +170,7 @@ public static class SettingsPanel
         UiKit.Label(panel, label + "Label", label, UiAnchor.TopLeft, new Vector2(LabelX[column], RowY(row)), RowLabel, 22, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
 
     static Text ValueLabel(GameObject panel, string name, int column, int row) =>
-        UiKit.Label(panel, name, "", UiAnchor.TopLeft, new Vector2(ControlX[column] + ControlWidth - 70, RowY(row) + 24), new Vector2(70, 20),
+        UiKit.Label(panel, name, "", UiAnchor.TopLeft, new Vector2(ControlX[column] + ControlWidth - 70, RowY(row) + 24), new Vector2(70, 18),
             16, MenuUi.Ink, TextAnchor.MiddleRight);
 
     static Slider Slider(GameObject panel, int column, int row, string label, string name, float min, float max)

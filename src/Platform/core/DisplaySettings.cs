@@ -22,13 +22,15 @@ public sealed class DisplaySettings
 
     public const int MinWindowWidth = 640, MinWindowHeight = 360;
 
-    /// <summary>The first window on a monitor: two thirds of its width at 16:9, at least
-    /// 1280×720, never more than nine tenths of the monitor either way.</summary>
+    /// <summary>The first window on a monitor: two thirds of its width at 16:9 and at least
+    /// 1280×720, kept within nine tenths of the monitor; a monitor of 1280×720 itself still
+    /// gets 1280×720, smaller ones nine tenths.</summary>
     public static (int Width, int Height) FittingWindowSize(int monitorWidth, int monitorHeight)
     {
         if (monitorWidth <= 0 || monitorHeight <= 0) return (1280, 720);
         float width = Math.Max(1280f, monitorWidth * 2f / 3f);
         float fit = Math.Min(1f, Math.Min(monitorWidth * 0.9f / width, monitorHeight * 0.9f / (width * 9f / 16f)));
+        if (fit < 1f && monitorWidth >= 1280 && monitorHeight >= 720) return (1280, 720);
         width *= fit;
         return (Math.Max(MinWindowWidth, (int)width), Math.Max(MinWindowHeight, (int)(width * 9f / 16f)));
     }
