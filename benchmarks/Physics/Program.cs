@@ -30,7 +30,7 @@ static (double FallMean, double FallWorst, double RestMean, double RestWorst, in
     engine.Physics.MultiThreaded = multi;
 
     var kit = VehicleKit.Of(engine);
-    var templates = TruckCatalog.Templates(engine);
+    var templates = TruckBuilder.Templates(engine);
     var trucks = new List<VehicleController>();
     for (int i = 0; i < 4; i++)
     {

@@ -16,6 +16,8 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
     /// <summary>Draw as fast as possible and print the frame rate at the end (for benchmarks).</summary>
     public bool ReportFps { get; init; }
+    /// <summary>Show the on-screen touch controls whatever device is used.</summary>
+    public bool Touch { get; init; }
     /// <summary>Print the flags and stop.</summary>
     public bool Help { get; init; }
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
@@ -44,6 +46,7 @@ public sealed record LaunchOptions
           --height N           window height in pixels for this run (at least 360)
           --fullscreen         start in fullscreen
           --windowed           start in a window
+          --touch              show the on-screen touch controls whatever device is used
           --data-dir DIR       keep progress, settings, bindings, logs and caches in DIR
           --headless           run without a window (tests, servers)
           --scenario FILE      run a scenario script and exit with its result
@@ -60,7 +63,7 @@ public sealed record LaunchOptions
         """;
 
     public const string Usage =
-        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS]";
+        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS]";
 
     /// <summary>Reads the flags; null with an error message for anything it does not know.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -72,6 +75,7 @@ public sealed record LaunchOptions
             string flag = args[i];
             if (flag == "--headless") { o = o with { Headless = true }; continue; }
             if (flag == "--report-fps") { o = o with { ReportFps = true }; continue; }
+            if (flag == "--touch") { o = o with { Touch = true }; continue; }
             if (flag is "--help" or "-h") { o = o with { Help = true }; continue; }
             if (flag == "--verbose") { o = o with { Verbose = true }; continue; }
             if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }

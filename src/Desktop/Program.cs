@@ -66,6 +66,7 @@ public static class Program
             ConsoleLogLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
             Seed = options.Seed ?? System.Environment.TickCount,
         });
+        engine.Input.TouchControlsForced = options.Touch;
 
         int exit;
         try

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using CargoRidge.Game;
 using CargoRidge.Game.Content;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Scenario;

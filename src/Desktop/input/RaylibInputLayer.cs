@@ -38,6 +38,7 @@ public sealed class RaylibInputLayer : IDesktopLayer
     readonly bool[] keyWasDown = new bool[KeyMap.Length];
     bool focused = true;
     bool cursorLocked;
+    System.Numerics.Vector2 lastPointer;
 
     public RaylibInputLayer()
     {
@@ -68,7 +69,10 @@ public sealed class RaylibInputLayer : IDesktopLayer
 
         // The engine turns positions into movement itself and reports none for the first one,
         // which is where raylib's own first-frame delta jumps by the whole cursor position.
-        input.SetMouse(Raylib.GetMousePosition());
+        // Only real movement is passed on, so a pointer a scenario moved stays where it put it.
+        var pointer = Raylib.GetMousePosition();
+        if (pointer != lastPointer || !input.HasMouse) input.SetMouse(pointer);
+        lastPointer = pointer;
         input.SetMouseButton(PointerButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
         input.SetMouseButton(PointerButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
         input.SetMouseButton(PointerButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));

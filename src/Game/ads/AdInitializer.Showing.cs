@@ -1,4 +1,3 @@
-using CargoRidge.Game.Shell;
 namespace CargoRidge.Game.Ads;
 
 public sealed partial class AdInitializer

@@ -1,5 +1,4 @@
 using System.Collections;
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Ads;

@@ -1,4 +1,3 @@
-using CargoRidge.Game.Shell;
 using System.Globalization;
 using CargoRidge.Platform;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Garage;

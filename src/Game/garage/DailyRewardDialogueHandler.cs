@@ -1,6 +1,5 @@
 using System.Numerics;
 using CargoRidge.Game.Ads;
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
 

@@ -1,5 +1,4 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Garage;

@@ -26,7 +26,7 @@ public static class DailyRewardsPieces
 
     static void BuildDialogue(GameObject root)
     {
-        var cycle = GameContent.Of(root.Engine).DailyRewards;
+        var cycle = GarageContent.Of(root.Engine).DailyRewards;
         root.AddComponent<Canvas>(c => c.SortOrder = DialogueSortOrder);
         root.AddComponent<UiRect>().Stretch();
         Fill(root, "Dim", new Color(0, 0, 0, 0.6f));

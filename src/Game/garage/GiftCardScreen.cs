@@ -54,7 +54,7 @@ public static class GiftCardScreen
         generator = screen.AddComponent<RandomCardGiftGenerator>(g =>
         {
             g.Buttons = buttons;
-            g.Tiers = GameContent.Of(screen.Engine).GiftTiers.Create();
+            g.Tiers = GarageContent.Of(screen.Engine).GiftTiers.Create();
             g.MessageReceiver = receiver;
             g.Message = DoneMessage;
             g.DoneButton = done.GameObject;

@@ -1,5 +1,4 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Game.Shell;
 
 namespace CargoRidge.Game.Garage;
 

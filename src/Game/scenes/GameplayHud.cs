@@ -51,6 +51,11 @@ internal static class GameplayHud
         MenuUi.Button(tools, "ControlsButton", "DRIVE", new Vector2(0, 0.5f), new Vector2(128, 0), Small, MenuUi.Secondary, gp.SelectButtonControl, 14);
         var gearOption = MenuUi.Button(tools, "GearBoxButton", "GEAR", new Vector2(0, 0.5f), new Vector2(192, 0), Small, MenuUi.Secondary, gp.OptionsGearBox, 16);
         gp.gearBoxOptionButton = gearOption.GameObject;
+        var recover = hud.AddComponent<RecoverPrompt>();
+        MenuUi.Button(hud, "RecoverButton", "RECOVER", UiAnchor.TopRight, new Vector2(-24, 336 + Small.Y + 8), new Vector2(122, Small.Y), MenuUi.Secondary, recover.RecoverButtonPressed, 16);
+        recover.Hint = UiKit.Label(hud, "RecoverHint", "Stuck? Press R or RECOVER to get back on the road (+10 s)", UiAnchor.Center,
+            new Vector2(0, 120), new Vector2(760, 40), 24, Gold, bold: true).GameObject;
+        recover.Hint.SetActive(false);
 
         ControlChoice(hud, gp);
         GearChoice(hud, gp, controls);

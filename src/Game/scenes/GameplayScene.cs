@@ -34,7 +34,7 @@ public static class GameplayScene
         });
         controller.CounterStarted += manager.FuelValue;
 
-        var templates = TruckCatalog.Templates(engine).ToArray();
+        var templates = TruckBuilder.Templates(engine).ToArray();
         var roots = new GameObject?[levelCount];
         var records = new LevelInfo?[levelCount];
         for (int i = 0; i < levelCount; i++)

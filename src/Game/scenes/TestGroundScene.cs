@@ -39,7 +39,7 @@ public static class TestGroundScene
         spawn.Transform.Position = SpawnPosition;
         scene.CreateObject("Vehicle Spawner").AddComponent<VehicleSpawner>(v =>
         {
-            v.vehicles = TruckCatalog.Templates(scene.Engine).ToArray();
+            v.vehicles = TruckBuilder.Templates(scene.Engine).ToArray();
             v.spawnPoint = spawn.Transform;
         });
 
@@ -81,7 +81,7 @@ public static class TestGroundScene
 
     /// <summary>A tilted slab whose top face starts on the ground at <paramref name="foot"/> and rises
     /// along +Z; returns the top of the face.</summary>
-    static Vector3 Ramp(Scene scene, string name, Vector3 foot, float degrees, float length, Material material, string tag, float width = 12)
+    internal static Vector3 Ramp(Scene scene, string name, Vector3 foot, float degrees, float length, Material material, string tag, float width = 12)
     {
         var tilt = MathUtil.Euler(-degrees, 0, 0);
         var up = Vector3.Transform(Vector3.UnitY, tilt);
@@ -90,7 +90,7 @@ public static class TestGroundScene
         return foot + along * length;
     }
 
-    static GameObject Slab(Scene scene, string name, Vector3 size, Vector3 centre, Quaternion rotation, Material material, string tag)
+    internal static GameObject Slab(Scene scene, string name, Vector3 size, Vector3 centre, Quaternion rotation, Material material, string tag)
     {
         var go = scene.CreateObject(name);
         go.Tag = tag;

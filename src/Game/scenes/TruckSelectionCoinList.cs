@@ -16,7 +16,7 @@ internal static class TruckSelectionCoinList
 {
     public static GameObject Build(GameObject holder, GameObject levelMenu, GameObject vehiclePanel, GameObject shop, Text missionCoins)
     {
-        var prices = GameContent.Of(holder.Engine).CoinLevelPrices.Create();
+        var prices = GarageContent.Of(holder.Engine).CoinLevelPrices.Create();
         var list = Fill(holder, "CoinLevelList", new Color(0.05f, 0.07f, 0.12f, 0.97f));
         Label(list, "CoinListTitle", "Coin Levels", TopLeft, new Vector2(30, 14), new Vector2(420, 60), 44, Gold, TextAnchor.MiddleLeft, bold: true);
 

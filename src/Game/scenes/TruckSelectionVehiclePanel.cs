@@ -4,6 +4,7 @@ using CargoRidge.Game.Controls;
 using CargoRidge.Game.Garage;
 using CargoRidge.Game.Missions;
 using CargoRidge.Game.Shell;
+using CargoRidge.Game.Trucks;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Rendering;
@@ -57,7 +58,8 @@ internal static class TruckSelectionVehiclePanel
         workshop.AddComponent<UiRect>().Stretch();
 
         var specs = new GameObject?[models.Count];
-        for (int i = 0; i < models.Count; i++) specs[i] = SpecPanel(showroom, i, models[i], garage[i]);
+        var handling = HandlingSheet.Load(engine.ContentDirectory, engine.Log);
+        for (int i = 0; i < models.Count; i++) specs[i] = SpecPanel(showroom, i, models[i], garage[i], handling.GetValueOrDefault(models[i].Name));
 
         var browser = root.AddComponent<VehicleBrowser>(b =>
         {
@@ -160,15 +162,17 @@ internal static class TruckSelectionVehiclePanel
         coinGarage.PrevVehicleBtn = prev.GameObject;
     }
 
-    static GameObject SpecPanel(GameObject showroom, int index, TruckModel model, GarageVehicle garage)
+    static GameObject SpecPanel(GameObject showroom, int index, TruckModel model, GarageVehicle garage, HandlingSheet.Entry? handling)
     {
         string n = index.ToString(CultureInfo.InvariantCulture);
-        var panel = Panel(showroom, "TruckStats" + n, TopLeft, new Vector2(30, 90), new Vector2(330, 236), Shade);
+        var panel = Panel(showroom, "TruckStats" + n, TopLeft, new Vector2(30, 90), new Vector2(400, 316), Shade);
         Label(panel, "TruckName", model.Name, TopLeft, new Vector2(18, 12), new Vector2(300, 44), 32, Gold, TextAnchor.MiddleLeft, bold: true);
         var lines = new (string Name, string Caption, string Value)[]
         {
             ("Power", "Power", TruckStats.PowerText(model)),
-            ("TopSpeed", "Top speed", TruckStats.TopSpeedText(model)),
+            ("TopSpeed", "Top speed", TruckStats.TopSpeedText(model, handling)),
+            ("Acceleration", "0–50 km/h", TruckStats.AccelerationText(handling)),
+            ("Braking", "Brakes 50–0", TruckStats.BrakingText(handling)),
             ("Capacity", "Capacity", TruckStats.CapacityText(model)),
             ("Price", "Price", garage.Price > 0 ? garage.Price.ToString(CultureInfo.InvariantCulture) + " coins" : "Free"),
         };
@@ -176,7 +180,7 @@ internal static class TruckSelectionVehiclePanel
         {
             float y = 66 + i * 40;
             Label(panel, lines[i].Name + "Caption", lines[i].Caption, TopLeft, new Vector2(18, y), new Vector2(130, 36), 22, Ink, TextAnchor.MiddleLeft);
-            Label(panel, "Truck" + lines[i].Name, lines[i].Value, TopLeft, new Vector2(148, y), new Vector2(170, 36), 22, Ink, TextAnchor.MiddleLeft, bold: true);
+            Label(panel, "Truck" + lines[i].Name, lines[i].Value, TopLeft, new Vector2(148, y), new Vector2(240, 36), 22, Ink, TextAnchor.MiddleLeft, bold: true);
         }
         return panel;
     }

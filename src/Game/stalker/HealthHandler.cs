@@ -21,16 +21,12 @@ public sealed class HealthHandler : Behaviour
     /// <summary>The level's handler on the running engine; the last one to start wins.</summary>
     public static HealthHandler? Instance
     {
-        get => Engine.Current.RunState.Get<RunValues>().Instance;
-        set => Engine.Current.RunState.Get<RunValues>().Instance = value;
+        get => Engine.Current.RunState.Instance<HealthHandler>();
+        set => Engine.Current.RunState.SetInstance(value);
     }
 
-    sealed class RunValues
-    {
-        public HealthHandler? Instance;
-    }
 
-    public override void Start() => Engine.RunState.Get<RunValues>().Instance = this;
+    public override void Start() => Engine.RunState.SetInstance(this);
 
     public void decreasePlayerHealth(int value)
     {

@@ -128,6 +128,7 @@ public sealed class Engine : IDisposable
             Coroutines.Resume(WaitKind.FixedStep);
             Time.InFixedStep = false;
         }
+        Time.FixedStepFraction = MathUtil.Clamp01(fixedAccumulator / step);
 
         for (int i = 0; i < systems.Count; i++) systems[i].BeforeUpdate();
         RunPendingStarts();

@@ -20,6 +20,9 @@ public sealed class GameTime
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
     public long FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
+    /// <summary>How far the clock has run past the last fixed step, as a fraction of a step
+    /// (0..1): a camera riding a physics body blends its last two poses by it.</summary>
+    public float FixedStepFraction { get; internal set; }
 
     public float TimeScale
     {

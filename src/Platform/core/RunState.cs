@@ -18,4 +18,14 @@ public sealed class RunState
 
     /// <summary>Replaces the holder of type <typeparamref name="T"/>, as a fresh load does.</summary>
     public void Set<T>(T value) where T : class => slots[typeof(T)] = value;
+
+    /// <summary>The engine's one instance of a class-level singleton, or null before it is set.</summary>
+    public T? Instance<T>() where T : class => Get<InstanceSlot<T>>().Value;
+
+    public void SetInstance<T>(T? value) where T : class => Get<InstanceSlot<T>>().Value = value;
+
+    sealed class InstanceSlot<T> where T : class
+    {
+        public T? Value;
+    }
 }

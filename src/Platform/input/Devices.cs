@@ -2,6 +2,9 @@ namespace CargoRidge.Platform.Input;
 
 public enum MouseButton { Left, Right, Middle }
 
+/// <summary>The kinds of device a player plays with; on-screen controls are for touch.</summary>
+public enum InputDevice { KeyboardMouse, Gamepad, Touch }
+
 /// <summary>Pad buttons by position: South is the lower face button.</summary>
 public enum GamepadButton
 {

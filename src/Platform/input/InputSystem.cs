@@ -51,7 +51,7 @@ public sealed class InputSystem : IEngineSystem
     {
         if (key == Key.None || !Enum.IsDefined(key)) return;
         keys.Set((int)key, down, NextFrame);
-        if (down) TouchInUse = false;
+        if (down) LastUsedDevice = InputDevice.KeyboardMouse;
     }
 
     /// <summary>The pointer's position in window pixels. The first report gives no movement.</summary>
@@ -61,6 +61,7 @@ public sealed class InputSystem : IEngineSystem
         {
             if (mouseDeltaFrame != NextFrame) { mouseDelta = Vector2.Zero; mouseDeltaFrame = NextFrame; }
             mouseDelta += position - mousePosition;
+            if (position != mousePosition) LastUsedDevice = InputDevice.KeyboardMouse;
         }
         HasMouse = true;
         mousePosition = position;
@@ -84,6 +85,7 @@ public sealed class InputSystem : IEngineSystem
     public void SetMouseButton(MouseButton button, bool down)
     {
         mouseButtons.Set((int)button, down, NextFrame);
+        if (down) LastUsedDevice = InputDevice.KeyboardMouse;
         if (button == MouseButton.Left) touches.Set(MouseFingerId, mousePosition, down, NextFrame);
     }
 
@@ -114,18 +116,22 @@ public sealed class InputSystem : IEngineSystem
     public void SetGamepadButton(GamepadButton button, bool down)
     {
         padButtons.Set((int)button, down, NextFrame);
-        if (down) TouchInUse = false;
+        if (down) LastUsedDevice = InputDevice.Gamepad;
     }
 
-    public void SetGamepadAxis(GamepadAxis axis, float value) =>
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
         padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+        // A resting stick drifts a little; only a real push counts as using the pad.
+        if (MathF.Abs(padAxes[(int)axis]) > 0.5f) LastUsedDevice = InputDevice.Gamepad;
+    }
 
     /// <summary>A real finger (not the mouse): down to touch or move it, up to lift it.</summary>
     public void SetTouch(int fingerId, Vector2 position, bool down)
     {
         if (fingerId == MouseFingerId) return;
         touches.Set(fingerId, position, down, NextFrame);
-        if (down) TouchInUse = true;
+        if (down) LastUsedDevice = InputDevice.Touch;
     }
 
     /// <summary>Whether the window has the keyboard; losing it lets go of everything held.</summary>
@@ -152,9 +158,12 @@ public sealed class InputSystem : IEngineSystem
     public bool HasMouse { get; private set; }
     public bool GamepadConnected { get; private set; }
     public bool HasFocus { get; private set; } = true;
-    /// <summary>True from a real finger's touch until the next key or pad button: the on-screen
-    /// controls are only drawn while the player is using them.</summary>
-    public bool TouchInUse { get; private set; }
+    /// <summary>On-screen controls stay shown whatever is used (a touch screen that also reports a mouse).</summary>
+    public bool TouchControlsForced { get; set; }
+    /// <summary>The kind of device the player used last.</summary>
+    public InputDevice LastUsedDevice { get; private set; } = InputDevice.KeyboardMouse;
+    /// <summary>Whether on-screen touch controls should be drawn: touch was used last, or they are forced.</summary>
+    public bool TouchInUse => TouchControlsForced || LastUsedDevice == InputDevice.Touch;
     /// <summary>Whether the window hides the pointer and keeps it, as first-person look wants;
     /// the host applies it before the next frame.</summary>
     public bool CursorLocked { get; set; }

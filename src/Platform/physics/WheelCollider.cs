@@ -43,6 +43,8 @@ public sealed class WheelCollider : Collider
     /// around the centre of mass.</summary>
     public float SprungMass { get; private set; }
     public bool IsGrounded => grounded;
+    /// <summary>How far the suspension is pushed in, metres (0 in the air).</summary>
+    public float Compression => grounded ? suspensionDistance - travel : 0;
     public float Rpm => angularVelocity * 60f / (2 * MathF.PI);
     /// <summary>Degrees per second about the axle.</summary>
     public float RotationSpeed => angularVelocity * MathUtil.Rad2Deg;

@@ -30,6 +30,7 @@ public sealed class ScenarioRunner
         InputScenarioCommands.Register(this);
         PhysicsScenarioCommands.Register(this);
         AutopilotScenarioCommand.Register(this);
+        FirstPersonScenarioCommands.Register(this);
     }
 
     public Engine Engine { get; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CargoRidge.Game.Missions;
 using CargoRidge.Game.Scenes;
+using CargoRidge.Game.Trucks;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Animation;
 using CargoRidge.Platform.Kits.Vehicle;

@@ -3,6 +3,7 @@ using CargoRidge.Game.Content;
 using CargoRidge.Game.Garage;
 using CargoRidge.Game.Missions;
 using CargoRidge.Game.Shell;
+using CargoRidge.Game.Trucks;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Rendering;
 
@@ -98,7 +99,7 @@ public class TruckPaintTests
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedDAXVehicle, truck);
             s.Engine.Store.SetInt(StoreKeys.TruckColor(truck), paint);
-            spawner = s.CreateObject("Vehicle Spawner").AddComponent<VehicleSpawner>(v => v.vehicles = TruckCatalog.Templates(s.Engine).ToArray());
+            spawner = s.CreateObject("Vehicle Spawner").AddComponent<VehicleSpawner>(v => v.vehicles = TruckBuilder.Templates(s.Engine).ToArray());
         });
         e.Frames(1);
 

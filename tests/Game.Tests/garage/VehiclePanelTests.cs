@@ -4,6 +4,7 @@ using CargoRidge.Game.Garage;
 using CargoRidge.Game.Missions;
 using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Shell;
+using CargoRidge.Game.Trucks;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.Kits.Vehicle;

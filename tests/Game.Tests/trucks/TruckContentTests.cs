@@ -1,6 +1,7 @@
 using System.Numerics;
 using CargoRidge.Game.Missions;
 using CargoRidge.Game.Shell;
+using CargoRidge.Game.Trucks;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
@@ -39,7 +40,7 @@ public class TruckContentTests
             point.Transform.SetPositionAndRotation(new Vector3(5, 1, 7), MathUtil.Euler(0, 90, 0));
             spawner = scene.CreateObject("Spawner").AddComponent<VehicleSpawner>(v =>
             {
-                v.vehicles = TruckCatalog.Templates(scene.Engine).ToArray();
+                v.vehicles = TruckBuilder.Templates(scene.Engine).ToArray();
                 v.spawnPoint = point.Transform;
             });
         });
@@ -56,7 +57,7 @@ public class TruckContentTests
     {
         using var engine = NewEngine();
         var kit = VehicleKit.Of(engine);
-        var templates = TruckCatalog.Templates(engine);
+        var templates = TruckBuilder.Templates(engine);
         var player = kit.Spawn(engine, templates[0], Vector3.Zero, Quaternion.Identity, asPlayer: true).GetComponent<TruckObjects>()!;
         var other = kit.Spawn(engine, templates[1], new Vector3(20, 0, 0), Quaternion.Identity, asPlayer: false).GetComponent<TruckObjects>()!;
         engine.Frames(1);
@@ -76,7 +77,7 @@ public class TruckContentTests
     {
         using var engine = NewEngine();
         engine.Store.SetInt(StoreKeys.NightMode, 3);
-        var truck = VehicleKit.Of(engine).Spawn(engine, TruckCatalog.Templates(engine)[0], Vector3.Zero, Quaternion.Identity, true);
+        var truck = VehicleKit.Of(engine).Spawn(engine, TruckBuilder.Templates(engine)[0], Vector3.Zero, Quaternion.Identity, true);
         engine.Frames(1);
         Assert.True(truck.GetComponent<TruckFrontLight>()!.frontLight!.ActiveSelf);
     }

@@ -108,6 +108,60 @@ public class VehicleControllerTests
     }
 
     [Fact]
+    public void HeldSteeringTurnsInMoreSlowlyAtSpeedAndComesBackAtTheReturnRate()
+    {
+        var (engine, car) = Car();
+        using var _ = engine;
+        car.SteerRate = 3; car.SteerRateAtSpeed = 1; car.SteerReturnRate = 4; car.SteerLimitSpeedKmh = 50;
+        car.Input = new DriveInput { Steer = 1 };
+        engine.Frames(6);
+        Assert.Equal(0.3f, car.SteeringInput, 0.02f);
+
+        car.Input = new DriveInput { Throttle = 1 };
+        engine.Run(20);
+        Assert.True(car.SpeedKmh > 50, $"only {car.SpeedKmh} km/h");
+        // Six frames of 1/60 s are five physics steps of 0.02 s.
+        car.Input = new DriveInput { Throttle = 1, Steer = 1 };
+        engine.Frames(30);
+        Assert.Equal(0.5f, car.SteeringInput, 0.03f);
+        car.Input = new DriveInput { Throttle = 1 };
+        engine.Frames(6);
+        Assert.Equal(0.1f, car.SteeringInput, 0.03f);
+    }
+
+    [Fact]
+    public void WithNoPedalTheHillHoldKeepsTheCarWhereItStands()
+    {
+        var (engine, car) = Car();
+        using var _ = engine;
+        car.HillHoldSpeedKmh = 3;
+        car.Input = default;
+        engine.Frames(3);
+        Assert.All(car.Wheels, w => Assert.True(w.Collider!.BrakeTorque >= car.BrakeTorque));
+        car.Input = new DriveInput { Throttle = 0.3f };
+        engine.Frames(3);
+        Assert.All(car.Wheels, w => Assert.True(w.Collider!.BrakeTorque < car.BrakeTorque));
+    }
+
+    [Fact]
+    public void OneWheelSpinningInTheAirNeitherRacesTheEngineNorStarvesTheOthers()
+    {
+        var (engine, car) = Car();
+        using var _ = engine;
+        car.AutomaticGearbox = false;
+        var lifted = car.Wheels[0].Collider!;
+        // Lifted clear of the ground: nothing under it to grip.
+        lifted.Center += new Vector3(0, 5, 0);
+        car.Input = new DriveInput { Throttle = 1 };
+        engine.Run(1.5f);
+        float rolling = MathF.Abs(car.Wheels[2].Collider!.Rpm);
+        Assert.True(MathF.Abs(lifted.Rpm) > rolling * 2, "the lifted wheel should spin freely");
+        // The engine turns with the wheels on the ground, not with the one in the air.
+        Assert.InRange(car.Rpm, rolling * car.Gearbox.TotalRatio() * 0.85f, rolling * car.Gearbox.TotalRatio() * 1.15f);
+        Assert.True(car.SpeedKmh > 10, $"only {car.SpeedKmh} km/h");
+    }
+
+    [Fact]
     public void NotControllableIgnoresTheDriverAndHoldsTheHandbrake()
     {
         var (engine, car) = Car();

@@ -180,4 +180,34 @@ public class VehicleKitTests
         engine.Run(1);
         Assert.True(Vector3.Distance(before, cam.Transform.Position) > 3, "the orbit should keep circling");
     }
+
+    [Fact]
+    public void TheFollowCameraPullsInFrontOfAWallBetweenItAndTheTargetAndShakesOnAHit()
+    {
+        var engine = NewEngine();
+        using var _ = engine;
+        var target = engine.CreateObject("Target");
+        target.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 2, 4));
+        var cam = engine.CreateObject("Camera");
+        var follow = cam.AddComponent<VehicleCamera>(c => { c.Target = target.Transform; c.Distance = 10; c.Height = 4; });
+        var wall = engine.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0, 2, -6);
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(10, 10, 0.5f));
+        engine.Run(0.1f);
+        var look = new Vector3(0, follow.LookHeight, 0);
+        float along = Vector3.Distance(cam.Transform.Position, look);
+        Assert.InRange(along, 0.5f, 5.5f);
+        Assert.True(follow.PulledIn > 4, $"pulled in {follow.PulledIn} m");
+        Assert.True(cam.Transform.Position.Z > -5.75f, "the camera sits inside or behind the wall");
+
+        wall.SetActive(false);
+        engine.Run(0.1f);
+        Assert.Equal(0, follow.PulledIn);
+        var steady = cam.Transform.Position;
+        follow.Shake(1);
+        engine.Frames(1);
+        Assert.True(Vector3.Distance(steady, cam.Transform.Position) > 0.01f, "a hit should jolt the view");
+        engine.Run(1);
+        Assert.True(Vector3.Distance(steady, cam.Transform.Position) < 0.01f, "the jolt should die away");
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CargoRidge.Game.Trucks;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Rendering;
 

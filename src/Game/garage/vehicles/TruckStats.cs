@@ -1,5 +1,5 @@
 using System.Globalization;
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Trucks;
 
 namespace CargoRidge.Game.Garage;
 
@@ -12,11 +12,23 @@ public static class TruckStats
 
     public static string PowerText(TruckModel model) => Whole(PowerKw(model)) + " kW";
 
-    public static string TopSpeedText(TruckModel model) => Whole(model.TopSpeedKmh) + " km/h";
+    /// <summary>The measured top speed where there is one, else the governed one.</summary>
+    public static string TopSpeedText(TruckModel model, HandlingSheet.Entry? measured = null) =>
+        Whole(measured is { } m && float.IsFinite(m.Empty.TopSpeedKmh) ? m.Empty.TopSpeedKmh : model.TopSpeedKmh) + " km/h";
+
+    /// <summary>0–50 km/h empty and with logs aboard, as measured; a dash when unmeasured.</summary>
+    public static string AccelerationText(HandlingSheet.Entry? measured) =>
+        measured is { } m ? Tenths(m.Empty.ZeroTo50Seconds) + " s, loaded " + Tenths(m.Loaded.ZeroTo50Seconds) + " s" : "–";
+
+    /// <summary>Stopping distance from 50 km/h with logs aboard, as measured.</summary>
+    public static string BrakingText(HandlingSheet.Entry? measured) =>
+        measured is { } m && float.IsFinite(m.Loaded.BrakingFrom50Metres) ? Whole(m.Loaded.BrakingFrom50Metres) + " m loaded" : "–";
 
     /// <summary>The trailer bed the cargo rides on, length by width.</summary>
     public static string CapacityText(TruckModel model) =>
         model.Trailer.Length.ToString("0.0", CultureInfo.InvariantCulture) + " × " + model.Width.ToString("0.0", CultureInfo.InvariantCulture) + " m bed";
+
+    static string Tenths(float v) => float.IsFinite(v) ? v.ToString("0.0", CultureInfo.InvariantCulture) : "–";
 
     static string Whole(float v) => MathF.Round(v).ToString("0", CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,4 @@
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
 

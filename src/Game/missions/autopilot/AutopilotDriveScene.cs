@@ -1,6 +1,5 @@
 using System.Numerics;
 using CargoRidge.Game.Missions.World;
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Rendering;
@@ -29,7 +28,7 @@ public static class AutopilotDriveScene
         drop.Transform.Rotation = spawn.Rotation;
         scene.CreateObject("Vehicle Spawner").AddComponent<VehicleSpawner>(v =>
         {
-            v.vehicles = TruckCatalog.Templates(scene.Engine).ToArray();
+            v.vehicles = TruckBuilder.Templates(scene.Engine).ToArray();
             v.spawnPoint = drop.Transform;
         });
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.MiniMap;
 using CargoRidge.Platform.Kits.Vehicle;

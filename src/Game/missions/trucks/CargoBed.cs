@@ -13,6 +13,7 @@ public sealed class CargoBed : Behaviour
 
     public int Count => inside.Count;
     public bool Contains(Rigidbody item) => inside.Contains(item);
+    public IEnumerable<Rigidbody> Aboard() => inside.Where(b => b.Alive());
 
     public override void OnTriggerEnter(Collider other)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Game.Trucks;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Animation;
 using CargoRidge.Platform.Kits.Vehicle;
@@ -20,6 +21,17 @@ public static class TruckBuilder
     /// <summary>Wheel rays skip loose cargo: a tyre on a fallen crate would fling it, not roll over it.</summary>
     public const int WheelLayer = 20;
     public const int CargoLayer = 21;
+    const float SteerNarrowedKmh = 60;
+
+    /// <summary>The templates of every truck, in garage order, also put into the vehicle kit's list
+    /// when that is still empty.</summary>
+    public static List<Template> Templates(Engine engine)
+    {
+        var templates = TruckCatalog.Models(engine).Select((model, index) => Template(model, index)).ToList();
+        var kit = VehicleKit.Of(engine);
+        if (kit.Vehicles.Count == 0) kit.Vehicles.AddRange(templates);
+        return templates;
+    }
 
     /// <summary>The truck at garage index <paramref name="index"/>, painted as the player chose for it;
     /// <paramref name="fitOut"/> adds what a scene's copies need beyond that.</summary>
@@ -105,7 +117,7 @@ public static class TruckBuilder
             foreach (float x in new[] { 1f, -1f })
                 Box(root, "Mudguard", new Vector3(0.5f, 0.08f, r * 2.3f), paint, new Vector3(x * wheelX, r + 0.12f, z));
 
-        var cockpit = Cockpit(root, s, cabFront, cabHeight, body);
+        var cockpit = Cockpit(root, s, cabFront, cabLength, cabHeight, trim);
         var wipers = Wipers(root, W, cabFront, cabHeight, trim);
 
         var nightLight = root.CreateChild("Front Light", new Vector3(0, 0.6f, L / 2 + 0.3f));
@@ -155,7 +167,15 @@ public static class TruckBuilder
             v.TopSpeedKmh = s.TopSpeedKmh;
             v.MaxSteerAngle = s.MaxSteerAngle;
             v.HighSpeedSteerAngle = s.HighSpeedSteerAngle;
-            v.SteerLimitSpeedKmh = s.TopSpeedKmh;
+            // Lock narrows to the high-speed angle by country-road speed, not only at the top speed.
+            v.SteerLimitSpeedKmh = MathF.Min(SteerNarrowedKmh, s.TopSpeedKmh);
+            v.SteerRate = 2.2f;
+            v.SteerRateAtSpeed = 1.0f;
+            v.SteerReturnRate = 3f;
+            v.RollingResistance = 0.012f;
+            v.DragArea = 5.5f;
+            v.HillHoldSpeedKmh = 3;
+            v.AntiRoll = 1.2f;
             v.BrakeTorque = s.BrakeTorque;
             v.HandbrakeTorque = s.HandbrakeTorque;
         });
@@ -170,6 +190,8 @@ public static class TruckBuilder
         root.AddComponent<TruckObjects>(t => { t.truckWipers = wipers; t.rearCamera = rear; t.spotLights = spots; });
         root.AddComponent<TruckFrontLight>(f => f.frontLight = nightLight);
         TruckSounds.AddTo(root, 38 + 2000 / MathF.Sqrt(s.Mass) * 1.5f);
+        TruckImpacts.AddTo(root);
+        root.AddComponent<TruckRecovery>();
         root.AddComponent<TyreDust>(d => d.Wheels = wheels.Select(w => w.Collider!).ToArray());
         return paint;
     }
@@ -201,23 +223,14 @@ public static class TruckBuilder
         });
     }
 
-    static (GameObject Camera, Transform Wheel) Cockpit(GameObject root, TruckModel s, float cabFront, float cabHeight, Rigidbody body)
+    static (GameObject Camera, Transform Wheel) Cockpit(GameObject root, TruckModel s, float cabFront, float cabLength, float cabHeight, Material trim)
     {
-        float driverX = s.Width / 2 - 0.65f;
-        var camera = root.CreateChild("Cockpit Camera", new Vector3(driverX, CabFloor + cabHeight * 0.72f, cabFront - 1.0f));
+        var eye = new Vector3(s.Width / 2 - 0.65f, CabFloor + cabHeight * 0.72f, cabFront - 1.0f);
+        var camera = root.CreateChild("Cockpit Camera", eye);
         camera.AddComponent<Camera>(c => { c.FieldOfView = 70; c.NearClip = 0.05f; c.Depth = 1; });
         camera.SetActive(false);
-
-        var dash = new Material("Dash", new Color(0.12f, 0.12f, 0.13f));
-        Box(root, "Dashboard Panel", new Vector3(s.Width * 0.9f, 0.25f, 0.35f), dash, new Vector3(0, CabFloor + cabHeight * 0.42f, cabFront - 0.22f));
-        var column = root.CreateChild("Steering Column", new Vector3(driverX, CabFloor + cabHeight * 0.45f, cabFront - 0.45f));
-        column.Transform.LocalRotation = MathUtil.Euler(-60, 0, 0);
-        var wheel = column.CreateChild("Steering Wheel");
-        var rim = new Material("Steering Rim", new Color(0.2f, 0.2f, 0.22f));
-        Shape(wheel, "Rim", MeshPrimitives.Cylinder(0.19f, 0.035f, 20), rim, Vector3.Zero);
-        Box(wheel, "Spoke", new Vector3(0.36f, 0.05f, 0.06f), new Material("Spoke", new Color(0.7f, 0.7f, 0.72f)), new Vector3(0, 0.02f, 0));
-        Box(wheel, "Top Mark", new Vector3(0.05f, 0.05f, 0.08f), new Material("Mark", new Color(0.9f, 0.6f, 0.1f)), new Vector3(0, 0.03f, 0.17f));
-        return (camera, wheel.Transform);
+        var wheel = CabInterior.Build(root, eye, s.Width, cabFront, cabLength, CabFloor + cabHeight, trim);
+        return (camera, wheel);
     }
 
     static Animator[] Wipers(GameObject root, float width, float cabFront, float cabHeight, Material trim)

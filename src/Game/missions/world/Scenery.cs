@@ -67,6 +67,7 @@ public static class Scenery
         tree.Transform.LocalScale = new Vector3(scale);
         tree.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
         tree.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 4f; c.Center = new Vector3(0, 2f, 0); });
+        tree.AddComponent<FellableTree>();
         Part(tree, "Trunk", Trunk, Bark, new Vector3(0, 1.5f, 0));
         if (kind == "broadleaf") Part(tree, "Crown", LeafCrown, Leaves, new Vector3(0, 4.4f, 0));
         else

@@ -26,6 +26,7 @@ public static class ControlActions
         new("Headlights", VehicleInputs.Headlights),
         new("Horn", VehicleInputs.Horn),
         new("Camera", VehicleInputs.Camera),
+        new("Recover", VehicleInputs.Recover),
         new("Pause", GamePlaySceneBackHandler.PauseInput),
     ];
 

@@ -21,22 +21,18 @@ public sealed class SoundController : Behaviour
     /// <summary>The sound controller of the scene that ran last on the running engine.</summary>
     public static SoundController? Instance
     {
-        get => Engine.Current.RunState.Get<RunValues>().Instance;
-        set => Engine.Current.RunState.Get<RunValues>().Instance = value;
+        get => Engine.Current.RunState.Instance<SoundController>();
+        set => Engine.Current.RunState.SetInstance(value);
     }
 
-    sealed class RunValues
-    {
-        public SoundController? Instance;
-    }
 
     /// <summary>That engine's sound controller while it still lives.</summary>
     public static SoundController? Current(Engine engine) =>
-        engine.RunState.Get<RunValues>().Instance is { } s && s.Alive() && !s.IsDestroying ? s : null;
+        engine.RunState.Instance<SoundController>() is { } s && s.Alive() && !s.IsDestroying ? s : null;
 
     public override void Start()
     {
-        Engine.RunState.Get<RunValues>().Instance = this;
+        Engine.RunState.SetInstance(this);
         if (ButtonAudioClip is not null) ButtonAudioSource = CreateAudioSource(ButtonAudioClip, GameObject);
         if (PlayAudioClip is not null) PlayAudioSource = CreateAudioSource(PlayAudioClip, GameObject);
         if (GameWinAudioClip is not null) GameWin = CreateAudioSource(GameWinAudioClip, GameObject);

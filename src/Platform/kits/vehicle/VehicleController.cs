@@ -29,13 +29,28 @@ public sealed class VehicleController : Behaviour
     /// <summary>Steering lock left at <see cref="SteerLimitSpeedKmh"/> and above.</summary>
     public float HighSpeedSteerAngle = 8;
     public float SteerLimitSpeedKmh = 90;
-    /// <summary>How fast the steering follows the input, full travel per second.</summary>
+    /// <summary>How fast the steering follows the input at a standstill, full travel per second.</summary>
     public float SteerRate = 2.5f;
+    /// <summary>The same at <see cref="SteerLimitSpeedKmh"/> and above: a held key turns the wheels
+    /// in slowly at speed, so a tap is a small correction, not a swerve.</summary>
+    public float SteerRateAtSpeed = 2.5f;
+    /// <summary>How fast the steering comes back towards the centre, full travel per second.</summary>
+    public float SteerReturnRate = 3f;
     /// <summary>Newton-metres per braking wheel at full pedal.</summary>
     public float BrakeTorque = 6000;
     public float HandbrakeTorque = 12000;
     /// <summary>Drag of the engine on the driven wheels when the throttle is closed, N·m per wheel.</summary>
     public float EngineBraking = 300;
+    /// <summary>Rolling resistance: a share of each tyre's load that drags on it.</summary>
+    public float RollingResistance = 0;
+    /// <summary>Drag coefficient × frontal area (m²) of the air drag.</summary>
+    public float DragArea = 0;
+    /// <summary>Anti-roll bars: each axle's left and right springs are tied by this share of their
+    /// stiffness, so the body leans less in bends and a laden trailer does not rock.</summary>
+    public float AntiRoll = 0;
+    /// <summary>With no pedal pressed below this speed the brakes hold the vehicle where it stands
+    /// (hill hold), so a parked truck does not roll away on a slope; 0 turns it off.</summary>
+    public float HillHoldSpeedKmh = 0;
     public bool AutomaticGearbox = true;
 
     // ---- the game's inputs ----
@@ -68,12 +83,37 @@ public sealed class VehicleController : Behaviour
     int pendingGear;
     Coroutine? shift;
     int drivenCount;
+    (WheelCollider A, WheelCollider B)[] axles = [];
 
     public override void Awake()
     {
         Body = GetComponent<Rigidbody>();
         if (Wheels.Length == 0) Wheels = GetComponentsInChildren<VehicleWheel>(true).ToArray();
         drivenCount = Wheels.Count(w => w.Drives);
+        axles = PairAxles(Wheels);
+    }
+
+    /// <summary>Wheels on one parent at the same length position on opposite sides share an axle.</summary>
+    static (WheelCollider, WheelCollider)[] PairAxles(VehicleWheel[] wheels)
+    {
+        var pairs = new List<(WheelCollider, WheelCollider)>();
+        var used = new HashSet<WheelCollider>();
+        foreach (var a in wheels)
+        {
+            if (a.Collider is not { } ca || used.Contains(ca)) continue;
+            var pa = a.Transform.LocalPosition;
+            foreach (var b in wheels)
+            {
+                if (b.Collider is not { } cb || cb == ca || used.Contains(cb) || b.Transform.Parent != a.Transform.Parent) continue;
+                var pb = b.Transform.LocalPosition;
+                if (MathF.Abs(pa.Z - pb.Z) > 0.05f || pa.X * pb.X >= 0) continue;
+                pairs.Add((ca, cb));
+                used.Add(ca);
+                used.Add(cb);
+                break;
+            }
+        }
+        return pairs.ToArray();
     }
 
     public override void OnDisable()
@@ -132,7 +172,7 @@ public sealed class VehicleController : Behaviour
     public override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        if (Body is null) { SteeringInput = Follow(SteeringInput, Controllable ? Input.Clamped().Steer : 0, dt); return; }
+        if (Body is null) { SteeringInput = Follow(SteeringInput, Controllable ? Input.Clamped().Steer : 0, dt, 0); return; }
 
         if (EngineRunning && !(FuelInput > 0))
         {
@@ -142,12 +182,14 @@ public sealed class VehicleController : Behaviour
 
         var input = Controllable ? Input.Clamped() : new DriveInput { Handbrake = true };
         ForwardSpeed = Vector3.Dot(Body.Velocity, Transform.Forward);
-        SteeringInput = Follow(SteeringInput, input.Steer, dt);
+        float speedFactor = Math.Clamp(SpeedKmh / MathF.Max(SteerLimitSpeedKmh, 1f), 0, 1);
+        SteeringInput = Follow(SteeringInput, input.Steer, dt, speedFactor);
         UpdateClutch(dt);
 
         // Arcade reverse for the automatic: the brake pedal held at a stop (handbrake off) selects
         // reverse and then drives backwards; the throttle at a stop goes back to first.
         float throttle = input.Throttle, brake = input.Brake;
+        bool holding = HillHoldSpeedKmh > 0 && throttle < 0.05f && brake < 0.05f && SpeedKmh < HillHoldSpeedKmh;
         if (AutomaticGearbox && !IsShifting)
         {
             bool stopped = MathF.Abs(ForwardSpeed) < 0.6f;
@@ -181,23 +223,51 @@ public sealed class VehicleController : Behaviour
         }
         bool coasting = throttle < 0.05f && ratio != 0 && Clutch > 0.5f;
 
-        float speedFactor = Math.Clamp(SpeedKmh / MathF.Max(SteerLimitSpeedKmh, 1f), 0, 1);
         SteerAngle = SteeringInput * (MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * speedFactor);
 
         foreach (var w in Wheels)
         {
             if (w.Collider is not { } c) continue;
-            c.MotorTorque = w.Drives ? driveTorque : 0;
-            float braking = brake * BrakeTorque;
+            // A wheel spinning well ahead of the others has lost its grip: like a locked
+            // differential, its share goes to the wheels that still bite.
+            bool spinning = MathF.Abs(c.Rpm) > MathF.Abs(wheelRpm) * 1.5f + 15;
+            c.MotorTorque = w.Drives ? (spinning ? driveTorque * 0.25f : driveTorque) : 0;
+            float braking = (holding ? 1 : brake) * BrakeTorque;
             if (w.Handbrake && input.Handbrake) braking = MathF.Max(braking, HandbrakeTorque);
             if (w.Drives && coasting && EngineRunning) braking += EngineBraking;
+            if (c.GetGroundHit(out var hit)) braking += RollingResistance * hit.Force * c.Radius;
             c.BrakeTorque = braking;
             if (w.Steers) c.SteerAngle = SteerAngle;
         }
+
+        if (AntiRoll > 0)
+            foreach (var (a, b) in axles) TieAxle(a, b);
+
+        var velocity = Body.Velocity;
+        float airSpeed = velocity.Length();
+        if (DragArea > 0 && airSpeed > 0.1f) Body.AddForce(-velocity * (0.5f * AirDensity * DragArea * airSpeed));
     }
 
-    float Follow(float current, float target, float dt) =>
-        MathUtil.MoveTowards(current, target, MathF.Max(SteerRate, 0.01f) * dt);
+    const float AirDensity = 1.2f;
+
+    void TieAxle(WheelCollider a, WheelCollider b)
+    {
+        if (a.AttachedRigidbody is not { } body) return;
+        float stiffness = AntiRoll * 0.5f * (a.SuspensionSpring.Spring + b.SuspensionSpring.Spring);
+        float force = stiffness * (a.Compression - b.Compression);
+        var up = body.Transform.Up;
+        // The side pressed in more is lifted, the other pulled down.
+        if (a.IsGrounded) body.AddForceAtPosition(up * force, a.Transform.TransformPoint(a.Center));
+        if (b.IsGrounded) body.AddForceAtPosition(up * -force, b.Transform.TransformPoint(b.Center));
+    }
+
+    /// <summary>Turning in slows with speed; coming back to the centre does not.</summary>
+    float Follow(float current, float target, float dt, float speedFactor)
+    {
+        bool returning = MathF.Abs(target) < MathF.Abs(current) || target * current < 0;
+        float rate = returning ? MathF.Max(SteerReturnRate, SteerRate) : SteerRate + (SteerRateAtSpeed - SteerRate) * speedFactor;
+        return MathUtil.MoveTowards(current, target, MathF.Max(rate, 0.01f) * dt);
+    }
 
     void UpdateClutch(float dt)
     {
@@ -212,12 +282,22 @@ public sealed class VehicleController : Behaviour
         };
     }
 
+    readonly List<float> drivenRpm = new();
+
+    /// <summary>The middle of the speeds of the driven wheels on the ground (of all of them when
+    /// none is), so a wheel spinning in the air or on mud neither races the engine nor trips the
+    /// rev limiter for the others.</summary>
     float DrivenWheelRpm()
     {
-        float sum = 0;
-        int n = 0;
+        drivenRpm.Clear();
         foreach (var w in Wheels)
-            if (w.Drives && w.Collider is { } c) { sum += c.Rpm; n++; }
-        return n == 0 ? 0 : sum / n;
+            if (w.Drives && w.Collider is { IsGrounded: true } c) drivenRpm.Add(c.Rpm);
+        if (drivenRpm.Count == 0)
+            foreach (var w in Wheels)
+                if (w.Drives && w.Collider is { } c) drivenRpm.Add(c.Rpm);
+        if (drivenRpm.Count == 0) return 0;
+        drivenRpm.Sort();
+        int mid = drivenRpm.Count / 2;
+        return drivenRpm.Count % 2 == 1 ? drivenRpm[mid] : (drivenRpm[mid - 1] + drivenRpm[mid]) / 2;
     }
 }

@@ -35,6 +35,7 @@ public sealed class VehicleDriverInput : Behaviour
 
         if (input.GetButtonDown(VehicleInputs.Headlights)) kit.PressHeadlights();
         if (input.GetButtonDown(VehicleInputs.Horn)) kit.PressHorn();
+        if (input.GetButtonDown(VehicleInputs.Recover)) kit.PressRecover();
 
         if (!vehicle.Alive()) return;
         vehicle!.Input = drive;

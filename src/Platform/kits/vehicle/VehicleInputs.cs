@@ -7,7 +7,7 @@ namespace CargoRidge.Platform.Kits.Vehicle;
 public static class VehicleInputs
 {
     public const string Steer = "Steer", Throttle = "Throttle", Brake = "Brake", Handbrake = "Handbrake",
-        GearUp = "Gear Up", GearDown = "Gear Down", Headlights = "Headlights", Horn = "Horn", Camera = "Camera";
+        GearUp = "Gear Up", GearDown = "Gear Down", Headlights = "Headlights", Horn = "Horn", Camera = "Camera", Recover = "Recover";
 
     static DigitalControl K(Key key) => DigitalControl.Of(key);
     static DigitalControl P(GamepadButton button) => DigitalControl.Of(button);
@@ -23,5 +23,6 @@ public static class VehicleInputs
         new(Headlights) { Positive = [K(Key.H), P(GamepadButton.West)] },
         new(Horn) { Positive = [K(Key.B), P(GamepadButton.North)] },
         new(Camera) { Positive = [K(Key.C), P(GamepadButton.East)] },
+        new(Recover) { Positive = [K(Key.R), P(GamepadButton.Back)] },
     ];
 }

@@ -28,9 +28,12 @@ public sealed class VehicleKit : IEngineSystem
     /// <summary>The dashboard's headlight button (or its key) was pressed.</summary>
     public event Action? HeadlightsPressed;
     public event Action? HornPressed;
+    /// <summary>The driver asked to be put back on the road (a key, a pad button or the HUD's button).</summary>
+    public event Action? RecoverPressed;
 
     public void PressHeadlights() => HeadlightsPressed?.Invoke();
     public void PressHorn() => HornPressed?.Invoke();
+    public void PressRecover() => RecoverPressed?.Invoke();
 
     public void RegisterPlayer(VehicleController vehicle)
     {

@@ -1,0 +1,25 @@
+using CargoRidge.Game.Garage;
+using CargoRidge.Game.Trucks;
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game;
+
+/// <summary>Every content file the game needs, checked at start-up before any scene exists: the
+/// trucks and the garage's prices, rewards and gift tiers.</summary>
+public sealed record GameContent(IReadOnlyList<TruckModel> Trucks, GarageContent Garage)
+{
+    /// <summary>Reads and checks every content file; the first fault throws a content error
+    /// naming the file, the field and the value.</summary>
+    public static GameContent Load(string contentDirectory)
+    {
+        var garage = GarageContent.Load(contentDirectory);
+        return new(TruckCatalog.Read(contentDirectory, garage.CoinLevelPrices.LevelCount), garage);
+    }
+
+    /// <summary>Loads this engine's content into the systems that keep it.</summary>
+    public static void Install(Engine engine)
+    {
+        var garage = GarageContent.Install(engine);
+        TruckCatalog.Install(engine, garage.CoinLevelPrices.LevelCount);
+    }
+}

@@ -1,0 +1,17 @@
+using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.FirstPerson;
+
+namespace CargoRidge.Game.Controls;
+
+/// <summary>Holds the pointer for mouse look while the first-person player is playing, and lets
+/// it go on every pause, dialogue and result screen (they slow the clock) and on death.</summary>
+public sealed class CursorCapture : Behaviour
+{
+    public FirstPersonPlayer? Player;
+
+    public override void Start() => Player ??= Engine.FindObjectOfType<FirstPersonPlayer>();
+
+    public override void LateUpdate() => Engine.Input.CursorLocked = Player.Alive() && Player.WantsCursorCaptured;
+
+    public override void OnDisable() => Engine.Input.CursorLocked = false;
+}

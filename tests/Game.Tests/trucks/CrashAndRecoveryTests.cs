@@ -1,0 +1,92 @@
+using System.Numerics;
+using CargoRidge.Game.Missions;
+using CargoRidge.Game.Missions.World;
+using CargoRidge.Game.Scenes;
+using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.Vehicle;
+using CargoRidge.Platform.Physics;
+
+namespace CargoRidge.Game.Tests.Trucks;
+
+public class CrashAndRecoveryTests
+{
+    static readonly DriveInput FullThrottle = new() { Throttle = 1 };
+
+    static GameObject Obstacle(Engine engine, string name, Vector3 at, bool tree)
+    {
+        var go = engine.CreateObject(name);
+        go.Transform.Position = at;
+        if (tree)
+        {
+            go.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 4f; c.Center = new Vector3(0, 2f, 0); });
+            go.AddComponent<FellableTree>();
+        }
+        else go.AddComponent<BoxCollider>(c => { c.Size = new Vector3(8, 3, 1); c.Center = new Vector3(0, 1.5f, 0); });
+        return go;
+    }
+
+    static float DriveInto(TruckRig rig, GameObject obstacle, float kmh)
+    {
+        Assert.True(rig.DriveUntil(() => rig.Speed >= kmh, 40, FullThrottle), $"only {rig.Speed} km/h");
+        float front = rig.Truck.Transform.Position.Z;
+        rig.DriveUntil(() => rig.Truck.Transform.Position.Z > obstacle.Transform.Position.Z - 8 || rig.Speed < 2, 20, new DriveInput { Throttle = rig.Speed < kmh ? 1 : 0 });
+        Assert.True(rig.Truck.Transform.Position.Z > front, "never got near");
+        return rig.Speed;
+    }
+
+    [Fact]
+    public void ATreeHitAtSpeedGoesDownAndTheTruckPloughsOnSlowed()
+    {
+        using var rig = new TruckRig(0, cargo: "logs");
+        var tree = Obstacle(rig.Engine, "Tree", TestGroundScene.SpawnPosition with { Y = 0 } + new Vector3(0.6f, 0, 90), tree: true);
+        var impacts = rig.Truck.GetComponent<TruckImpacts>()!;
+        DriveInto(rig, tree, 40);
+        rig.Drive(2, default);
+        Assert.True(tree.GetComponent<FellableTree>()!.Felled, "the tree should go down");
+        Assert.Equal(1, impacts.Hits);
+        Assert.InRange(impacts.LastImpactKmh, 25, 60);
+        Assert.True(rig.Truck.Transform.Position.Z > tree.Transform.Position.Z + 5, "the truck should carry on past the tree");
+    }
+
+    [Fact]
+    public void StuckAgainstAWallTheTruckIsRecoveredToItsLastSafePlaceWithItsCargo()
+    {
+        using var rig = new TruckRig(0, cargo: "logs");
+        var wall = Obstacle(rig.Engine, "Wall", TestGroundScene.SpawnPosition with { Y = 0 } + new Vector3(0, 0, 60), tree: false);
+        var recovery = rig.Truck.GetComponent<TruckRecovery>()!;
+        int loaded = rig.CargoOnBed;
+        DriveInto(rig, wall, 20);
+        rig.DriveUntil(() => rig.Speed < 1, 5, FullThrottle);
+        rig.Drive(1.5f, FullThrottle);
+        Assert.False(recovery.IsStuck);
+        rig.Drive(2, FullThrottle);
+        Assert.True(recovery.IsStuck, $"pushing at {rig.Speed} km/h against the wall");
+
+        VehicleKit.Of(rig.Engine).PressRecover();
+        Assert.Equal(1, recovery.Recoveries);
+        Assert.False(recovery.IsStuck);
+        rig.Drive(2, default);
+        var at = rig.Truck.Transform.Position;
+        Assert.InRange(at.Z, TestGroundScene.SpawnPosition.Z, wall.Transform.Position.Z - 6);
+        Assert.True(rig.Truck.Transform.Up.Y > 0.95f);
+        Assert.True(rig.Speed < 1);
+        Assert.Equal(loaded, rig.CargoOnBed);
+        Assert.Contains(rig.Engine.Log.Since(0), l => l.Message.Contains("Truck recovered (+10 s)"));
+    }
+
+    [Fact]
+    public void RecoveryIsRefusedBeforeTheTruckHasDrivenAndWhileItIsNotUnderControl()
+    {
+        using var rig = new TruckRig(1);
+        var recovery = rig.Truck.GetComponent<TruckRecovery>()!;
+        VehicleKit.Of(rig.Engine).PressRecover();
+        Assert.Equal(0, recovery.Recoveries);
+        rig.Drive(6, FullThrottle);
+        rig.Controller.Controllable = false;
+        VehicleKit.Of(rig.Engine).PressRecover();
+        Assert.Equal(0, recovery.Recoveries);
+        rig.Controller.Controllable = true;
+        VehicleKit.Of(rig.Engine).PressRecover();
+        Assert.Equal(1, recovery.Recoveries);
+    }
+}
