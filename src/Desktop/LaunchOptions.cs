@@ -18,14 +18,52 @@ public sealed record LaunchOptions
     public bool ReportFps { get; init; }
     /// <summary>Show the on-screen touch controls whatever device is used.</summary>
     public bool Touch { get; init; }
+    /// <summary>Print the flags and stop.</summary>
+    public bool Help { get; init; }
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+    /// <summary>The window's size for this run, over the remembered one.</summary>
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    /// <summary>Fullscreen (true) or windowed (false) for this run; null keeps the stored choice.</summary>
+    public bool? Fullscreen { get; init; }
     /// <summary>The real-time limit of a scenario run.</summary>
     public TimeSpan ScenarioTimeout { get; init; } = ScenarioRunner.DefaultTimeLimit;
 
     /// <summary>The longest <c>--timeout</c> taken: a day.</summary>
     public const double MaxTimeoutSeconds = 86400;
 
+    /// <summary>The <c>--help</c> text: every flag, one line each.</summary>
+    public const string HelpText =
+        """
+        Cargo Ridge: an off-road cargo truck game.
+
+        usage: CargoRidge [options]
+
+          --help               show this help and exit
+          --verbose            print every log line on the console (normally warnings and errors only)
+          --width N            window width in pixels for this run (at least 640)
+          --height N           window height in pixels for this run (at least 360)
+          --fullscreen         start in fullscreen
+          --windowed           start in a window
+          --touch              show the on-screen touch controls whatever device is used
+          --data-dir DIR       keep progress, settings, bindings, logs and caches in DIR
+          --headless           run without a window (tests, servers)
+          --scenario FILE      run a scenario script and exit with its result
+          --timeout SECONDS    real-time limit of a scenario run (default 600)
+          --seed N             seed the game's randomness
+          --frames N           quit after N frames
+          --screenshot FILE    write a PNG of the last frame to FILE
+          --report-fps         draw without a frame cap and print the frame rate at the end
+          --ads-server URL     fetch the advert settings from URL instead of the publisher's server
+
+        Files: progress in $XDG_DATA_HOME/cargo-ridge (~/.local/share/cargo-ridge), logs in
+        $XDG_STATE_HOME/cargo-ridge/logs (~/.local/state), caches in $XDG_CACHE_HOME/cargo-ridge
+        (~/.cache); --data-dir or CARGORIDGE_DATA_DIR puts them all in one folder.
+        """;
+
     public const string Usage =
-        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS] [--touch]";
+        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS]";
 
     /// <summary>Reads the flags; null with an error message for anything it does not know.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -38,7 +76,11 @@ public sealed record LaunchOptions
             if (flag == "--headless") { o = o with { Headless = true }; continue; }
             if (flag == "--report-fps") { o = o with { ReportFps = true }; continue; }
             if (flag == "--touch") { o = o with { Touch = true }; continue; }
-            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server" or "--timeout"))
+            if (flag is "--help" or "-h") { o = o with { Help = true }; continue; }
+            if (flag == "--verbose") { o = o with { Verbose = true }; continue; }
+            if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
+            if (flag == "--windowed") { o = o with { Fullscreen = false }; continue; }
+            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server" or "--timeout" or "--width" or "--height"))
             {
                 error = $"unknown option '{flag}'";
                 return null;
@@ -63,6 +105,15 @@ public sealed record LaunchOptions
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1) { error = $"--frames needs a positive whole number, not '{value}'"; return null; }
                     o = o with { Frames = frames };
+                    break;
+                case "--width" or "--height":
+                    int min = flag == "--width" ? Platform.DisplaySettings.MinWindowWidth : Platform.DisplaySettings.MinWindowHeight;
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int pixels) || pixels < min || pixels > 16384)
+                    {
+                        error = $"{flag} needs a whole number of pixels from {min} to 16384, not '{value}'";
+                        return null;
+                    }
+                    o = flag == "--width" ? o with { Width = pixels } : o with { Height = pixels };
                     break;
                 case "--timeout":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !(seconds is > 0 and <= MaxTimeoutSeconds))

@@ -33,6 +33,11 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.HelpText);
+            return 0;
+        }
 
         string? script = null;
         if (options.ScenarioFile is { } file)
@@ -56,6 +61,9 @@ public static class Program
         {
             Headless = options.Headless,
             DataDirectory = DataFolder.Resolve(args, System.Environment.GetEnvironmentVariable),
+            StateDirectory = DataFolder.ResolveState(args, System.Environment.GetEnvironmentVariable),
+            CacheDirectory = DataFolder.ResolveCache(args, System.Environment.GetEnvironmentVariable),
+            ConsoleLogLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
             Seed = options.Seed ?? System.Environment.TickCount,
         });
         engine.Input.TouchControlsForced = options.Touch;
@@ -69,7 +77,7 @@ public static class Program
                     : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script, options.ScenarioTimeout);
             else
             {
-                using var window = new WindowHost(engine, layers) { ReportFps = options.ReportFps };
+                using var window = new WindowHost(engine, layers, new WindowRequest(options.Width, options.Height, options.Fullscreen)) { ReportFps = options.ReportFps };
                 exit = script is null
                     ? window.Run(boot, options.Frames, options.ScreenshotFile)
                     : window.RunScenario(boot, scenarioDriver!, script, options.ScenarioTimeout);

@@ -8,7 +8,7 @@ using static Raylib_cs.Raylib;
 
 namespace CargoRidge.Desktop;
 
-/// <summary>The game in a window: 1280×720, resizable, 60 frames a second. Each frame the
+/// <summary>The game in a window: sized and placed by <see cref="WindowPlacement"/>, resizable, 60 frames a second. Each frame the
 /// layers read their devices, the engine ticks, the scene is drawn, the layers draw on top,
 /// and screen captures the game asked for are written. The host owns its layers and disposes
 /// them, while the window still exists, when it closes.</summary>
@@ -28,22 +28,25 @@ public sealed class WindowHost : IDisposable
     readonly ScreenCapture capture;
     readonly List<CaptureRequest> requests = new();
     RenderTexture2D scaled;
+    readonly WindowPlacement placement;
     bool closed;
 
-    public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers)
+    public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers, WindowRequest request = default)
     {
         this.engine = engine;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (engine.Rendering.Quality.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Width, Height, Title);
+        placement = new WindowPlacement(engine, request);
+        placement.Open();
         // Escape is the game's back button, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(engine);
         capture = new ScreenCapture(engine, DrawPicture);
         engine.Rendering.HasDisplay = true;
-        engine.Audio.Backend = new RaylibAudioBackend(engine.Log);
+        engine.Audio.Backend = AudioDriverNoise.Quietly(engine.Log, () => new RaylibAudioBackend(engine.Log));
         layers = makeLayers(engine);
     }
 
@@ -72,6 +75,7 @@ public sealed class WindowHost : IDisposable
 
     void Frame(float deltaTime)
     {
+        placement.Update();
         ApplyFramePacing();
         if (ReportFps) meter.Tick();
         engine.Rendering.ScreenWidth = GetScreenWidth();

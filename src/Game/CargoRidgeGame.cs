@@ -29,6 +29,9 @@ public static class CargoRidgeGame
         if (ads.Notices.PrivacyDialogueURL.Length == 0) ads.Notices.PrivacyDialogueURL = PrivacyPage;
         RegisterScenes(engine.Scenes);
         AutopilotInstaller.Install(engine);
+        StoredSettings.Install(engine);
+        WindowFocusWatch.Install(engine);
+        HelpOverlay.Install(engine);
         engine.Scenes.LoadScene(SceneNames.StartLoading);
     }
 

@@ -107,11 +107,36 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--timeout", "1e30")]
     [InlineData("--timeout", "NaN")]
     [InlineData("--timeout", "soon")]
+    [InlineData("--width", "639")]
+    [InlineData("--height", "tall")]
+    [InlineData("--width", "-800")]
     public void BadFlagsAreAUsageError(params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out string? error));
         Assert.False(string.IsNullOrEmpty(error));
         Assert.Equal(2, Program.Run(args, _ => throw new InvalidOperationException("must not boot"), null, _ => []));
+    }
+
+    [Fact]
+    public void HelpListsEveryFlagAndExitsCleanly()
+    {
+        var o = LaunchOptions.Parse(["--help"], out _)!;
+        Assert.True(o.Help);
+        foreach (var flag in new[] { "--help", "--verbose", "--width", "--height", "--fullscreen", "--windowed", "--data-dir", "--headless",
+                     "--scenario", "--timeout", "--seed", "--frames", "--screenshot", "--report-fps", "--ads-server" })
+            Assert.Contains(flag, LaunchOptions.HelpText);
+        Assert.Equal(0, Program.Run(["--help"], _ => throw new InvalidOperationException("must not boot"), null, _ => []));
+    }
+
+    [Fact]
+    public void WindowAndConsoleFlagsAreRead()
+    {
+        var o = LaunchOptions.Parse(["--width", "800", "--height", "600", "--fullscreen", "--verbose"], out _)!;
+        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.True(o.Fullscreen);
+        Assert.True(o.Verbose);
+        Assert.False(LaunchOptions.Parse(["--fullscreen", "--windowed"], out _)!.Fullscreen);
+        Assert.Null(LaunchOptions.Parse([], out _)!.Fullscreen);
     }
 
     [Fact]

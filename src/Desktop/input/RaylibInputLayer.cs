@@ -51,7 +51,7 @@ public sealed class RaylibInputLayer : IDesktopLayer
         var input = engine.Input;
         input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool nowFocused = Raylib.IsWindowFocused();
-        if (focused && !nowFocused) input.ReleaseAll();
+        input.SetFocused(nowFocused);
         // Where the cursor went while away is not movement: the view must not jump on return.
         if (!focused && nowFocused) input.WarpMouse(Raylib.GetMousePosition());
         focused = nowFocused;

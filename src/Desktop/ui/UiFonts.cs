@@ -3,20 +3,22 @@ using Raylib_cs;
 
 namespace CargoRidge.Desktop.UI;
 
-/// <summary>The UI's two faces, loaded once at a large size and filtered so they stay crisp
-/// when drawn smaller. Without the system font raylib's built-in one stands in.</summary>
+/// <summary>The UI's two faces, shipped in the game's content folder (DejaVu Sans, free to
+/// redistribute), loaded once at a large size and filtered so they stay crisp when drawn
+/// smaller. Without the files raylib's built-in font stands in.</summary>
 public sealed class UiFonts : IDisposable
 {
-    public const string Directory = "/usr/share/fonts/truetype/dejavu/";
+    public const string Folder = "fonts";
     const int AtlasSize = 64;
 
     readonly bool regularLoaded, boldLoaded;
 
-    public UiFonts(Logger log)
+    public UiFonts(Logger log, string contentDirectory)
     {
         var codepoints = Codepoints();
-        (Regular, regularLoaded) = Load(Path.Combine(Directory, "DejaVuSans.ttf"), codepoints, log);
-        (Bold, boldLoaded) = Load(Path.Combine(Directory, "DejaVuSans-Bold.ttf"), codepoints, log);
+        string folder = Path.Combine(contentDirectory, Folder);
+        (Regular, regularLoaded) = Load(Path.Combine(folder, "DejaVuSans.ttf"), codepoints, log);
+        (Bold, boldLoaded) = Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints, log);
         if (!boldLoaded && regularLoaded) Bold = Regular;
     }
 

@@ -15,7 +15,7 @@ public sealed class UiLayer : IDesktopLayer
     public UiLayer(Engine engine)
     {
         this.engine = engine;
-        fonts = new UiFonts(engine.Log);
+        fonts = new UiFonts(engine.Log, engine.ContentDirectory);
         textures = new UiTextures(engine.ContentDirectory, engine.Log);
         painter = new UiPainter(fonts, textures);
         engine.Ui.TextMeasurer = new RaylibTextMeasurer(fonts);

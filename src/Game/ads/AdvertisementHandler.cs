@@ -56,7 +56,7 @@ public sealed partial class AdvertisementHandler
     {
         this.services = services;
         log = services.Engine.Log;
-        PersistanceStoragePath = services.Engine.DataDirectory;
+        PersistanceStoragePath = services.Engine.CacheDirectory;
         if (PersistanceStoragePath is null) log.Log("No data folder: the advertisement settings cache is kept in memory for this run");
         if (!services.Kelp.HasSafePackageName)
             log.LogError($"Package name '{services.Kelp.PackageName}' is not a plain file name; advertisement settings files are not used");

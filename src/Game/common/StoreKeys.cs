@@ -74,6 +74,23 @@ public static class StoreKeys
     /// <summary>Float: view distance.</summary>
     public const string ViewDistance = "ViewDistance";
 
+    // Desktop settings: the window, frame pacing and the controls' feel.
+    /// <summary>Int: 0 windowed, 1 fullscreen, 2 borderless (the values of <c>WindowMode</c>).</summary>
+    public const string WindowMode = "WindowMode";
+    /// <summary>Ints: the windowed size in pixels, kept when the window closes.</summary>
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    /// <summary>3 = wait for the display's refresh; absent keeps the game's own choice.</summary>
+    public const string VSync = "VSync";
+    /// <summary>Int: frames per second to cap at, 0 for no cap; absent keeps the game's own choice.</summary>
+    public const string FrameCap = "FrameCap";
+    /// <summary>Float: look speed multiplier of the first-person modes (1 = as shipped).</summary>
+    public const string MouseSensitivity = "MouseSensitivity";
+    /// <summary>3 = moving the mouse up looks down in the first-person modes.</summary>
+    public const string InvertMouseY = "InvertMouseY";
+    /// <summary>Float: how fast the truck's steering follows the steer keys, in full locks per second.</summary>
+    public const string SteeringSpeed = "SteeringSpeed";
+
     /// <summary>The game mode the main menu routes to (int): <see cref="GameModeTruckMissions"/>,
     /// <see cref="GameModeHorror"/>, <see cref="GameModeLionHunt"/> or <see cref="GameModeBigfootHunt"/>.
     /// Absent reads 0, the truck missions.</summary>

@@ -21,7 +21,7 @@ public sealed class TouchControls : Behaviour
 
     void Apply()
     {
-        bool touch = Engine.Input.TouchControlsForced || Engine.Input.LastUsedDevice == InputDevice.Touch;
+        bool touch = Engine.Input.TouchInUse;
         if (Panel.Alive() && Panel.ActiveSelf != touch) Panel.SetActive(touch);
         if (Record.Alive()) Record.isKeyBoardInput = !touch;
     }

@@ -66,6 +66,7 @@ public static class DailyRewardsPieces
             h.RewardCellTemplate = CellTemplate;
             h.RewardCellsParent = row;
         });
+        root.AddComponent<Shell.BackClosable>(b => b.Close = handler.CloseButtonPressed);
     }
 
     static void BuildCell(GameObject root)

@@ -1,5 +1,4 @@
 using CargoRidge.Platform;
-using CargoRidge.Platform.Input;
 
 namespace CargoRidge.Game.Garage;
 
@@ -10,7 +9,9 @@ public abstract class SelectionBackKey : Behaviour
 
     public override void Update()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape)) return;
+        if (!Shell.BackKey.Pressed(Engine)) return;
+        // A panel over the selection (daily rewards) closes first.
+        if (Shell.BackClosable.CloseTop(Engine)) return;
         Debug.Log("selectionscene Back1 ");
         Scenes.LoadScene(TargetScene);
         Debug.Log("selectionscene Back 2");

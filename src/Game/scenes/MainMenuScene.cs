@@ -132,6 +132,7 @@ public static class MainMenuScene
         var size = DialogueLayout.ButtonSize;
         MenuUi.Button(panel, "RateUsNowButton", "Rate Now", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 2, size.X), size, MenuUi.Calm, buttons.RateUsButtonClick);
         MenuUi.Button(panel, "RateUsCloseButton", "Not Now", UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 2, size.X), size, MenuUi.Secondary, buttons.CloseRateUs);
+        dialogue.AddComponent<BackClosable>(b => b.Close = buttons.CloseRateUs);
     }
 
     static GameObject Welcome(GameObject canvas)

@@ -12,5 +12,7 @@ public sealed class FrameRate : Behaviour
     {
         Engine.Display.VSyncCount = vSync;
         Engine.Display.TargetFrameRate = TargetFrameRate;
+        // What the player picked in the settings wins over the scene's own pacing.
+        StoredSettings.ApplyFramePacing(Engine);
     }
 }

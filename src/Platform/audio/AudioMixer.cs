@@ -26,11 +26,15 @@ public sealed class AudioMixer
         return true;
     }
 
+    /// <summary>Silences every group without touching the parameters (the window is in the background).</summary>
+    public bool Muted { get; set; }
+
     public bool GetFloat(string name, out float decibels) => parameters.TryGetValue(name, out decibels);
 
     /// <summary>Linear gain of a group: 10^(dB/20), and 0 at −80 dB.</summary>
     public float GroupGain(string group)
     {
+        if (Muted) return 0f;
         string parameter = group == MusicGroup ? MusicVolume : EffectsVolume;
         return GetFloat(parameter, out float db) ? DecibelsToGain(db) : 1f;
     }

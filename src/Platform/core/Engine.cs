@@ -30,8 +30,8 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        Log = new Logger { EchoToConsole = Options.EchoLogToConsole };
-        if (Options.DataDirectory is { } dir) Log.OpenFile(Path.Combine(dir, "logs", "cargoridge.log"));
+        Log = new Logger { EchoToConsole = Options.EchoLogToConsole, ConsoleLevel = Options.ConsoleLogLevel };
+        if ((Options.StateDirectory ?? Options.DataDirectory) is { } dir) Log.OpenFile(Path.Combine(dir, "logs", "cargoridge.log"));
         Random = new GameRandom(Options.Seed);
         DelayedCalls = new DelayedCallScheduler();
         Coroutines = new CoroutineRunner(this);
@@ -75,6 +75,8 @@ public sealed class Engine : IDisposable
     public Audio.AudioSystem Audio { get; }
     public PhysicsWorld Physics { get; }
     public string? DataDirectory => Options.DataDirectory;
+    /// <summary>Where caches live: the cache folder, or the data folder when none was given.</summary>
+    public string? CacheDirectory => Options.CacheDirectory ?? Options.DataDirectory;
     public string ContentDirectory => Options.ContentDirectory;
     public bool IsHeadless => Options.Headless;
     public bool QuitRequested { get; private set; }

@@ -17,6 +17,8 @@ public sealed class Logger : IDisposable
     RotatingLogFile? file;
 
     public bool EchoToConsole { get; set; } = true;
+    /// <summary>Lines below this level stay out of the console (they still reach the file).</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Number of lines written so far; a cursor for <see cref="Since"/>.</summary>
     public long Count { get { lock (gate) return written; } }
@@ -50,9 +52,9 @@ public sealed class Logger : IDisposable
             recent[written % RecentCapacity] = new LogEntry(written, level, message);
             written++;
             string line = level == LogLevel.Info ? message : $"{level}: {message}";
-            if (EchoToConsole) Console.WriteLine(line);
+            if (EchoToConsole && level >= ConsoleLevel) Console.WriteLine(line);
             if (file is null) return;
-            try { file.WriteLine(line); }
+            try { file.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture) + line); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // A full disk ends the file, not the game.

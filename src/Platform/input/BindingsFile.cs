@@ -85,6 +85,52 @@ public static class BindingsFile
         return entries;
     }
 
+    /// <summary>Writes <paramref name="entries"/> as the player's file: to a temporary file first,
+    /// then moved over the old one, so a crash mid-write leaves the previous file whole. A
+    /// failure is logged; the bindings still hold for this run.</summary>
+    public static bool Write(string path, IEnumerable<InputBinding> entries, Logger log)
+    {
+        var file = new FileDto { Inputs = entries.Select(ToDto).ToList<EntryDto?>() };
+        string temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(temporary, JsonSerializer.Serialize(file, WriteOptions));
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogError($"Bindings file {path} could not be written ({e.Message}); the change holds for this run only");
+            return false;
+        }
+    }
+
+    static readonly JsonSerializerOptions WriteOptions = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    static EntryDto ToDto(InputBinding b)
+    {
+        var d = new InputBinding(b.Name);
+        return new EntryDto
+        {
+            Name = b.Name,
+            Positive = b.Positive.Select(c => c.ToString()).ToArray(),
+            Negative = b.Negative.Length == 0 ? null : b.Negative.Select(c => c.ToString()).ToArray(),
+            Analog = b.Analog?.ToString(),
+            Invert = b.Invert == d.Invert ? null : b.Invert,
+            Scale = b.Scale == d.Scale ? null : b.Scale,
+            Dead = b.Dead == d.Dead ? null : b.Dead,
+            Gravity = b.Gravity == d.Gravity ? null : b.Gravity,
+            Sensitivity = b.Sensitivity == d.Sensitivity ? null : b.Sensitivity,
+            Snap = b.Snap == d.Snap ? null : b.Snap,
+        };
+    }
+
     static void Replace(List<InputBinding> bindings, InputBinding binding)
     {
         int i = bindings.FindIndex(b => string.Equals(b.Name, binding.Name, StringComparison.OrdinalIgnoreCase));

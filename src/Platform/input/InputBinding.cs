@@ -24,6 +24,20 @@ public sealed class InputBinding
     /// <summary>Pressing the opposite direction jumps to 0 first instead of sliding through it.</summary>
     public bool Snap { get; init; } = true;
 
+    /// <summary>This binding with other digital controls and the same analog source and tuning.</summary>
+    public InputBinding With(DigitalControl[] positive, DigitalControl[] negative) => new(Name)
+    {
+        Positive = positive, Negative = negative, Analog = Analog, Invert = Invert, Scale = Scale,
+        Dead = Dead, Gravity = Gravity, Sensitivity = Sensitivity, Snap = Snap,
+    };
+
+    /// <summary>Same controls and tuning, ignoring the name's case.</summary>
+    public bool SameAs(InputBinding other) =>
+        string.Equals(Name, other.Name, StringComparison.OrdinalIgnoreCase) &&
+        Positive.SequenceEqual(other.Positive) && Negative.SequenceEqual(other.Negative) && Analog == other.Analog &&
+        Invert == other.Invert && Scale == other.Scale && Dead == other.Dead && Gravity == other.Gravity &&
+        Sensitivity == other.Sensitivity && Snap == other.Snap;
+
     /// <summary>The smoothed digital value, advanced once per frame by the input system.</summary>
     internal float Smoothed;
 }

@@ -134,6 +134,14 @@ public sealed class InputSystem : IEngineSystem
         if (down) LastUsedDevice = InputDevice.Touch;
     }
 
+    /// <summary>Whether the window has the keyboard; losing it lets go of everything held.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        if (!focused) ReleaseAll();
+    }
+
     /// <summary>The window lost focus: everything held is let go, so nothing sticks down.</summary>
     public void ReleaseAll()
     {
@@ -149,10 +157,13 @@ public sealed class InputSystem : IEngineSystem
     public int ScreenHeight { get; private set; } = 720;
     public bool HasMouse { get; private set; }
     public bool GamepadConnected { get; private set; }
+    public bool HasFocus { get; private set; } = true;
     /// <summary>On-screen controls stay shown whatever is used (a touch screen that also reports a mouse).</summary>
     public bool TouchControlsForced { get; set; }
     /// <summary>The kind of device the player used last.</summary>
     public InputDevice LastUsedDevice { get; private set; } = InputDevice.KeyboardMouse;
+    /// <summary>Whether on-screen touch controls should be drawn: touch was used last, or they are forced.</summary>
+    public bool TouchInUse => TouchControlsForced || LastUsedDevice == InputDevice.Touch;
     /// <summary>Whether the window hides the pointer and keeps it, as first-person look wants;
     /// the host applies it before the next frame.</summary>
     public bool CursorLocked { get; set; }
@@ -209,6 +220,76 @@ public sealed class InputSystem : IEngineSystem
 
     /// <summary>The default table with the bindings file at <paramref name="path"/> applied.</summary>
     public void LoadBindings(string path) => SetBindings(BindingsFile.Load(path, defaults, log));
+
+    /// <summary>Adds the bindings of a kit that the default table does not name yet, so a kit
+    /// works on its own while the game's table, and the player's file, still decide.</summary>
+    public void AddMissingDefaults(IEnumerable<InputBinding> kitDefaults)
+    {
+        var missing = kitDefaults.Where(k => !defaults.Any(d => string.Equals(d.Name, k.Name, StringComparison.OrdinalIgnoreCase))).ToList();
+        if (missing.Count == 0) return;
+        defaults = [.. defaults, .. missing];
+        SetBindings(playerFile is null ? defaults : BindingsFile.Load(playerFile, defaults, log));
+    }
+
+    /// <summary>The default table's binding of <paramref name="name"/>, or null.</summary>
+    public InputBinding? DefaultBinding(string name) =>
+        defaults.FirstOrDefault(d => string.Equals(d.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    public InputBinding? Binding(string name) => bindings.GetValueOrDefault(name);
+
+    /// <summary>Puts <paramref name="control"/> first on one side of a binding in place of the first
+    /// control of its kind (key or pad button); the other controls stay. The player's file is rewritten
+    /// so the change outlives the run. False when the name is not bound.</summary>
+    public bool Rebind(string name, bool negative, DigitalControl control)
+    {
+        if (!bindings.TryGetValue(name, out var old)) return false;
+        // The first control of the same device is replaced; a second one (the arrow beside WASD) stays.
+        DigitalControl[] Swap(DigitalControl[] list)
+        {
+            int first = Array.FindIndex(list, c => SameDevice(c.Kind, control.Kind));
+            return [control, .. list.Where((c, i) => i != first && c != control)];
+        }
+        var changed = old.With(negative ? old.Positive : Swap(old.Positive), negative ? Swap(old.Negative) : old.Negative);
+        int i = bindingList.IndexOf(old);
+        bindingList[i] = changed;
+        bindings[name] = changed;
+        SaveBindings();
+        return true;
+    }
+
+    /// <summary>Back to the default table; the player's file is emptied.</summary>
+    public void ResetBindings()
+    {
+        SetBindings(defaults);
+        SaveBindings();
+    }
+
+    /// <summary>Reads the player's file again, as a new run would.</summary>
+    public void ReloadBindings() => SetBindings(playerFile is null ? defaults : BindingsFile.Load(playerFile, defaults, log));
+
+    // Keys and mouse buttons are one device for rebinding: a key replaces a mouse button.
+    static bool SameDevice(ControlKind a, ControlKind b) => (a == ControlKind.Pad) == (b == ControlKind.Pad);
+
+    void SaveBindings()
+    {
+        if (playerFile is null) return;
+        var changed = bindingList.Where(b => DefaultBinding(b.Name) is not { } d || !d.SameAs(b)).ToList();
+        BindingsFile.Write(playerFile, changed, log);
+    }
+
+    /// <summary>The key or pad button that went down this frame, for a player rebinding a control.</summary>
+    public bool TryGetControlDown(out DigitalControl control)
+    {
+        for (int k = 1; k < KeyNames.Count; k++)
+            if (keys.Down(k, Frame)) { control = DigitalControl.Of((Key)k); return true; }
+        for (int b = 0; b < PadButtonCount; b++)
+            if (padButtons.Down(b, Frame)) { control = DigitalControl.Of((GamepadButton)b); return true; }
+        control = default;
+        return false;
+    }
+
+    /// <summary>Whether any key or pad button went down this frame.</summary>
+    public bool AnyControlDown => TryGetControlDown(out _);
 
     public bool GetButton(string name) => Lookup(name) is { } b && AnyHeld(b.Positive);
     public bool GetButtonDown(string name) => Lookup(name) is { } b && AnyEdge(b.Positive, down: true);

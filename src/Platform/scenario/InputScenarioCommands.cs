@@ -12,7 +12,15 @@ internal static class InputScenarioCommands
         r.AddCommand("press", (runner, line) => Widget(runner, line, w => { if (!w.Press()) Refused(line, w); }));
         r.AddCommand("release", (runner, line) => Widget(runner, line, w => w.Release(true)));
         r.AddCommand("key", KeyCommand);
+        r.AddCommand("focus", FocusCommand);
+        r.AddCommand("bindings", BindingsCommand);
         r.AddCheck("text", TextCheck);
+        r.AddCheck("focus", (runner, line, a) =>
+        {
+            ScenarioCommands.Need(line, a, 1);
+            var focused = runner.Engine.Ui.FocusShown ? runner.Engine.Ui.Focused?.Name : null;
+            return (focused == a[0], focused is null ? "no focus shown" : $"'{focused}'");
+        });
     }
 
     static void Refused(ScenarioLine line, Selectable w) =>
@@ -43,6 +51,28 @@ internal static class InputScenarioCommands
                 break;
             default: throw new ScenarioError(line.Number, "expected: key NAME down|up|tap");
         }
+    }
+
+    /// <summary>focus lost|gained: the window goes to the background or comes back.</summary>
+    static IEnumerable<bool> FocusCommand(ScenarioRunner r, ScenarioLine line)
+    {
+        ScenarioCommands.Need(line, line.Args, 1);
+        r.Engine.Input.SetFocused(line.Args[0] switch
+        {
+            "lost" => false,
+            "gained" => true,
+            _ => throw new ScenarioError(line.Number, "expected: focus lost|gained"),
+        });
+        yield break;
+    }
+
+    /// <summary>bindings reload: the player's bindings file is read again, as the next launch would.</summary>
+    static IEnumerable<bool> BindingsCommand(ScenarioRunner r, ScenarioLine line)
+    {
+        ScenarioCommands.Need(line, line.Args, 1);
+        if (line.Args[0] != "reload") throw new ScenarioError(line.Number, "expected: bindings reload");
+        r.Engine.Input.ReloadBindings();
+        yield break;
     }
 
     static (bool, string) TextCheck(ScenarioRunner r, ScenarioLine line, IReadOnlyList<string> a)

@@ -24,6 +24,22 @@ public static class DataFolder
         return folder;
     }
 
+    /// <summary>Where the logs go: the XDG state folder ($XDG_STATE_HOME or ~/.local/state), or
+    /// null when a data folder was named, which then keeps everything.</summary>
+    public static string? ResolveState(string[] args, Func<string, string?> getEnv) =>
+        Named(args, getEnv) ? null : Xdg(getEnv, "XDG_STATE_HOME", Path.Combine(".local", "state"));
+
+    /// <summary>Where downloaded caches go: the XDG cache folder ($XDG_CACHE_HOME or ~/.cache), or
+    /// null when a data folder was named.</summary>
+    public static string? ResolveCache(string[] args, Func<string, string?> getEnv) =>
+        Named(args, getEnv) ? null : Xdg(getEnv, "XDG_CACHE_HOME", ".cache");
+
+    static bool Named(string[] args, Func<string, string?> getEnv) => FromArgs(args) is not null || NonEmpty(getEnv(EnvironmentVariable)) is not null;
+
+    static string Xdg(Func<string, string?> getEnv, string variable, string fallback) =>
+        Path.GetFullPath(NonEmpty(getEnv(variable)) is { } xdg && Path.IsPathRooted(xdg) ? Path.Combine(xdg, FolderName)
+            : Path.Combine(Home(getEnv), fallback, FolderName));
+
     static string? FromArgs(string[] args)
     {
         string? found = null;

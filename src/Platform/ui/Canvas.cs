@@ -14,6 +14,9 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
     public int SortOrder { get; set; }
+    /// <summary>Whether keyboard and pad focus may move among its widgets; a driving HUD says no,
+    /// though a dimmed dialogue over it still takes the focus.</summary>
+    public bool Navigable { get; set; } = true;
     /// <summary>Pixels per reference unit, as of the last layout.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 

@@ -10,6 +10,9 @@ public sealed class CanvasGroup : Behaviour
     public float Alpha { get => alpha; set => alpha = MathUtil.Clamp01(float.IsFinite(value) ? value : 1f); }
     public bool Interactable { get; set; } = true;
     public bool BlocksRaycasts { get; set; } = true;
+    /// <summary>Drawn and touchable only while the player is using touch (see
+    /// <see cref="Input.InputSystem.TouchInUse"/>); scripts can still press its buttons.</summary>
+    public bool TouchOnly { get; set; }
     /// <summary>Start afresh instead of combining with the groups above.</summary>
     public bool IgnoreParentGroups { get; set; }
 }

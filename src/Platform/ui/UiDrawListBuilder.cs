@@ -7,7 +7,9 @@ internal sealed class UiDrawListBuilder
 {
     PixelRect? currentClip;
 
-    public void Build(UiDrawList list, UiLayoutPass layout, ITextMeasurer measurer, Dropdown? openDropdown)
+    static readonly Color FocusColor = new(1f, 0.92f, 0.35f);
+
+    public void Build(UiDrawList list, UiLayoutPass layout, ITextMeasurer measurer, Dropdown? openDropdown, Selectable? focus = null)
     {
         var items = list.Items;
         items.Clear();
@@ -23,6 +25,7 @@ internal sealed class UiDrawListBuilder
             else if (g is Text text) AddText(items, text, e, color, measurer);
         }
         SetClip(items, null);
+        if (focus?.GetComponent<UiRect>() is { } rect) AddFocusFrame(items, rect.ScreenRect, focus.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f);
         if (openDropdown.Alive() && openDropdown!.IsOpen) AddDropdownList(items, openDropdown, list.ScreenHeight, measurer);
     }
 
@@ -91,6 +94,17 @@ internal sealed class UiDrawListBuilder
             items.Add(new UiDrawCommand(UiDrawKind.Text, new PixelRect(r.X + pad, r.Y + (r.Height - lineHeight) * 0.5f, w, lineHeight),
                 d.ItemTextColor, Text: label, FontSize: size));
         }
+    }
+
+    // A frame just outside the focused widget, so it reads on any colour of button.
+    static void AddFocusFrame(List<UiDrawCommand> items, PixelRect r, float scale)
+    {
+        float t = MathF.Max(2f, 4f * scale), gap = MathF.Max(1f, 3f * scale);
+        var o = new PixelRect(r.X - gap - t, r.Y - gap - t, r.Width + 2 * (gap + t), r.Height + 2 * (gap + t));
+        items.Add(new UiDrawCommand(UiDrawKind.Rectangle, new PixelRect(o.X, o.Y, o.Width, t), FocusColor));
+        items.Add(new UiDrawCommand(UiDrawKind.Rectangle, new PixelRect(o.X, o.Bottom - t, o.Width, t), FocusColor));
+        items.Add(new UiDrawCommand(UiDrawKind.Rectangle, new PixelRect(o.X, o.Y + t, t, o.Height - 2 * t), FocusColor));
+        items.Add(new UiDrawCommand(UiDrawKind.Rectangle, new PixelRect(o.Right - t, o.Y + t, t, o.Height - 2 * t), FocusColor));
     }
 
     void SetClip(List<UiDrawCommand> items, PixelRect? clip)

@@ -23,8 +23,11 @@ internal sealed class UiLayoutPass
     public readonly List<UiElement> Elements = new();
     public int Pass { get; private set; }
 
-    public void Run(List<Canvas> canvases, int screenWidth, int screenHeight)
+    bool touchInUse;
+
+    public void Run(List<Canvas> canvases, int screenWidth, int screenHeight, bool touchInUse = false)
     {
+        this.touchInUse = touchInUse;
         Pass++;
         Elements.Clear();
         var screen = new PixelRect(0, 0, screenWidth, screenHeight);
@@ -69,6 +72,8 @@ internal sealed class UiLayoutPass
                 ? new Inherited(group.Alpha, group.Interactable, group.BlocksRaycasts, state.Clip, state.Rotation)
                 : new Inherited(state.Alpha * group.Alpha, state.Interactable && group.Interactable,
                     state.Blocks && group.BlocksRaycasts, state.Clip, state.Rotation);
+        if (group is { TouchOnly: true } && !touchInUse)
+            state = new Inherited(0f, state.Interactable, false, state.Clip, state.Rotation);
         float rotation = state.Rotation;
         if (!isRoot && go.Transform.LocalRotation != Quaternion.Identity)
             rotation -= MathUtil.DeltaAngle(0, go.Transform.LocalEulerAngles.Z);

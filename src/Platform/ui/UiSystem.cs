@@ -14,6 +14,7 @@ public sealed class UiSystem : IEngineSystem
     readonly UiEventDispatcher dispatcher = new();
     readonly UiDrawListBuilder builder = new();
     readonly UiDrawList drawList = new();
+    readonly UiNavigation navigation = new();
 
     public UiSystem(InputSystem input) => this.input = input;
 
@@ -24,6 +25,13 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>The dropdown whose list is open, if any; only one is open at a time.</summary>
     public Dropdown? OpenDropdown { get; internal set; }
     public IReadOnlyList<Canvas> Canvases => canvases;
+    /// <summary>The widget keyboard and pad act on, if any.</summary>
+    public Selectable? Focused => navigation.Focused.Alive() ? navigation.Focused : null;
+    /// <summary>Whether the focus is drawn (a navigation key was used since the mouse last moved).</summary>
+    public bool FocusShown => navigation.Showing && Focused is not null;
+
+    /// <summary>Moves the keyboard focus to <paramref name="widget"/> and shows it.</summary>
+    public void Focus(Selectable? widget) => navigation.Focus(widget);
 
     internal void Register(Canvas canvas)
     {
@@ -36,6 +44,7 @@ public sealed class UiSystem : IEngineSystem
     {
         RunLayout();
         dispatcher.Dispatch(input, layout, this);
+        navigation.Run(input, layout, this);
     }
 
     void IEngineSystem.SceneUnloading(Scene scene)
@@ -54,7 +63,7 @@ public sealed class UiSystem : IEngineSystem
         Layout(width, height);
         drawList.ScreenWidth = width;
         drawList.ScreenHeight = height;
-        builder.Build(drawList, layout, TextMeasurer, OpenDropdown);
+        builder.Build(drawList, layout, TextMeasurer, OpenDropdown, FocusShown ? Focused : null);
         return drawList;
     }
 
@@ -86,6 +95,6 @@ public sealed class UiSystem : IEngineSystem
             while (i > 0 && sorted[i - 1].SortOrder > c.SortOrder) i--;
             sorted.Insert(i, c);
         }
-        layout.Run(sorted, Math.Max(1, width), Math.Max(1, height));
+        layout.Run(sorted, Math.Max(1, width), Math.Max(1, height), input.TouchInUse);
     }
 }

@@ -39,15 +39,16 @@ public class SettingsWidgetTests
     {
         var w = Build();
         w.Quality.Choose(0);
-        w.Music.Value = -25f;
+        // Halfway along the slider sounds half as loud: 10 dB down.
+        w.Music.Value = 0.5f;
         w.Distance.Value = 200f;
         w.Bloom.IsOn = true;
         var store = w.Engine.Store;
         Assert.Equal(0, store.GetInt(StoreKeys.QualityLevel));
         Assert.Equal(0, w.Engine.Rendering.Quality.Level);
         Assert.False(w.Engine.Rendering.Quality.Shadows);
-        Assert.Equal(-25f, store.GetFloat(StoreKeys.BackgroundMusicVolume));
-        Assert.True(w.Engine.Audio.Mixer.GetFloat(AudioMixer.MusicVolume, out float db) && db == -25f);
+        Assert.Equal(-10f, store.GetFloat(StoreKeys.BackgroundMusicVolume));
+        Assert.True(w.Engine.Audio.Mixer.GetFloat(AudioMixer.MusicVolume, out float db) && db == -10f);
         Assert.Equal(200f, store.GetFloat(StoreKeys.ViewDistance));
         Assert.Equal(200f, w.Engine.Scenes.Active.Environment.DrawDistance);
         Assert.Equal(StoreKeys.Yes, store.GetInt(StoreKeys.Bloom));
@@ -64,17 +65,31 @@ public class SettingsWidgetTests
             store.SetFloat(StoreKeys.ViewDistance, 900f);
             store.SetInt(StoreKeys.Bloom, StoreKeys.Yes);
         });
-        Assert.Equal(-60f, w.Music.Value);
+        Assert.Equal(StoredSettings.DecibelsToPosition(-60f), w.Music.Value);
         Assert.True(w.Bloom.IsOn);
         w.Screen.ResetToDefault();
         var store = w.Engine.Store;
-        Assert.Equal(StoredSettings.DefaultQualityLevel, store.GetInt(StoreKeys.QualityLevel));
-        Assert.Equal(1, w.Engine.Rendering.Quality.Level);
+        // A fresh installation has no stored quality and the machine's own level (High headless).
+        Assert.False(store.HasKey(StoreKeys.QualityLevel));
+        Assert.Equal(StoredSettings.FreshQualityLevel(w.Engine), w.Engine.Rendering.Quality.Level);
+        Assert.Equal(RenderQuality.LevelNames.Length - 1, w.Quality.Value);
         Assert.Equal(0f, store.GetFloat(StoreKeys.BackgroundMusicVolume));
-        Assert.Equal(0f, w.Music.Value);
+        Assert.Equal(1f, w.Music.Value);
         Assert.Equal(FirstRunSeeding.DefaultViewDistance, store.GetFloat(StoreKeys.ViewDistance));
         Assert.Equal(0, store.GetInt(StoreKeys.Bloom));
         Assert.False(w.Glow.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, -10f)]
+    [InlineData(0.1f, -33.2f)]
+    [InlineData(0f, AudioMixer.SilentDecibels)]
+    [InlineData(float.NaN, AudioMixer.SilentDecibels)]
+    public void VolumeFollowsALoudnessCurveAndBack(float position, float decibels)
+    {
+        Assert.Equal(decibels, StoredSettings.PositionToDecibels(position), 1);
+        if (float.IsFinite(position)) Assert.Equal(position, StoredSettings.DecibelsToPosition(decibels), 2);
     }
 
     [Theory]

@@ -7,6 +7,9 @@ public class LogFileTests
 {
     static Logger Quiet() => new() { EchoToConsole = false };
 
+    /// <summary>The file's lines without their "yyyy-MM-dd HH:mm:ss.fff " time stamps.</summary>
+    static string[] Messages(string path) => File.ReadAllLines(path).Select(l => l.Length > 24 ? l[24..] : l).ToArray();
+
     [Fact]
     public void EachLaunchKeepsThePreviousRunsLogs()
     {
@@ -18,9 +21,9 @@ public class LogFileTests
             logger.OpenFile(log);
             logger.Log("run " + run);
         }
-        Assert.Equal("run 5", File.ReadAllText(log).Trim());
-        Assert.Equal("run 4", File.ReadAllText(log + ".1").Trim());
-        Assert.Equal("run 2", File.ReadAllText(log + "." + RotatingLogFile.DefaultKeep).Trim());
+        Assert.Equal(["run 5"], Messages(log));
+        Assert.Equal(["run 4"], Messages(log + ".1"));
+        Assert.Equal(["run 2"], Messages(log + "." + RotatingLogFile.DefaultKeep));
         Assert.False(File.Exists(log + "." + (RotatingLogFile.DefaultKeep + 1)));
     }
 
@@ -38,8 +41,8 @@ public class LogFileTests
         first.Log("first again");
 
         Assert.Equal(Path.Combine(dir.Path, "cargoridge-2.log"), second.FilePath);
-        Assert.Equal(["first copy", "first again"], File.ReadAllLines(log));
-        Assert.Equal(["second copy"], File.ReadAllLines(second.FilePath!));
+        Assert.Equal(["first copy", "first again"], Messages(log));
+        Assert.Equal(["second copy"], Messages(second.FilePath!));
         Assert.False(File.Exists(log + ".1"));
     }
 

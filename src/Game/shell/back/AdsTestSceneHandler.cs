@@ -1,6 +1,5 @@
 using CargoRidge.Game.Ads;
 using CargoRidge.Platform;
-using CargoRidge.Platform.Input;
 
 namespace CargoRidge.Game.Shell;
 
@@ -10,7 +9,7 @@ public sealed class AdsTestSceneHandler : Behaviour
 {
     public override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape)) BackButtonPressed();
+        if (BackKey.Pressed(Engine)) BackButtonPressed();
     }
 
     public void BackButtonPressed() => KELPApplication.LoadLevel(Engine, SceneNames.MainMenu);

@@ -25,7 +25,8 @@ public sealed class ExitButtonGameplayHandler : Behaviour
 
     public void ExitGameplayNoPressed()
     {
-        Time.TimeScale = 1;
+        // Asked from the pause screen, "no" goes back to it, still paused.
+        Time.TimeScale = Engine.FindObjectOfType<GameplayScreensHandler>() is { Paused: true } ? GameplayScreensHandler.PausedTimeScale : 1;
         Destroy(GameObject);
     }
 }

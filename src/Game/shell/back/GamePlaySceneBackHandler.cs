@@ -4,12 +4,17 @@ using CargoRidge.Platform.Input;
 
 namespace CargoRidge.Game.Shell;
 
-/// <summary>The back key during play opens the exit dialogue, or closes it when open. Its
-/// arrival starts the level's advertising: banner off, the game-start events.</summary>
+/// <summary>The back key and the "Pause" input during play. Escape, P or the pad's Start open
+/// the pause screen; from there P or Start resume and Escape asks whether to leave; Escape
+/// closes an open leave dialogue again. Over a result screen Escape toggles the leave dialogue.
+/// Its arrival starts the level's advertising: banner off, the game-start events.</summary>
 public sealed class GamePlaySceneBackHandler : Behaviour
 {
+    public const string PauseInput = "Pause";
+
     public Template? ExitDialogue = ExitDialogues.Gameplay;
     public GameObject? ExitDialogueInstance;
+    public GameplayScreensHandler? Screens;
 
     public override void Start()
     {
@@ -19,6 +24,21 @@ public sealed class GamePlaySceneBackHandler : Behaviour
 
     public override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape)) ExitDialogueToggle.Toggle(this, ExitDialogue, ref ExitDialogueInstance);
+        // The pad's B is a driving control here; Escape alone is back.
+        bool back = BackKey.Pressed(Engine, padToo: false);
+        bool pause = Engine.Input.Binding(PauseInput) is not null && Engine.Input.GetButtonDown(PauseInput) && !Engine.Input.GetKeyDown(Key.Escape);
+        if (!back && !pause) return;
+        if (!Screens.Alive()) Screens = Engine.FindObjectOfType<GameplayScreensHandler>();
+        bool dialogueOpen = ExitDialogueToggle.IsOpen(ExitDialogueInstance);
+        if (dialogueOpen || Screens is null || Screens.ResultShowing)
+        {
+            if (!back) return;
+            ExitDialogueToggle.Toggle(this, ExitDialogue, ref ExitDialogueInstance);
+            if (dialogueOpen && Screens is { Paused: true }) Time.TimeScale = GameplayScreensHandler.PausedTimeScale;
+            return;
+        }
+        if (!Screens.Paused) Screens.PauseButtonPressed();
+        else if (pause) Screens.ResumeButtonPressed();
+        else ExitDialogueToggle.Toggle(this, ExitDialogue, ref ExitDialogueInstance);
     }
 }

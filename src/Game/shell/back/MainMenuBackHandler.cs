@@ -1,9 +1,9 @@
 using CargoRidge.Platform;
-using CargoRidge.Platform.Input;
 
 namespace CargoRidge.Game.Shell;
 
-/// <summary>The back key in the main menu opens the exit dialogue, or closes it when open.</summary>
+/// <summary>The back key in the main menu closes the panel on top (settings, daily rewards);
+/// with none open it opens the exit dialogue, or closes it when open.</summary>
 public sealed class MainMenuBackHandler : Behaviour
 {
     public Template? ExitDialogue = ExitDialogues.MainMenu;
@@ -11,7 +11,9 @@ public sealed class MainMenuBackHandler : Behaviour
 
     public override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape)) ExitDialogueToggle.Toggle(this, ExitDialogue, ref ExitDialogueInstance);
+        if (!BackKey.Pressed(Engine)) return;
+        if (!ExitDialogueToggle.IsOpen(ExitDialogueInstance) && BackClosable.CloseTop(Engine)) return;
+        ExitDialogueToggle.Toggle(this, ExitDialogue, ref ExitDialogueInstance);
     }
 
     /// <summary>The menu's exit button: opens the dialogue unless it is already open.</summary>

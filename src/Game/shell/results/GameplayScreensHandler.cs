@@ -85,6 +85,14 @@ public sealed class GameplayScreensHandler : Behaviour
         AdInitializer.ShowGameFaillScreenAdd(h.Engine);
     }
 
+    /// <summary>The pause screen is showing.</summary>
+    public bool Paused => PauseScreen.Alive() && PauseScreen!.ActiveInHierarchy;
+
+    /// <summary>A complete, failed or gift card screen is showing: the level is over.</summary>
+    public bool ResultShowing =>
+        (GCScreen ?? []).Any(s => s.Alive() && s!.ActiveInHierarchy) ||
+        (GFScreen.Alive() && GFScreen!.ActiveInHierarchy) || (RandomCardScreen.Alive() && RandomCardScreen!.ActiveInHierarchy);
+
     public void LevelDidCompletedNonStatic() => LevelDidCompleted();
     public void LevelDidFailedNonStatic() => LevelDidFailed();
 

@@ -5,7 +5,7 @@ using CargoRidge.Platform.UI;
 namespace CargoRidge.Game.Shell;
 
 /// <summary>The quality drop-down: resolution scale, shadows and draw distance by level.</summary>
-public sealed class QualityDropdown : Behaviour
+public sealed class QualityDropdown : Behaviour, IResettableSetting
 {
     public Dropdown? Control;
 
@@ -26,10 +26,12 @@ public sealed class QualityDropdown : Behaviour
         StoredSettings.ApplyQuality(Engine, Store.GetInt(StoreKeys.QualityLevel));
     }
 
+    /// <summary>Back to the machine's own choice; the stored pick is forgotten, as on a fresh install.</summary>
     public void ResetToDefault()
     {
-        if (!Control.Alive()) return;
-        Control!.SetValueWithoutNotify(StoredSettings.DefaultQualityLevel);
-        Changed(Control.Value);
+        Store.DeleteKey(StoreKeys.QualityLevel);
+        int level = StoredSettings.FreshQualityLevel(Engine);
+        StoredSettings.ApplyQuality(Engine, level);
+        if (Control.Alive()) Control!.SetValueWithoutNotify(level);
     }
 }

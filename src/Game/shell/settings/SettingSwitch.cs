@@ -6,13 +6,15 @@ namespace CargoRidge.Game.Shell;
 /// <summary>An on/off setting stored as 3 (on) or 0 under its key. While on, its objects are
 /// shown and its behaviours run: the ambient sound, the sea, the colour grade, the glow, the
 /// frame-rate read-out.</summary>
-public sealed class SettingSwitch : Behaviour
+public sealed class SettingSwitch : Behaviour, IResettableSetting
 {
     public string Key = "";
     public bool DefaultOn;
     public Toggle? Control;
     public GameObject?[] Objects = [];
     public Behaviour?[] Behaviours = [];
+    /// <summary>Run after the stored value changes, for settings the engine must be told about.</summary>
+    public Action<Engine>? Changed;
 
     public override void Start()
     {
@@ -20,13 +22,14 @@ public sealed class SettingSwitch : Behaviour
         if (!Control.Alive()) return;
         Control!.SetIsOnWithoutNotify(StoreKeys.IsYes(Store, Key));
         Apply(Control.IsOn);
-        Control.OnValueChanged.AddListener(Changed);
+        Control.OnValueChanged.AddListener(Flipped);
     }
 
-    void Changed(bool on)
+    void Flipped(bool on)
     {
         Store.SetInt(Key, on ? StoreKeys.Yes : 0);
         Apply(StoreKeys.IsYes(Store, Key));
+        Changed?.Invoke(Engine);
     }
 
     void Apply(bool on)
@@ -39,6 +42,6 @@ public sealed class SettingSwitch : Behaviour
     {
         if (!Control.Alive()) return;
         Control!.SetIsOnWithoutNotify(DefaultOn);
-        Changed(DefaultOn);
+        Flipped(DefaultOn);
     }
 }

@@ -2,12 +2,15 @@ using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Shell;
 
-/// <summary>The settings panel: opens over the menu, closes, and puts every setting back to
-/// its default. The setting behaviours sit on this always-active object, beside it, so the
-/// stored choices take effect as the scene starts, whether or not the panel is opened.</summary>
+/// <summary>The settings panel: opens over the menu, closes, opens the controls screen, and
+/// puts every setting back to what a fresh installation has once the player confirms. The
+/// setting behaviours sit on this always-active object, beside it, so the stored choices take
+/// effect as the scene starts, whether or not the panel is opened.</summary>
 public sealed class SettingsScreen : Behaviour
 {
     public GameObject? Panel;
+    public GameObject? ResetConfirm;
+    public ControlsScreen? Controls;
 
     public void Open()
     {
@@ -16,14 +19,34 @@ public sealed class SettingsScreen : Behaviour
 
     public void Close()
     {
+        CancelReset();
         if (Panel.Alive()) Panel!.SetActive(false);
+    }
+
+    public void OpenControls() => Controls?.Open();
+
+    /// <summary>The Reset button: asks before anything changes.</summary>
+    public void AskReset()
+    {
+        if (ResetConfirm.Alive()) ResetConfirm!.SetActive(true);
+        else ResetToDefault();
+    }
+
+    public void ConfirmReset()
+    {
+        CancelReset();
+        ResetToDefault();
+    }
+
+    public void CancelReset()
+    {
+        if (ResetConfirm.Alive()) ResetConfirm!.SetActive(false);
     }
 
     public void ResetToDefault()
     {
-        foreach (var v in GameObject.GetComponents<VolumeSlider>()) v.ResetToDefault();
-        foreach (var q in GameObject.GetComponents<QualityDropdown>()) q.ResetToDefault();
-        foreach (var s in GameObject.GetComponents<SettingSwitch>()) s.ResetToDefault();
-        foreach (var d in GameObject.GetComponents<ViewDistanceSlider>()) d.ResetToDefault();
+        Debug.Log("Settings reset to the defaults");
+        foreach (var c in GameObject.Components)
+            if (c is IResettableSetting setting) setting.ResetToDefault();
     }
 }

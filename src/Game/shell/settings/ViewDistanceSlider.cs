@@ -4,7 +4,7 @@ using CargoRidge.Platform.UI;
 namespace CargoRidge.Game.Shell;
 
 /// <summary>How far the world is drawn, stored as a float under "ViewDistance".</summary>
-public sealed class ViewDistanceSlider : Behaviour
+public sealed class ViewDistanceSlider : Behaviour, IResettableSetting
 {
     public Slider? Control;
     public Text? ValueText;

@@ -3,8 +3,9 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Shell;
 
-/// <summary>A volume slider in decibels: stored under its key, applied to its mixer parameter.</summary>
-public sealed class VolumeSlider : Behaviour
+/// <summary>A volume slider: its position runs 0..1 on a loudness curve (the midpoint sounds
+/// half as loud); the value is stored in decibels under its key and applied to its mixer parameter.</summary>
+public sealed class VolumeSlider : Behaviour, IResettableSetting
 {
     public string Key = StoreKeys.BackgroundMusicVolume;
     public string MixerParameter = Platform.Audio.AudioMixer.MusicVolume;
@@ -14,21 +15,23 @@ public sealed class VolumeSlider : Behaviour
     {
         Control ??= GetComponent<Slider>();
         if (!Control.Alive()) return;
-        Control!.SetValueWithoutNotify(Store.GetFloat(Key));
+        Control!.MinValue = 0;
+        Control.MaxValue = 1;
+        Control.SetValueWithoutNotify(StoredSettings.DecibelsToPosition(Store.GetFloat(Key)));
         StoredSettings.ApplyVolume(Engine, Key, MixerParameter);
         Control.OnValueChanged.AddListener(Changed);
     }
 
-    void Changed(float value)
+    void Changed(float position)
     {
-        Store.SetFloat(Key, value);
+        Store.SetFloat(Key, MathF.Round(StoredSettings.PositionToDecibels(position), 1));
         StoredSettings.ApplyVolume(Engine, Key, MixerParameter);
     }
 
     public void ResetToDefault()
     {
         if (!Control.Alive()) return;
-        Control!.SetValueWithoutNotify(0f);
-        Changed(0f);
+        Control!.SetValueWithoutNotify(1f);
+        Changed(1f);
     }
 }

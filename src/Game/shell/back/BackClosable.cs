@@ -1,0 +1,27 @@
+using CargoRidge.Platform;
+
+namespace CargoRidge.Game.Shell;
+
+/// <summary>On a panel or dialogue the back key closes before anything else happens: the
+/// settings, the controls screen, daily rewards. The one opened last closes first.</summary>
+public sealed class BackClosable : Behaviour
+{
+    sealed class Order { public long Next; }
+
+    public Action? Close;
+    long openedAt;
+
+    public override void OnEnable() => openedAt = ++Engine.RunState.Get<Order>().Next;
+
+    /// <summary>Closes the open panel opened last; false when none is open.</summary>
+    public static bool CloseTop(Engine engine)
+    {
+        BackClosable? top = null;
+        foreach (var c in engine.FindObjectsOfType<BackClosable>())
+            if (c.IsActiveAndEnabled && !c.GameObject.IsDestroying && (top is null || c.openedAt > top.openedAt)) top = c;
+        if (top?.Close is not { } close) return false;
+        engine.Log.Log($"Back closes {top.Name}");
+        close();
+        return true;
+    }
+}

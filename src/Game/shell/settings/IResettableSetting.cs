@@ -1,0 +1,7 @@
+namespace CargoRidge.Game.Shell;
+
+/// <summary>A settings widget that can go back to what a fresh installation has.</summary>
+public interface IResettableSetting
+{
+    void ResetToDefault();
+}

@@ -1,0 +1,63 @@
+using CargoRidge.Platform.Input;
+using Xunit;
+
+namespace CargoRidge.Platform.Tests.Input;
+
+public sealed class RebindTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("cr-rebind").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    Engine Launch()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = dir });
+        engine.Input.SetDefaultBindings(
+        [
+            new("Steer") { Positive = [DigitalControl.Of(Key.D), DigitalControl.Of(Key.Right)], Negative = [DigitalControl.Of(Key.A)], Analog = AnalogControl.Of(GamepadAxis.LeftX), Dead = 0.1f },
+            new("Horn") { Positive = [DigitalControl.Of(Key.B), DigitalControl.Of(GamepadButton.North)] },
+        ]);
+        return engine;
+    }
+
+    [Theory]
+    [InlineData("J", false, "J,Right", "A")]
+    [InlineData("J", true, "D,Right", "J")]
+    [InlineData("Right", false, "Right", "A")]
+    public void A_new_key_replaces_the_first_key_of_its_side_and_outlives_the_run(string key, bool negative, string positive, string negativeKeys)
+    {
+        Assert.True(KeyNames.TryParse(key, out var k));
+        using (var first = Launch()) Assert.True(first.Input.Rebind("Steer", negative, DigitalControl.Of(k)));
+        using var next = Launch();
+        var steer = next.Input.Binding("Steer")!;
+        Assert.Equal(positive, string.Join(",", steer.Positive));
+        Assert.Equal(negativeKeys, string.Join(",", steer.Negative));
+        Assert.Equal(0.1f, steer.Dead);
+        Assert.Equal(AnalogControl.Of(GamepadAxis.LeftX), steer.Analog);
+    }
+
+    [Fact]
+    public void A_pad_button_leaves_the_keys_alone_and_reset_brings_the_defaults_back_for_the_next_run()
+    {
+        using (var first = Launch())
+        {
+            first.Input.Rebind("Horn", false, DigitalControl.Of(GamepadButton.South));
+            Assert.Equal("Pad South,B", string.Join(",", first.Input.Binding("Horn")!.Positive));
+            first.Input.ResetBindings();
+        }
+        using var next = Launch();
+        Assert.Equal("B,Pad North", string.Join(",", next.Input.Binding("Horn")!.Positive));
+    }
+
+    [Fact]
+    public void The_key_pressed_this_frame_is_offered_for_rebinding_once()
+    {
+        using var engine = Launch();
+        engine.Input.SetKey(Key.K, true);
+        engine.Tick(EngineStepping.Frame);
+        Assert.True(engine.Input.TryGetControlDown(out var control));
+        Assert.Equal(DigitalControl.Of(Key.K), control);
+        engine.Tick(EngineStepping.Frame);
+        Assert.False(engine.Input.TryGetControlDown(out _));
+    }
+}
