@@ -55,6 +55,7 @@ internal static class GameplayHud
         ControlChoice(hud, gp);
         GearChoice(hud, gp, controls);
         Objectives(canvas, gp);
+        manager.ClockWaitsBehind = gp.ObjectiveScreen;
         FuelOutMenus(canvas, gp, manager);
         var blackOut = UiKit.Fill(canvas, "LoadingBlackOut", new Color(0.02f, 0.02f, 0.03f, 0.96f));
         UiKit.Label(blackOut, "LoadingText", "Loading the cargo...", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), 36, MenuUi.Ink, bold: true);
