@@ -94,7 +94,7 @@ public sealed class ItemManager : Behaviour
 
     public void TimeUP()
     {
-        guiTime = Time.Time - startTime - heldSeconds;
+        guiTime = MathF.Max(0, Time.Time - startTime - heldSeconds);
         minutes = MathF.Floor(guiTime / 60);
         seconds = MathF.Floor(guiTime % 60);
         // The text only changes once a second; formatting every frame would only make garbage.
