@@ -44,7 +44,7 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
         banners[networkName] = Overlay("TestBanner", BannerSortOrder, root =>
         {
             var anchor = position == BannerPosition.Top ? UiAnchor.Top : UiAnchor.Bottom;
-            var strip = UiKit.Box(root, "BannerStrip", anchor, Vector2.Zero, new Vector2(728, 70));
+            var strip = UiKit.Box(root, "BannerStrip", anchor, Vector2.Zero, BannerStrip.BannerSize);
             strip.AddComponent<Image>(i => i.Color = new Color(0.95f, 0.95f, 0.92f, 0.96f));
             UiKit.Label(strip, "BannerText", "Test banner - " + networkName, UiAnchor.Center, Vector2.Zero, new Vector2(700, 60), 24, MenuUi.DarkInk, bold: true);
         });
