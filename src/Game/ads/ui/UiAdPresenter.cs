@@ -7,8 +7,9 @@ namespace CargoRidge.Game.Ads;
 
 /// <summary>Puts the test adverts on screen with the UI toolkit: a full-screen interstitial or
 /// video clearly labelled as a test, banner strips at the screen's edge, the cross-promotion
-/// icon and the rate-us dialogue. Every overlay is a persistent object of its own, so a scene
-/// load does not tear an open advert away from under the player.</summary>
+/// icon and the rate-us dialogue. Every overlay is a persistent object of its own: when one
+/// goes is for its owner to say (an advert closes with the scene it covers, the rate-us
+/// dialogue waits out a level).</summary>
 public sealed class UiAdPresenter(Engine engine) : IAdPresenter
 {
     const int IconSortOrder = 5, RatingSortOrder = 60, BannerSortOrder = 90, AdvertSortOrder = 100;
