@@ -10,6 +10,13 @@ public sealed partial class AdInitializer
         Debug.Log("Trying To Show Ad " + type);
         State.CurrentFailureIndex = 0;
         LogFlurryEvent(type.ToString());
+        // Never over a level in play. Going home is reported as the player leaves, so its
+        // advert belongs to the menu.
+        if (type != AdvertisementEventType.GameplayHome && PopupGate.For(Engine).IsDriving)
+        {
+            Debug.Log("No advert while the level is being played: " + type);
+            return;
+        }
         ShowAdWithAdEvent(Handler.GetAdTypeToShowAtAdEvent(type));
     }
 

@@ -117,7 +117,7 @@ public sealed partial class AdInitializer : Behaviour
     }
 
     /// <summary>Where both banners sit.</summary>
-    public BannerPosition BannerPosition { get; set; } = BannerPosition.Bottom;
+    public BannerPosition BannerPosition { get; set; } = BannerStrip.Position;
 
     void RequestInterstitial() => Networks.Interstitial.Load();
     void InterstitialLoaded() => Debug.Log("Admob interstitial loaded");

@@ -1,3 +1,4 @@
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Ads;
@@ -15,7 +16,7 @@ public sealed class AdsServices : IEngineSystem
         Settings = settings;
         Presenter = presenter;
         Now = clock ?? (() => DateTime.Now);
-        Screen = engine.AddSystem(new TestAdvertScreen(presenter, engine.Time));
+        Screen = engine.AddSystem(new TestAdvertScreen(presenter, engine.Time, () => PopupGate.For(engine).IsDriving));
         Networks = AdNetworks.CreateTestMode(settings, presenter, Screen, engine.Time);
         Browser = pages ?? new PlatformBrowser(engine.Log);
         Pages = new AdPages(this);

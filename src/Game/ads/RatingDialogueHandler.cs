@@ -59,7 +59,16 @@ public sealed class RatingDialogueHandler : Behaviour
     {
         if (done) return;
         done = true;
-        Time.TimeScale = 1;
+        ResumeTime();
+        services.Presenter.HideRatingDialogue(this);
+        Destroy(GameObject);
+    }
+
+    /// <summary>Takes the dialogue off screen unanswered: the prompt shows again later.</summary>
+    public void PutAway()
+    {
+        if (done) return;
+        done = true;
         services.Presenter.HideRatingDialogue(this);
         Destroy(GameObject);
     }
@@ -69,8 +78,14 @@ public sealed class RatingDialogueHandler : Behaviour
         if (done) return;
         Debug.Log("Script was destroyed");
         done = true;
-        Time.TimeScale = 1;
+        ResumeTime();
         services.Presenter.HideRatingDialogue(this);
+    }
+
+    // Over a result screen the level stays paused behind the dialogue.
+    void ResumeTime()
+    {
+        if (PopupGate.For(Engine).Moment != PopupMoment.Result) Time.TimeScale = 1;
     }
 
     void StopReminderOfType()

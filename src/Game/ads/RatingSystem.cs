@@ -21,6 +21,8 @@ public sealed class RatingSystem : Behaviour
 
     AdsServices services = null!;
     bool duplicate;
+    Popup? prompt;
+    RatingDialogueType promptType;
 
     /// <summary>The single instance of this engine, or null.</summary>
     public static RatingSystem? Instance(Engine engine) =>
@@ -71,7 +73,7 @@ public sealed class RatingSystem : Behaviour
         if (type != RatingDialogueType.None)
         {
             Debug.Log("Launch Conditions passed");
-            if (ShowRatingUnconditionaly() is { } dialogue) dialogue.Type = type;
+            Prompt(type);
         }
         Store.SetString(StoreKeys.LastLaunchTime, TimeText(now));
     }
@@ -120,16 +122,21 @@ public sealed class RatingSystem : Behaviour
                 if (Store.GetInt(StoreKeys.RatingSystemDisabled) != 1)
                 {
                     Debug.Log("Showing Event Based Rating");
-                    if (ShowRatingUnconditionaly() is { } dialogue) dialogue.Type = RatingDialogueType.EventBaseds;
+                    Prompt(RatingDialogueType.EventBaseds);
                 }
             }
             return;
         }
     }
 
-    /// <summary>Opens the dialogue (kept with this persistent object so a scene load does not
-    /// close it); null when there is no template or a dialogue is already open.</summary>
-    public RatingDialogueHandler? ShowRatingUnconditionaly()
+    /// <summary>Opens the dialogue now, or when the moment allows; returns it when it opened now.</summary>
+    public RatingDialogueHandler? ShowRatingUnconditionaly() => Prompt(RatingDialogueType.None);
+
+    /// <summary>Asks for the dialogue. It never opens over a level in play: a prompt that comes
+    /// due there waits for the level's result screen or the next menu, and it takes its turn
+    /// after any dialogue already open. The dialogue stays with this persistent object, so a
+    /// scene load does not close it unanswered.</summary>
+    RatingDialogueHandler? Prompt(RatingDialogueType type)
     {
         Debug.Log("Showing Rating ");
         if (RatingDialogueTemplate is null)
@@ -137,13 +144,25 @@ public sealed class RatingSystem : Behaviour
             Debug.LogError("No rating dialogue template; the rating prompt is not shown");
             return null;
         }
-        if (RatingDialogueInstance.Alive() && !RatingDialogueInstance!.IsDestroying)
+        var gate = PopupGate.For(Engine);
+        if (prompt is not null && gate.Holds(prompt))
         {
-            Debug.Log("The rating dialogue is already open");
+            Debug.Log("The rating dialogue is already open or waiting");
             return null;
         }
-        RatingDialogueInstance = Engine.Instantiate(RatingDialogueTemplate, Transform);
-        return RatingDialogueInstance.GetComponentInChildren<RatingDialogueHandler>(true);
+        promptType = type;
+        prompt = new Popup("Rating", OpenDialogue) { PutAway = dialogue => dialogue.GetComponentInChildren<RatingDialogueHandler>(true)?.PutAway() };
+        gate.Request(prompt);
+        if (gate.Open == prompt) return RatingDialogueInstance!.GetComponentInChildren<RatingDialogueHandler>(true);
+        Debug.Log("The rating prompt waits for the next result screen or menu");
+        return null;
+    }
+
+    GameObject OpenDialogue()
+    {
+        RatingDialogueInstance = Engine.Instantiate(RatingDialogueTemplate!, Transform);
+        if (RatingDialogueInstance.GetComponentInChildren<RatingDialogueHandler>(true) is { } dialogue) dialogue.Type = promptType;
+        return RatingDialogueInstance;
     }
 
     public void ResetDayBasedRatingTimeStart() => Store.SetString(StoreKeys.DayBasedRatingTimeStart, TimeText(services.Now()));

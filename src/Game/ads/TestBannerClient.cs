@@ -7,7 +7,7 @@ public sealed class TestBannerClient(TestAdNetwork network, IAdPresenter present
 
     public event Action<string>? FailedToLoad;
 
-    public BannerPosition Position { get; private set; } = BannerPosition.Bottom;
+    public BannerPosition Position { get; private set; } = BannerStrip.Position;
 
     public void Create(string unitId, BannerPosition position) => Position = position;
 

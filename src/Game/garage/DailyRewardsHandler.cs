@@ -49,9 +49,10 @@ public sealed class DailyRewardsHandler : Behaviour
         NextDailyRewardToShowIndex = Store.GetInt(StoreKeys.NextDailyRewardToShowIndex);
     }
 
+    /// <summary>Opens the reward dialogue once the menu's other dialogues are closed.</summary>
     public void ShowDailyRewardScreen()
     {
-        if (DailyRewardDialogue is null) { Debug.LogError("DailyRewardsHandler has no dialogue template"); return; }
-        DailyRewardDialogueInstance = Engine.Instantiate(DailyRewardDialogue);
+        if (DailyRewardDialogue is not { } dialogue) { Debug.LogError("DailyRewardsHandler has no dialogue template"); return; }
+        PopupGate.For(Engine).Request(new Popup(dialogue.Name, () => DailyRewardDialogueInstance = Engine.Instantiate(dialogue)) { Scene = GameObject.Scene });
     }
 }

@@ -29,20 +29,21 @@ public static class GiftCardScreen
 
         RandomCardGiftGenerator generator = null!;
         var buttons = new GameObject?[CardCount];
+        var cards = new CardFlip?[CardCount];
+        var backColor = new Color(0.16f, 0.3f, 0.62f);
         float pitch = CardSize.X + 60;
         for (int i = 0; i < CardCount; i++)
         {
+            int index = i;
             string n = (i + 1).ToString(CultureInfo.InvariantCulture);
             var slot = Box(screen, "GiftCard" + n, Center, new Vector2((i - (CardCount - 1) / 2f) * pitch, -10), CardSize);
+            var cover = CardBack(slot, "CardCover" + n, backColor);
+            cover.SetActive(false);
             var face = Panel(slot, "CardFace" + n, Center, Vector2.Zero, CardSize, Gold);
-            Label(face, "CardFaceText", "Gift!", Center, Vector2.Zero, CardSize, 44, new Color(0.35f, 0.2f, 0.02f), bold: true);
+            var faceText = Label(face, "CardFaceText", "Gift!", Center, Vector2.Zero, CardSize - new Vector2(16, 16), 30, new Color(0.35f, 0.2f, 0.02f), bold: true);
             face.SetActive(false);
-            var flip = slot.AddComponent<CardFlip>(f => f.Face = face);
-            var back = Button(slot, "CardBack" + n, "?", Center, Vector2.Zero, CardSize, new Color(0.16f, 0.3f, 0.62f), () =>
-            {
-                flip.Flip();
-                generator.GiveRandomGiftWithSelectedLevel();
-            }, 96);
+            cards[i] = slot.AddComponent<CardFlip>(f => { f.Face = face; f.Cover = cover; f.FaceText = faceText; });
+            var back = Button(slot, "CardBack" + n, "?", Center, Vector2.Zero, CardSize, backColor, () => generator.PickCard(index), 96);
             Panel(back.GameObject, "CardBackStripe", Bottom, new Vector2(0, -26), new Vector2(CardSize.X - 40, 14), Gold, ImageShape.Rectangle);
             buttons[i] = back.GameObject;
         }
@@ -58,8 +59,19 @@ public static class GiftCardScreen
             g.MessageReceiver = receiver;
             g.Message = DoneMessage;
             g.DoneButton = done.GameObject;
+            g.Cards = cards;
         });
         return screen;
+    }
+
+    /// <summary>The look of a card's back without its button, for the turn after a pick.</summary>
+    static GameObject CardBack(GameObject slot, string name, Color color)
+    {
+        var cover = Panel(slot, name, Center, Vector2.Zero, CardSize, color);
+        cover.GetComponent<Image>()!.RaycastTarget = false;
+        Label(cover, "CardCoverMark", "?", Center, Vector2.Zero, CardSize, 96, Ink, bold: true);
+        Panel(cover, "CardCoverStripe", Bottom, new Vector2(0, -26), new Vector2(CardSize.X - 40, 14), Gold, ImageShape.Rectangle);
+        return cover;
     }
 
     /// <summary>The same screen on its own canvas, for a scene without a result overlay.</summary>

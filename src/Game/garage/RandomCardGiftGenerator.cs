@@ -16,6 +16,12 @@ public sealed class RandomCardGiftGenerator : Behaviour
     public GameObject? MessageReceiver;
     public string Message = "";
     public GameObject? DoneButton;
+    /// <summary>The cards, in the order of <see cref="Buttons"/>; all turn over after a pick.</summary>
+    public CardFlip?[] Cards = [];
+    /// <summary>Real seconds between the picked card's turn and the others'.</summary>
+    public float OthersRevealDelay = 0.45f;
+
+    RandomCardTier? lastTier;
 
     public override void Start()
     {
@@ -46,12 +52,29 @@ public sealed class RandomCardGiftGenerator : Behaviour
     {
         Debug.Log("Tier " + t);
         if (t < 0 || t >= Tiers.Length) { Debug.LogError($"Gift tier {t} does not exist ({Tiers.Length} tiers)"); return; }
-        string result = Tiers[t].GiveRandomGift(Engine);
+        lastTier = Tiers[t];
+        string result = lastTier.GiveRandomGift(Engine);
         if (CardResultShowText.Alive()) CardResultShowText!.Value = result;
         if (HideButtonsOnGiftGive)
             foreach (var button in Buttons) if (button.Alive()) button!.SetActive(false);
         Debug.Log("Gift Message 1");
         if (DoneButton.Alive()) DoneButton!.SetActive(true);
+    }
+
+    /// <summary>A card's button: pays a gift, then turns every card over, the picked one first
+    /// with what it paid, the others with what they held (paying nothing).</summary>
+    public void PickCard(int index)
+    {
+        lastTier = null;
+        GiveRandomGiftWithSelectedLevel();
+        if (lastTier is not { } tier) return;
+        for (int i = 0; i < Cards.Length; i++)
+        {
+            if (!Cards[i].Alive()) continue;
+            bool picked = i == index;
+            var gift = picked ? tier.LastGift : tier.DrawGift(Engine);
+            Cards[i]!.Reveal(gift?.FaceText ?? RandomCardTier.NoGift, picked ? 0 : OthersRevealDelay, picked);
+        }
     }
 
     public void GiftMessage()

@@ -3,6 +3,13 @@ using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Garage;
 
+/// <summary>A gift a card holds: an amount of reward coins or diamonds.</summary>
+public readonly record struct CardGift(bool Coins, int Amount)
+{
+    /// <summary>How a card's face reads: the amount over the kind.</summary>
+    public string FaceText => Amount.ToString(CultureInfo.InvariantCulture) + (Coins ? "\nCoins" : "\nDiamonds");
+}
+
 /// <summary>One tier of gift amounts; a pick pays one amount of coins or diamonds, equally likely.</summary>
 public sealed class RandomCardTier
 {
@@ -14,9 +21,24 @@ public sealed class RandomCardTier
     public bool GiveCoins = true;
     public bool GiveDiamonds = true;
 
+    /// <summary>The gift of the last pick; null when it paid nothing.</summary>
+    public CardGift? LastGift { get; private set; }
+
     public string GiveRandomGift(Engine engine)
     {
-        if (!GiveCoins && !GiveDiamonds) return NoGift;
+        LastGift = DrawGift(engine);
+        if (LastGift is not { } gift) return NoGift;
+        string key = gift.Coins ? StoreKeys.TotalCoins : StoreKeys.TotalDiamonds;
+        engine.Store.SetInt(key, engine.Store.GetInt(key) + gift.Amount);
+        string message = "Congratulations You Have Recieved " + gift.Amount.ToString(CultureInfo.InvariantCulture) + (gift.Coins ? " Coins" : " Diamonds");
+        engine.Log.Log(message);
+        return message;
+    }
+
+    /// <summary>A gift this tier could give, paying nothing: what the cards not picked held.</summary>
+    public CardGift? DrawGift(Engine engine)
+    {
+        if (!GiveCoins && !GiveDiamonds) return null;
         bool coins;
         do coins = engine.Random.Range(0, 2) == 0;
         while (coins ? !GiveCoins : !GiveDiamonds);
@@ -25,13 +47,8 @@ public sealed class RandomCardTier
         if (amounts.Length == 0)
         {
             engine.Log.LogError($"Gift tier {TierId} gives {(coins ? "coins" : "diamonds")} but lists no amounts; nothing paid");
-            return NoGift;
+            return null;
         }
-        int amount = amounts[engine.Random.Range(0, amounts.Length)];
-        string key = coins ? StoreKeys.TotalCoins : StoreKeys.TotalDiamonds;
-        engine.Store.SetInt(key, engine.Store.GetInt(key) + amount);
-        string message = "Congratulations You Have Recieved " + amount.ToString(CultureInfo.InvariantCulture) + (coins ? " Coins" : " Diamonds");
-        engine.Log.Log(message);
-        return message;
+        return new CardGift(coins, amounts[engine.Random.Range(0, amounts.Length)]);
     }
 }

@@ -50,6 +50,7 @@ public static class AdsTestScene
         var coins = UiKit.Label(video, "RewardCoins", "", UiAnchor.Top, new Vector2(0, 70), new Vector2(260, 40), 22, MenuUi.Ink);
         root.AddComponent<StoreNumberLabel>(l => { l.Key = StoreKeys.TotalCoins; l.Prefix = "Reward coins: "; l.Label = coins; });
 
-        MenuUi.Button(canvas, "AdsBackButton", "Back", UiAnchor.BottomLeft, new Vector2(40, -40), new Vector2(200, 60), MenuUi.Danger, handler.BackButtonPressed);
+        MenuUi.Button(canvas, "AdsBackButton", "Back", UiAnchor.BottomLeft, new Vector2(40, -(BannerStrip.Height + 16)), new Vector2(200, 60), MenuUi.Danger,
+            handler.BackButtonPressed);
     }
 }

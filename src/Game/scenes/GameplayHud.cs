@@ -60,6 +60,7 @@ internal static class GameplayHud
         ControlChoice(hud, gp);
         GearChoice(hud, gp, controls);
         Objectives(canvas, gp);
+        manager.ClockWaitsBehind = gp.ObjectiveScreen;
         FuelOutMenus(canvas, gp, manager);
         var blackOut = UiKit.Fill(canvas, "LoadingBlackOut", new Color(0.02f, 0.02f, 0.03f, 0.96f));
         UiKit.Label(blackOut, "LoadingText", "Loading the cargo...", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), 36, MenuUi.Ink, bold: true);
@@ -175,13 +176,9 @@ internal static class GameplayHud
     /// <summary>The cargo, best-time and this-run lines on the complete screen the level uses.</summary>
     public static void FinishLines(GameplayScreensHandler handler, GameplayController gp, ItemManager manager, int level)
     {
-        var screen = handler.GCScreen[GameplayScreensHandler.CompleteVariant(level)];
-        if (screen?.Transform.Find("Panel")?.GameObject is not { } panel) return;
-        gp.TotalObjectsCarry_FinishMenu = UiKit.Label(panel, "ObjectsCarryText", "", UiAnchor.Center, new Vector2(0, 20), new Vector2(500, 34),
-            24, MenuUi.Ink, bold: true);
-        UiKit.Label(panel, "CurrentTimeCaption", "Your time", UiAnchor.Center, new Vector2(-120, 56), new Vector2(220, 24), 18, MenuUi.Ink);
-        UiKit.Label(panel, "BestTimeCaption", "Best time", UiAnchor.Center, new Vector2(120, 56), new Vector2(220, 24), 18, MenuUi.Ink);
-        manager.currentTime = UiKit.Label(panel, "CurrentTimeText", "", UiAnchor.Center, new Vector2(-120, 84), new Vector2(220, 32), 26, Gold, bold: true);
-        manager.bestTime = UiKit.Label(panel, "BestTimeText", "", UiAnchor.Center, new Vector2(120, 84), new Vector2(220, 32), 26, Gold, bold: true);
+        if (ResultScreens.AddFinishLines(handler.GCScreen[GameplayScreensHandler.CompleteVariant(level)]) is not { } lines) return;
+        gp.TotalObjectsCarry_FinishMenu = lines.Cargo;
+        manager.currentTime = lines.CurrentTime;
+        manager.bestTime = lines.BestTime;
     }
 }

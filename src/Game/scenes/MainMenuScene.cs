@@ -50,7 +50,8 @@ public static class MainMenuScene
         var settings = SettingsPanel.Build(scene, dialogs, parts, effects);
         MainButtons(canvas, modes, buttons, settings, back);
         ModeButtons(canvas, modes);
-        PageButtons(canvas, buttons, root.GetComponent<MainMenuHandler>()!);
+        PageButtons(canvas, buttons);
+        SettingsDeveloperSection.Build(settings, root.GetComponent<MainMenuHandler>()!.LoadAdsTestSceneWithLoadingScreen);
         yield return 0.8f;
 
         RateUs(dialogs, buttons);
@@ -106,7 +107,7 @@ public static class MainMenuScene
         }
     }
 
-    static void PageButtons(GameObject canvas, MainMenuButtons buttons, MainMenuHandler handler)
+    static void PageButtons(GameObject canvas, MainMenuButtons buttons)
     {
         (string Name, string Label, Action Click)[] pages =
         [
@@ -117,8 +118,6 @@ public static class MainMenuScene
         for (int i = 0; i < pages.Length; i++)
             MenuUi.Button(canvas, pages[i].Name, pages[i].Label, UiAnchor.TopRight, new Vector2(-24, 24 + i * 62), new Vector2(160, 52),
                 MenuUi.Secondary, pages[i].Click, 20);
-        MenuUi.Button(canvas, "AdsTestButton", "Ads Test", UiAnchor.BottomRight, new Vector2(-24, -14), new Vector2(140, 46),
-            new Color(0.35f, 0.35f, 0.38f), handler.LoadAdsTestSceneWithLoadingScreen, 18);
     }
 
     static void RateUs(GameObject canvas, MainMenuButtons buttons)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Game.Ads;
 using CargoRidge.Game.Controls;
 using CargoRidge.Game.Garage;
 using CargoRidge.Game.Shell;
@@ -40,10 +41,11 @@ public static class TruckSelectionScene
         var canvas = scene.CreateObject("SelectionCanvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UiRect>().Stretch();
+        // The panels end above the banner strip, so no banner covers their bottom row of buttons.
         var vehiclePanel = canvas.CreateChild(VehiclePanelName);
-        vehiclePanel.AddComponent<UiRect>().Stretch();
+        vehiclePanel.AddComponent<UiRect>().StretchAboveStrip();
         var levelPanel = canvas.CreateChild(LevelPanelName);
-        levelPanel.AddComponent<UiRect>().Stretch();
+        levelPanel.AddComponent<UiRect>().StretchAboveStrip();
         // Behind the level grid only: the garage must show through the vehicle panel.
         var background = Fill(levelPanel, "Background", new Color(0.06f, 0.09f, 0.15f, 0.82f));
         background.GetComponent<Image>()!.RaycastTarget = false;

@@ -84,14 +84,13 @@ public class GiftCardTests
         Assert.False(done.ActiveSelf);
 
         e.FindIncludingInactive("CardBack2")!.GetComponent<Button>()!.Click();
-        e.Run(0.5f);
+        e.Run(1f);
 
         var result = e.FindIncludingInactive("RandomCardResult")!.GetComponent<Text>()!.Value;
         Assert.StartsWith("Congratulations You Have Recieved ", result);
         Assert.Contains(e.Log.Since(0), l => l.Message == "Tier 2");
         Assert.All(new[] { "CardBack1", "CardBack2", "CardBack3" }, n => Assert.False(e.FindIncludingInactive(n)!.ActiveSelf));
-        Assert.True(e.FindIncludingInactive("GiftCard2")!.GetComponent<CardFlip>()!.IsFaceUp);
-        Assert.False(e.FindIncludingInactive("GiftCard1")!.GetComponent<CardFlip>()!.IsFaceUp);
+        Assert.All(new[] { "GiftCard1", "GiftCard2", "GiftCard3" }, n => Assert.True(e.FindIncludingInactive(n)!.GetComponent<CardFlip>()!.IsFaceUp));
         Assert.True(done.ActiveSelf);
         Assert.Equal(0, probe!.Received);
 
@@ -120,5 +119,25 @@ public class GiftCardTests
         e.FindIncludingInactive("GiftDoneButton")!.GetComponent<Button>()!.Click();
         e.Frames(1);
         Assert.Equal(0, e.BehaviourErrors);
+    }
+
+    [Fact]
+    public void APickRevealsEveryCardButPaysOnlyThePickedOne()
+    {
+        var (e, _) = Screen(withReceiver: true);
+        using var __ = e;
+        var generator = e.FindObjectOfType<RandomCardGiftGenerator>()!;
+        generator.Tiers = [new RandomCardTier { Coins = [250], Diamonds = [9] }];
+        e.Time.TimeScale = 0.01f;
+        e.FindIncludingInactive("CardBack3")!.GetComponent<Button>()!.Click();
+        e.Frames(60);
+
+        string Face(int n) => e.FindIncludingInactive("CardFace" + n)!.Transform.Find("CardFaceText")!.GameObject.GetComponent<Text>()!.Value;
+        string paid = e.Store.GetInt(StoreKeys.TotalCoins) == 250 ? "250\nCoins" : "9\nDiamonds";
+        Assert.Contains((e.Store.GetInt(StoreKeys.TotalCoins), e.Store.GetInt(StoreKeys.TotalDiamonds)), new[] { (250, 0), (0, 9) });
+        Assert.Equal(paid, Face(3));
+        Assert.All(new[] { 1, 2 }, n => Assert.Contains(Face(n), new[] { "250\nCoins", "9\nDiamonds" }));
+        Assert.All(new[] { 1, 2, 3 }, n => Assert.True(e.FindIncludingInactive("GiftCard" + n)!.GetComponent<CardFlip>()!.IsFaceUp));
+        Assert.All(new[] { 1, 2, 3 }, n => Assert.False(e.FindIncludingInactive("CardCover" + n)!.ActiveSelf));
     }
 }

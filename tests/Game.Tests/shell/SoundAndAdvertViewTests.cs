@@ -64,12 +64,42 @@ public class SoundAndAdvertViewTests
         Assert.Equal("Test advert", engine.Find("AdvertTitle")!.GetComponent<Text>()!.Value);
         Assert.Equal("Admob - video", engine.Find("AdvertNetwork")!.GetComponent<Text>()!.Value);
         Assert.Equal("Ends in 2 s", engine.Find("AdvertCountdown")!.GetComponent<Text>()!.Value);
-        engine.Scenes.LoadScene("Test");
-        engine.Frames(1);
-        Assert.NotNull(engine.Find("TestAdvertOverlay"));
         engine.Find("AdvertCloseButton")!.GetComponent<Button>()!.Click();
         engine.Frames(1);
         Assert.True(closed);
         Assert.Null(engine.Find("TestAdvertOverlay"));
+    }
+
+    [Fact]
+    public void AnAdvertClosesWithTheSceneItCoversButOneAskedForAsTheSceneIsLeftCoversTheNext()
+    {
+        var engine = GameTestEngine.Create();
+        var services = AdsServices.Install(engine, presenter: new UiAdPresenter(engine));
+        bool? watched = null;
+        Assert.True(services.Screen.TryShow("Admob", TestAdvertKind.Interstitial, 0, w => watched = w));
+        engine.Frames(1);
+        engine.Scenes.LoadScene("Test");
+        engine.Frames(1);
+        Assert.NotNull(watched);
+        Assert.Null(services.Screen.Current);
+        Assert.Null(engine.Find("TestAdvertOverlay"));
+
+        engine.Scenes.Active.CreateObject("HomeRoute").AddComponent<LeaveThenAdvert>(l => l.Screen = services.Screen);
+        engine.Frames(2);
+        Assert.NotNull(services.Screen.Current);
+        Assert.NotNull(engine.Find("TestAdvertOverlay"));
+    }
+
+    /// <summary>What the home route does in one frame: asks for the next scene, then reports
+    /// the event that opens an advert.</summary>
+    sealed class LeaveThenAdvert : Behaviour
+    {
+        public TestAdvertScreen? Screen;
+
+        public override void Update()
+        {
+            Scenes.LoadScene("Test");
+            Screen!.TryShow("Admob", TestAdvertKind.Interstitial, 0, _ => { });
+        }
     }
 }

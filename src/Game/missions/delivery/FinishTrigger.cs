@@ -46,7 +46,8 @@ public sealed class FinishTrigger : Behaviour
 
     IEnumerator Finishing()
     {
-        manager!.SaveBestTime();
+        manager!.StopClock();
+        manager.SaveBestTime();
         if (manager.bestTime.Alive()) manager.bestTime!.Value = manager.ReadBestTime();
         if (manager.currentTime.Alive()) manager.currentTime!.Value = manager.ReadCurrentTIme();
         yield return new WaitForSeconds(FreezeDelay);

@@ -35,8 +35,15 @@ public sealed class ItemManager : Behaviour
     public float seconds;
     /// <summary>The level this mission plays, set by the scene builder.</summary>
     public MissionContext? mission;
+    /// <summary>Panels the clock waits behind while one is showing (the objective panels).</summary>
+    public GameObject?[] ClockWaitsBehind = [];
+    /// <summary>Set at the finish: the clock keeps the arrival time, so the HUD and the result
+    /// screen read the same.</summary>
+    public bool ClockStopped;
 
     float shownMinutes = -1, shownSeconds = -1;
+    // Game time spent behind the panels the clock waits for; not driving time.
+    float heldSeconds;
     // What "Coins" holds; none until the balance has been read from it at the start.
     int? storedCoins;
 
@@ -52,7 +59,25 @@ public sealed class ItemManager : Behaviour
         if (FuelSlider.Alive()) FuelSlider!.Value = TotalFuel;
     }
 
-    public override void Update() => TimeUP();
+    public override void Update()
+    {
+        if (ClockStopped) return;
+        if (IsClockHeld) heldSeconds += Time.DeltaTime;
+        TimeUP();
+    }
+
+    bool IsClockHeld
+    {
+        get
+        {
+            foreach (var panel in ClockWaitsBehind)
+                if (panel.Alive() && panel!.ActiveInHierarchy) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Stops the clock at the time it shows now.</summary>
+    public void StopClock() => ClockStopped = true;
 
     // The balance is a public field; a change made to it directly still reaches the store this frame.
     public override void LateUpdate()
@@ -69,7 +94,7 @@ public sealed class ItemManager : Behaviour
 
     public void TimeUP()
     {
-        guiTime = Time.Time - startTime;
+        guiTime = MathF.Max(0, Time.Time - startTime - heldSeconds);
         minutes = MathF.Floor(guiTime / 60);
         seconds = MathF.Floor(guiTime % 60);
         // The text only changes once a second; formatting every frame would only make garbage.

@@ -7,8 +7,9 @@ namespace CargoRidge.Game.Shell;
 
 /// <summary>Puts the test adverts on screen with the UI toolkit: a full-screen interstitial or
 /// video clearly labelled as a test, banner strips at the screen's edge, the cross-promotion
-/// icon and the rate-us dialogue. Every overlay is a persistent object of its own, so a scene
-/// load does not tear an open advert away from under the player.</summary>
+/// icon and the rate-us dialogue. Every overlay is a persistent object of its own: when one
+/// goes is for its owner to say (an advert closes with the scene it covers, the rate-us
+/// dialogue waits out a level).</summary>
 public sealed class UiAdPresenter(Engine engine) : IAdPresenter
 {
     const int IconSortOrder = 5, RatingSortOrder = 60, BannerSortOrder = 90, AdvertSortOrder = 100;
@@ -44,7 +45,7 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
         banners[networkName] = Overlay("TestBanner", BannerSortOrder, root =>
         {
             var anchor = position == BannerPosition.Top ? UiAnchor.Top : UiAnchor.Bottom;
-            var strip = UiKit.Box(root, "BannerStrip", anchor, Vector2.Zero, new Vector2(728, 70));
+            var strip = UiKit.Box(root, "BannerStrip", anchor, Vector2.Zero, BannerStrip.BannerSize);
             strip.AddComponent<Image>(i => i.Color = new Color(0.95f, 0.95f, 0.92f, 0.96f));
             UiKit.Label(strip, "BannerText", "Test banner - " + networkName, UiAnchor.Center, Vector2.Zero, new Vector2(700, 60), 24, MenuUi.DarkInk, bold: true);
         });

@@ -2,7 +2,8 @@ using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Shell;
 
-/// <summary>Shows an object on the first visit of its scene only, once per installation.</summary>
+/// <summary>Shows an object on the first visit of its scene only, once per installation. It
+/// takes its turn with the scene's other dialogues, and counts as seen once it has shown.</summary>
 public sealed class FirstTimeSceneLoad : Behaviour
 {
     public GameObject? OnLoad;
@@ -10,8 +11,15 @@ public sealed class FirstTimeSceneLoad : Behaviour
     public override void Start()
     {
         var key = StoreKeys.FirstVisit(GameObject.Scene?.Name ?? Scenes.ActiveName);
-        bool seen = Store.HasKey(key);
-        if (OnLoad.Alive()) OnLoad!.SetActive(!seen);
-        if (!seen) Store.SetInt(key, StoreKeys.ShellYes);
+        if (!OnLoad.Alive()) return;
+        OnLoad!.SetActive(false);
+        if (Store.HasKey(key)) return;
+        var shown = OnLoad;
+        PopupGate.For(Engine).Request(new Popup(shown.Name, () =>
+        {
+            shown.SetActive(true);
+            Store.SetInt(key, StoreKeys.ShellYes);
+            return shown;
+        }) { Scene = GameObject.Scene });
     }
 }

@@ -4,7 +4,7 @@ using CargoRidge.Platform;
 namespace CargoRidge.Game.Shell;
 
 /// <summary>The main menu's buttons, and the rate-us dialogue shown on the 2nd, 4th, 7th,
-/// 10th… arrival at the menu in a run.</summary>
+/// 10th… arrival at the menu in a run, in its turn with the menu's other dialogues.</summary>
 public sealed class MainMenuButtons : Behaviour
 {
     public GameObject? RateusDialogue;
@@ -16,7 +16,15 @@ public sealed class MainMenuButtons : Behaviour
         Brand = AdsServices.For(Engine).State.SelectedBrand;
         CloseRateUs();
         int c = KELPApplication.MainMenuDisplayCount;
-        if (ShowsRateUs(c) && RateusDialogue.Alive()) RateusDialogue!.SetActive(true);
+        if (ShowsRateUs(c) && RateusDialogue.Alive())
+        {
+            var dialogue = RateusDialogue!;
+            PopupGate.For(Engine).Request(new Popup(dialogue.Name, () =>
+            {
+                dialogue.SetActive(true);
+                return dialogue;
+            }) { Scene = GameObject.Scene });
+        }
         KELPApplication.MainMenuDisplayCount = c + 1;
     }
 

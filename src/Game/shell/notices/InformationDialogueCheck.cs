@@ -9,6 +9,9 @@ public sealed class InformationDialogueCheck : Behaviour
     public Template? InformationDialogue = NoticeDialogues.Information;
     public GameObject? InformationDialogueInstance;
 
-    public override void Update() =>
-        NoticeWatch.Check(Engine, ref AdsServices.For(Engine).Notices.WillShowInformationDialogue, InformationDialogue, ref InformationDialogueInstance);
+    public override void Update()
+    {
+        ref bool due = ref AdsServices.For(Engine).Notices.WillShowInformationDialogue;
+        if (due) NoticeWatch.Check(this, ref due, InformationDialogue, d => InformationDialogueInstance = d);
+    }
 }

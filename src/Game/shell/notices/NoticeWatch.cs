@@ -3,14 +3,21 @@ using CargoRidge.Platform;
 namespace CargoRidge.Game.Shell;
 
 /// <summary>What every notice watcher does each frame: once its decision is made, clear it
-/// and open the dialogue, at most once per decision.</summary>
+/// and ask for the dialogue, at most once per decision. The dialogue takes its turn after
+/// any other dialogue of the menu.</summary>
 internal static class NoticeWatch
 {
-    public static void Check(Engine engine, ref bool due, Template? dialogue, ref GameObject? instance)
+    public static void Check(Behaviour watcher, ref bool due, Template? dialogue, Action<GameObject> opened)
     {
         if (!due) return;
         due = false;
+        var engine = watcher.Engine;
         if (dialogue is null) { engine.Log.LogError("A notice is due but has no dialogue"); return; }
-        instance = engine.Instantiate(dialogue);
+        PopupGate.For(engine).Request(new Popup(dialogue.Name, () =>
+        {
+            var instance = engine.Instantiate(dialogue);
+            opened(instance);
+            return instance;
+        }) { Scene = watcher.GameObject.Scene });
     }
 }

@@ -9,6 +9,9 @@ public sealed class PrivacyPolicyCheck : Behaviour
     public Template? PrivacyDialogue = NoticeDialogues.Privacy;
     public GameObject? PrivacyDialogueInstance;
 
-    public override void Update() =>
-        NoticeWatch.Check(Engine, ref AdsServices.For(Engine).Notices.WillShowPrivacyDialogue, PrivacyDialogue, ref PrivacyDialogueInstance);
+    public override void Update()
+    {
+        ref bool due = ref AdsServices.For(Engine).Notices.WillShowPrivacyDialogue;
+        if (due) NoticeWatch.Check(this, ref due, PrivacyDialogue, d => PrivacyDialogueInstance = d);
+    }
 }

@@ -9,6 +9,9 @@ public sealed class UpdateDialogueShowTest : Behaviour
     public Template? UpdateDialogue = NoticeDialogues.Update;
     public GameObject? UpdateDialogueInstance;
 
-    public override void Update() =>
-        NoticeWatch.Check(Engine, ref AdsServices.For(Engine).Notices.WillShowUpdateDialogueOnMainMenu, UpdateDialogue, ref UpdateDialogueInstance);
+    public override void Update()
+    {
+        ref bool due = ref AdsServices.For(Engine).Notices.WillShowUpdateDialogueOnMainMenu;
+        if (due) NoticeWatch.Check(this, ref due, UpdateDialogue, d => UpdateDialogueInstance = d);
+    }
 }

@@ -25,6 +25,18 @@ public sealed class GameplayScreensHandler : Behaviour
     /// screens advance, and its scene is the one restart and next load.</summary>
     public ModeProgress Progress = ModeProgress.TruckMissions;
 
+    /// <summary>The complete or the failed screen is up.</summary>
+    public bool ShowsAResult =>
+        (GCScreen is { Length: >= 2 } && (IsShown(GCScreen[0]) || IsShown(GCScreen[1]))) || IsShown(GFScreen);
+
+    static bool IsShown(GameObject? screen) => screen.Alive() && screen!.ActiveSelf;
+
+    // Registered before any Start runs, so an event the level's first frame reports already
+    // finds the level in play.
+    public override void Awake() => PopupGate.For(Engine).LevelStarted(this);
+
+    public override void OnDestroy() => PopupGate.For(Engine).LevelGone(this);
+
     public override void Start()
     {
         var run = Engine.RunState.Get<RunValues>();

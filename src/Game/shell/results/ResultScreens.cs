@@ -4,14 +4,25 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Shell;
 
+/// <summary>The lines a mission writes on its complete screen.</summary>
+public sealed record FinishLineTexts(Text Cargo, Text CurrentTime, Text BestTime);
+
 /// <summary>Builds the result overlays of a gameplay scene under its canvas, with the handler
 /// that runs them: "PauseScreen", the two level-complete variants, "GameFailScreen" and the
 /// empty "RandomCardScreen" slot the gift cards fill. Call it after the level's own controls
 /// are on the canvas, so the overlays draw over them.</summary>
 public static class ResultScreens
 {
+    public const string FinishLinesName = "FinishLines";
     static readonly Vector2 PanelSize = new(640, 420);
     static readonly Vector2 ButtonSize = new(180, 64);
+    static readonly Color Gold = new(1f, 0.8f, 0.2f);
+
+    // The complete screens stack their rows top-down under the heading bar, each in its own
+    // band, with room for the buttons at the bottom: nothing can overlap at any window size.
+    const float HeadingBarHeight = 90, RowGap = 10, MessageHeight = 66, StarSize = 52, CargoLineHeight = 34,
+        CaptionHeight = 24, TimeHeight = 34, ButtonBand = 30 + 64 + 16;
+    const float FinishLinesHeight = CargoLineHeight + RowGap + CaptionHeight + TimeHeight;
 
     public static GameplayScreensHandler Build(Scene scene, Transform canvas)
     {
@@ -25,10 +36,10 @@ public static class ResultScreens
             ("PauseRestartButton", "Restart", handler.RestartButtonPressed, MenuUi.Accent),
             ("PauseHomeButton", "Home", handler.HomeButtonPressed, MenuUi.Danger));
 
-        var complete = Overlay(root, "LevelCompleteScreen", "LEVEL COMPLETE", "Delivered on time. Well driven!", MenuUi.Calm);
+        var complete = CompleteOverlay(root, "LevelCompleteScreen", "LEVEL COMPLETE", "Delivered on time. Well driven!", MenuUi.Calm, stars: false);
         CompleteButtons(complete, handler, "");
-        var completeAlt = Overlay(root, "LevelCompleteScreenStars", "CARGO DELIVERED", "Every crate made it. The next road is open.", MenuUi.Accent);
-        Stars(completeAlt);
+        var completeAlt = CompleteOverlay(root, "LevelCompleteScreenStars", "CARGO DELIVERED", "Every crate made it. The next road is open.", MenuUi.Accent,
+            stars: true);
         CompleteButtons(completeAlt, handler, "Stars");
 
         var fail = Overlay(root, "GameFailScreen", "LEVEL FAILED", "The cargo did not make it. Try again?", MenuUi.Danger);
@@ -65,15 +76,52 @@ public static class ResultScreens
         return screen;
     }
 
-    static void Stars(GameObject screen)
+    /// <summary>A level-complete overlay: heading bar, message, the stars on the alternate
+    /// variant, and an empty "FinishLines" band the mission fills with its cargo and time lines.</summary>
+    static GameObject CompleteOverlay(GameObject canvasRoot, string name, string heading, string message, Color headingColor, bool stars)
     {
-        var panel = screen.Transform.Find("Panel")!.GameObject;
+        float height = HeadingBarHeight + RowGap + MessageHeight + RowGap + (stars ? StarSize + RowGap : 0) + FinishLinesHeight + ButtonBand;
+        var size = new Vector2(PanelSize.X, height);
+        var screen = UiKit.Box(canvasRoot, name);
+        MenuUi.Dimmer(screen, 0.55f);
+        var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, size);
+        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(size.X, HeadingBarHeight), headingColor);
+        UiKit.Label(panel, "Heading", heading, UiAnchor.Top, new Vector2(0, 14), new Vector2(size.X - 40, 62), 44, MenuUi.Ink, bold: true);
+        float y = HeadingBarHeight + RowGap;
+        UiKit.Label(panel, "Message", message, UiAnchor.Top, new Vector2(0, y), new Vector2(size.X - 80, MessageHeight), 26, MenuUi.Ink);
+        y += MessageHeight + RowGap;
+        if (stars)
+        {
+            Stars(panel, y);
+            y += StarSize + RowGap;
+        }
+        UiKit.Box(panel, FinishLinesName, UiAnchor.Top, new Vector2(0, y), new Vector2(size.X - 80, FinishLinesHeight));
+        return screen;
+    }
+
+    static void Stars(GameObject panel, float top)
+    {
         for (int i = 0; i < 3; i++)
         {
-            var star = UiKit.Box(panel, "Star" + i, UiAnchor.Center, new Vector2((i - 1) * 70, 40), new Vector2(52, 52));
+            var star = UiKit.Box(panel, "Star" + i, UiAnchor.Top, new Vector2((i - 1) * 76, top), new Vector2(StarSize, StarSize));
             star.AddComponent<Image>(img => { img.Color = MenuUi.Accent; img.Shape = ImageShape.Circle; img.RaycastTarget = false; });
             star.AddComponent<ScaleUpDown>(s => { s.length = 0.12f; s.scalingSpeed = 0.25f + i * 0.05f; });
         }
+    }
+
+    /// <summary>The cargo line and this run's and the best time on a complete screen, in its
+    /// "FinishLines" band; null when the screen has none.</summary>
+    public static FinishLineTexts? AddFinishLines(GameObject? completeScreen)
+    {
+        if (completeScreen?.Transform.Find("Panel")?.Find(FinishLinesName)?.GameObject is not { } band) return null;
+        float width = band.GetComponent<UiRect>()!.SizeDelta.X, half = width / 2;
+        var cargo = UiKit.Label(band, "ObjectsCarryText", "", UiAnchor.Top, Vector2.Zero, new Vector2(width, CargoLineHeight), 24, MenuUi.Ink, bold: true);
+        float captions = CargoLineHeight + RowGap, times = captions + CaptionHeight;
+        UiKit.Label(band, "CurrentTimeCaption", "Your time", UiAnchor.TopLeft, new Vector2(0, captions), new Vector2(half, CaptionHeight), 18, MenuUi.Ink);
+        UiKit.Label(band, "BestTimeCaption", "Best time", UiAnchor.TopRight, new Vector2(0, captions), new Vector2(half, CaptionHeight), 18, MenuUi.Ink);
+        var current = UiKit.Label(band, "CurrentTimeText", "", UiAnchor.TopLeft, new Vector2(0, times), new Vector2(half, TimeHeight), 26, Gold, bold: true);
+        var best = UiKit.Label(band, "BestTimeText", "", UiAnchor.TopRight, new Vector2(0, times), new Vector2(half, TimeHeight), 26, Gold, bold: true);
+        return new FinishLineTexts(cargo, current, best);
     }
 
     static void Buttons(GameObject screen, params (string Name, string Label, Action OnClick, Color Color)[] buttons)
