@@ -1,4 +1,3 @@
-using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Ads;

@@ -6,7 +6,7 @@ namespace CargoRidge.Game.Shell;
 /// <summary>The overlays that end every level: pause, the two level-complete variants, level
 /// failed and the gift card slot. It also unlocks the next level and runs the restart, next
 /// and home routes. One per gameplay scene, reached through <see cref="Instance"/>.</summary>
-public sealed class GameplayScreensHandler : Behaviour
+public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
 {
     public const float PausedTimeScale = 0.01f;
     /// <summary>Levels from 0 to this one use complete variant 1 when even.</summary>
@@ -26,6 +26,8 @@ public sealed class GameplayScreensHandler : Behaviour
     public ModeProgress Progress = ModeProgress.TruckMissions;
 
     /// <summary>The complete or the failed screen is up.</summary>
+    public bool IsLive => this.Alive() && !IsDestroying;
+
     public bool ShowsAResult =>
         (GCScreen is { Length: >= 2 } && (IsShown(GCScreen[0]) || IsShown(GCScreen[1]))) || IsShown(GFScreen);
 

@@ -1,6 +1,6 @@
 using CargoRidge.Platform;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game;
 
 /// <summary>Where the game stands as far as pop-ups care.</summary>
 public enum PopupMoment
@@ -15,6 +15,15 @@ public enum PopupMoment
     Result,
 }
 
+/// <summary>What the gate asks of a level's result screens.</summary>
+public interface ILevelScreens
+{
+    /// <summary>The screens still belong to the running level.</summary>
+    bool IsLive { get; }
+    /// <summary>A complete or failed screen is up.</summary>
+    bool ShowsAResult { get; }
+}
+
 /// <summary>Decides when pop-ups may appear. A level in play holds back the rating prompt and
 /// the menus' dialogues until its result screen or the next menu, and those dialogues come
 /// one at a time, in the order they asked, never stacked. One per engine.</summary>
@@ -23,7 +32,7 @@ public sealed class PopupGate : IEngineSystem
     readonly Engine engine;
     readonly List<Popup> waiting = new();
     Popup? open;
-    GameplayScreensHandler? levelScreens;
+    ILevelScreens? levelScreens;
 
     PopupGate(Engine engine) => this.engine = engine;
 
@@ -33,7 +42,7 @@ public sealed class PopupGate : IEngineSystem
     {
         get
         {
-            if (levelScreens is { } screens && screens.Alive() && !screens.IsDestroying)
+            if (levelScreens is { IsLive: true } screens)
                 return screens.ShowsAResult ? PopupMoment.Result : PopupMoment.Level;
             var scene = engine.Scenes.ActiveName;
             return scene is SceneNames.Loading or SceneNames.StartLoading ? PopupMoment.Loading : PopupMoment.Menu;
@@ -46,9 +55,9 @@ public sealed class PopupGate : IEngineSystem
     /// <summary>The pop-up on screen now, if any.</summary>
     public Popup? Open => open;
 
-    internal void LevelStarted(GameplayScreensHandler screens) => levelScreens = screens;
+    public void LevelStarted(ILevelScreens screens) => levelScreens = screens;
 
-    internal void LevelGone(GameplayScreensHandler screens)
+    public void LevelGone(ILevelScreens screens)
     {
         if (levelScreens == screens) levelScreens = null;
     }
