@@ -56,7 +56,6 @@ internal static class GameplayHud
         Objectives(canvas, gp);
         FuelOutMenus(canvas, gp, manager);
         var blackOut = MenuUi.Fill(canvas, "LoadingBlackOut", new Color(0.02f, 0.02f, 0.03f, 0.96f)).GameObject;
-        MenuUi.Label(blackOut, "LoadingText", "Loading the cargo...", 36, MenuUi.Center, Vector2.Zero, new Vector2(600, 60), bold: true);
         blackOut.SetActive(false);
         return blackOut;
     }

@@ -6,7 +6,7 @@ namespace CargoRidge.Game.Missions.World;
 /// height profile, and the bridge spans where the road crosses deep water.</summary>
 public sealed class LevelLand
 {
-    const float RoadShoulder = 2f, RoadBlend = 14f, RiverBank = 12f;
+    const float RoadShoulder = 2f, RoadBlend = 14f, RiverBank = 12f, StationFlat = 14f, StationEase = 16f;
 
     public LevelLand(LevelLayout layout)
     {
@@ -102,6 +102,7 @@ public sealed class LevelLand
                 }
             }
         }
+        LevelStation(h);
         float grade = Layout.Road.MaxGrade;
         for (int i = 1; i < count; i++)
         {
@@ -112,6 +113,20 @@ public sealed class LevelLand
         {
             float ds = Road.DistanceAt(i + 1) - Road.DistanceAt(i);
             h[i] = Math.Clamp(h[i], h[i + 1] - grade * ds, h[i + 1] + grade * ds);
+        }
+    }
+
+    // The loading bay stands on level road: a dummy truck, workers and falling logs all work
+    // from the station's own height. The flat eases back into the profile either side.
+    void LevelStation(float[] h)
+    {
+        if (Layout.StationAt < 0 || Layout.StationAt > Road.Length) return;
+        int at = Road.IndexAt(Layout.StationAt);
+        float level = h[at];
+        for (int i = 0; i < h.Length; i++)
+        {
+            float d = MathF.Abs(Road.DistanceAt(i) - Layout.StationAt);
+            if (d < StationFlat + StationEase) h[i] = level + (h[i] - level) * Smooth(StationFlat, StationFlat + StationEase, d);
         }
     }
 
