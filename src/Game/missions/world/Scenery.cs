@@ -37,7 +37,7 @@ public static class Scenery
     ];
     static readonly SceneryShape[] Bushes = [SceneryShape.Blob(1f, 3, 6, 0.3f, 11, new(0, 0.45f, 0), 0.65f), SceneryShape.Blob(1f, 3, 6, 0.3f, 12, new(0, 0.4f, 0), 0.55f)];
     static readonly SceneryShape[] Rocks = [SceneryShape.Rock(21), SceneryShape.Rock(22), SceneryShape.Rock(23)];
-    static readonly SceneryShape Tuft = SceneryShape.Tuft(5, 0.55f, 0.16f);
+    static readonly SceneryShape Tuft = SceneryShape.Tuft(6, 0.85f, 0.24f);
 
     public static void Plant(LevelLand land, Transform parent)
     {
@@ -171,7 +171,7 @@ public static class Scenery
             else centre = new Vector2(random.Range(-half, half), random.Range(-half, half));
             if (land.Road.Nearest(centre).Offset < roadHalf + 1.2f || land.InWater(centre, 2f) || Steep(land, centre)) continue;
             var color = Color.Lerp(palette.Grass, palette.DryGrass, random.Value) * random.Range(1.0f, 1.3f);
-            int tufts = random.Range(6, 16);
+            int tufts = random.Range(10, 24);
             for (int k = 0; k < tufts; k++)
             {
                 var p = centre + random.InsideUnitCircle * 2.4f;
