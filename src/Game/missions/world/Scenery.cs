@@ -158,7 +158,7 @@ public static class Scenery
     {
         var palette = LandPalette.For(land.Layout.Landscape);
         float half = land.Layout.Terrain.Size / 2 * 0.9f, roadHalf = land.Layout.Road.Width / 2;
-        int patches = Math.Clamp(spec.Trees, 150, 700);
+        int patches = Math.Clamp(spec.Trees / 2, 120, 320);
         for (int i = 0; i < patches; i++)
         {
             Vector2 centre;
