@@ -1,36 +1,89 @@
 using System.Diagnostics;
 using CargoRidge.Game;
+using CargoRidge.Game.Missions;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.Scenario;
 
 // Headless simulated frames per second of every truck level, with its truck driven along the
-// road by the autopilot, its cargo, hazards and weather running. Optional argument: seconds to measure.
-float seconds = args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10f;
+// road by the autopilot, its cargo, hazards and weather running. Optional argument: seconds to
+// measure. With "drive [LEVEL...]" instead, the autopilot drives every level (or those named) to
+// its finish and the run prints the mission clock at arrival, the road's length and what the level draws.
 const float Frame = EngineStepping.Frame;
-Console.WriteLine($"level  build ms  frames/s  ms/frame   (headless, {seconds:0} s of driving measured after 3 s)");
-for (int level = 0; level < 14; level++)
+if (args.Length > 0 && args[0] == "drive") Drive(args.Length > 1 ? args.Skip(1).Select(int.Parse) : Enumerable.Range(0, 14));
+else Speed(args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10f);
+
+static Engine Open(int level, string data)
 {
-    var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
-    try
+    var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
+    CargoRidgeGame.Boot(engine);
+    engine.Tick(Frame);
+    engine.Store.SetInt("SelectedLevel", level);
+    engine.Store.SetInt("UnlockedLevelsCount", level + 1);
+    return engine;
+}
+
+static void Speed(float seconds)
+{
+    Console.WriteLine($"level  build ms  frames/s  ms/frame   (headless, {seconds:0} s of driving measured after 3 s)");
+    for (int level = 0; level < 14; level++)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
-        CargoRidgeGame.Boot(engine);
-        engine.Tick(Frame);
-        engine.Store.SetInt("SelectedLevel", level);
-        var build = Stopwatch.StartNew();
-        engine.Scenes.LoadScene(SceneNames.Gameplay);
-        engine.Tick(Frame);
-        build.Stop();
-        for (int i = 0; i < 90; i++) engine.Tick(Frame);
-        ScenarioAutopilotFactory.Of(engine).Create?.Invoke(engine)?.On();
-        for (int i = 0; i < 90; i++) engine.Tick(Frame);
-        int frames = (int)(seconds * 60);
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) engine.Tick(Frame);
-        sw.Stop();
-        double ms = sw.Elapsed.TotalMilliseconds / frames;
-        Console.WriteLine($"{level,5}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
+        var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
+        try
+        {
+            using var engine = Open(level, data);
+            var build = Stopwatch.StartNew();
+            engine.Scenes.LoadScene(SceneNames.Gameplay);
+            engine.Tick(Frame);
+            build.Stop();
+            for (int i = 0; i < 90; i++) engine.Tick(Frame);
+            ScenarioAutopilotFactory.Of(engine).Create?.Invoke(engine)?.On();
+            for (int i = 0; i < 90; i++) engine.Tick(Frame);
+            int frames = (int)(seconds * 60);
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) engine.Tick(Frame);
+            sw.Stop();
+            double ms = sw.Elapsed.TotalMilliseconds / frames;
+            Console.WriteLine($"{level,5}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
+        }
+        finally { Directory.Delete(data, recursive: true); }
     }
-    finally { Directory.Delete(data, recursive: true); }
+}
+
+static void Drive(IEnumerable<int> levels)
+{
+    Console.WriteLine("level  road m  arrival s  recoveries  renderers  triangles   (autopilot from the objective panel to the finish)");
+    foreach (int level in levels)
+    {
+        var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
+        try
+        {
+            using var engine = Open(level, data);
+            engine.Scenes.LoadScene(SceneNames.Gameplay);
+            for (int i = 0; i < 90; i++) engine.Tick(Frame);
+            engine.FindObjectOfType<GameplayController>()?.OK_Objective();
+            var pilot = ScenarioAutopilotFactory.Of(engine).Create?.Invoke(engine);
+            pilot?.On();
+            var (renderers, triangles) = Drawn(engine);
+            var finish = engine.FindObjectOfType<FinishTrigger>(true);
+            var manager = engine.FindObjectOfType<ItemManager>();
+            for (int i = 0; i < 420 * 60 && finish is { Entered: false }; i++) engine.Tick(Frame);
+            float road = LevelRoad.Find(engine)?.Road?.Length ?? 0;
+            var driver = engine.FindObjectOfType<Autopilot>();
+            string arrival = finish is { Entered: true } && manager is not null ? $"{manager.guiTime,9:0}" : "      DNF";
+            Console.WriteLine($"{level,5}  {road,6:0}  {arrival}  {driver?.Recoveries ?? 0,10}  {renderers,9}  {triangles,9}"
+                + (finish is { Entered: true } ? "" : $"   stopped at {driver?.Along ?? 0:0} m, {driver?.State}"));
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+}
+
+// Renderers live at the start, and the triangles they draw in all.
+static (int Renderers, long Triangles) Drawn(Engine engine)
+{
+    var set = engine.Rendering.Renderers;
+    long triangles = 0;
+    for (int i = 0; i < set.Count; i++) triangles += set[i].Mesh?.TriangleCount ?? 0;
+    return (set.Count, triangles);
 }

@@ -18,7 +18,7 @@ internal static class GameplayEnvironment
         scene.Environment.FogDensity = 0.0035f;
         var stormy = Variant(scene, "Weather Environment", new Color(0.9f, 0.93f, 1f), 0.9f, MathUtil.Euler(42, 120, 0));
         var clear = Variant(scene, "Clear Environment", new Color(1f, 0.96f, 0.88f), 1f, MathUtil.Euler(48, 35, 0));
-        var shafts = LightShafts(clear, level?.Transform.Find(Missions.World.LevelWorldBuilder.SpawnPoint));
+        var shafts = LightShafts(clear, level?.Transform.Find(Missions.World.LevelWorldBuilder.SpawnPoint), level?.GetComponent<Missions.LevelRoad>()?.Land);
         scene.CreateObject("Night").AddComponent<NightLighting>(n =>
         {
             n.suns = [stormy.GetComponentInChildren<Light>(true), clear.GetComponentInChildren<Light>(true)];
@@ -48,24 +48,53 @@ internal static class GameplayEnvironment
         return new Parts([stormy, clear, weather], timeline);
     }
 
-    static readonly Material ShaftLight = new("Light Shaft", new Color(1f, 0.95f, 0.75f, 0.04f)) { Transparent = true, Unlit = true };
+    static readonly Material ShaftLight = new("Light Shaft", new Color(1f, 0.95f, 0.75f, 0.16f)) { Transparent = true, Unlit = true };
 
-    /// <summary>A few beams of sunlight beside the road ahead of the start, on the clear days.</summary>
-    static LightShaft[] LightShafts(GameObject clear, Transform? spawn)
+    /// <summary>A few beams of sunlight beside the road ahead of the start, on the clear days,
+    /// standing on the ground and fading out towards both ends.</summary>
+    static LightShaft[] LightShafts(GameObject clear, Transform? spawn, Missions.World.LevelLand? land)
     {
         if (spawn is null) return [];
         var shafts = new LightShaft[4];
+        var mesh = ShaftMesh();
         for (int i = 0; i < shafts.Length; i++)
         {
             float side = i % 2 == 0 ? -1 : 1;
-            var at = spawn.Position + spawn.Forward * (25 + i * 18) + spawn.Right * side * (9 + i * 2) + Vector3.UnitY * 9;
+            var at = spawn.Position + spawn.Forward * (25 + i * 18) + spawn.Right * side * (11 + i * 2);
+            if (land is not null) at.Y = land.HeightAt(new Vector2(at.X, at.Z));
             var beam = clear.CreateChild("Light Shaft");
             beam.Transform.Position = at;
-            beam.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Box(new Vector3(1.6f, 18f, 0.05f)); r.Material = ShaftLight; r.CastShadows = false; });
+            beam.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = ShaftLight; r.CastShadows = false; });
             shafts[i] = beam.AddComponent<LightShaft>();
         }
         clear.AddComponent<LightManager>(m => m.lighShaft = shafts);
         return shafts;
+    }
+
+    // A slanting ribbon, broad at the foot, clear at both ends and brightest a little above the ground.
+    static Mesh ShaftMesh()
+    {
+        (float Y, float Half, float Alpha)[] rows = [(0f, 1.7f, 0f), (3.5f, 1.5f, 0.9f), (10f, 1.1f, 0.55f), (18f, 0.7f, 0f)];
+        const float lean = 0.3f;
+        var vertices = new Vector3[rows.Length * 2];
+        var colors = new Color[vertices.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (y, half, alpha) = rows[i];
+            vertices[2 * i] = new Vector3(-half + y * lean, y, 0);
+            vertices[2 * i + 1] = new Vector3(half + y * lean, y, 0);
+            colors[2 * i] = colors[2 * i + 1] = new Color(1, 1, 1, alpha);
+        }
+        var indices = new int[(rows.Length - 1) * 6];
+        for (int i = 0, k = 0; i + 1 < rows.Length; i++)
+        {
+            int a = 2 * i;
+            indices[k++] = a; indices[k++] = a + 2; indices[k++] = a + 1;
+            indices[k++] = a + 1; indices[k++] = a + 2; indices[k++] = a + 3;
+        }
+        var mesh = new Mesh("Light Shaft");
+        mesh.SetData(vertices, Enumerable.Repeat(Vector3.UnitZ, vertices.Length).ToArray(), new Vector2[vertices.Length], indices, colors);
+        return mesh;
     }
 
     static GameObject Variant(Scene scene, string name, Color color, float intensity, Quaternion rotation)

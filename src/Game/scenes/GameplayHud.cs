@@ -63,7 +63,6 @@ internal static class GameplayHud
         manager.ClockWaitsBehind = gp.ObjectiveScreen;
         FuelOutMenus(canvas, gp, manager);
         var blackOut = UiKit.Fill(canvas, "LoadingBlackOut", new Color(0.02f, 0.02f, 0.03f, 0.96f));
-        UiKit.Label(blackOut, "LoadingText", "Loading the cargo...", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60), 36, MenuUi.Ink, bold: true);
         blackOut.SetActive(false);
         return blackOut;
     }

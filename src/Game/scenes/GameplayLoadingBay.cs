@@ -98,10 +98,21 @@ internal static class GameplayLoadingBay
         return banner;
     }
 
-    /// <summary>The full-screen fade of a box loading scene, with its caption; thinned by its <c>ImageOnOFF</c>.</summary>
+    /// <summary>A full-screen dark that clears as the loaded truck comes back.</summary>
+    public static GameObject Reveal(GameObject canvas)
+    {
+        var reveal = UiKit.Fill(canvas, "LoadingReveal", new Color(0.02f, 0.02f, 0.03f, 1f));
+        reveal.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        reveal.AddComponent<ScreenCurtain>(c => { c.closing = false; c.fade = 0.5f; });
+        reveal.SetActive(false);
+        return reveal;
+    }
+
+    /// <summary>The light shade over a box loading scene, with its caption; thinned by its
+    /// <c>ImageOnOFF</c>, so the workers can be watched carrying every crate.</summary>
     public static (GameObject Fade, GameObject Caption) Fade(GameObject canvas)
     {
-        var fade = UiKit.Fill(canvas, "LoadingFade", new Color(0.02f, 0.02f, 0.03f, 0.9f));
+        var fade = UiKit.Fill(canvas, "LoadingFade", new Color(0.02f, 0.02f, 0.03f, 0.55f));
         fade.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var caption = UiKit.Label(fade, "LoadingFadeText", "Loading the cargo...", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60),
             36, MenuUi.Ink, bold: true).GameObject;

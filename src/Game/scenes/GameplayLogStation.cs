@@ -4,12 +4,15 @@ using CargoRidge.Platform;
 using CargoRidge.Platform.Animation;
 using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Scenes;
 
 /// <summary>The log station's loading scene: a gantry crane over the bay holds a bundle of logs on
 /// a cradle above the dummy truck; the cradle is taken away, the logs fall onto the bed as rigid
-/// bodies, and the bay under the bed brings the real truck back loaded.</summary>
+/// bodies, and the bay under the bed brings the real truck back loaded. The whole drop stays in
+/// view: the dummy and the fallen logs belong to the crane scene and leave with it, in the frame
+/// the loaded truck comes back, behind a short dip to dark.</summary>
 internal static class GameplayLogStation
 {
     const int DropLogs = 6;
@@ -20,7 +23,7 @@ internal static class GameplayLogStation
     static readonly Material Bark = new("Drop Bark", new Color(0.45f, 0.32f, 0.19f)) { Pattern = SurfacePattern.Stripes, PatternColor = new Color(0.35f, 0.25f, 0.15f) };
 
     public static void Build(GameObject point, ItemTrigger station, GameObject truck, GameplayController gp, GameplayLoadingBay.Bay bay,
-        GameObject banner, GameObject blackOut)
+        GameObject banner, GameObject blackOut, GameObject reveal)
     {
         var bed = truck.GetComponentInChildren<CargoBed>(true);
         var bedBox = bed?.GetComponent<BoxCollider>();
@@ -31,7 +34,8 @@ internal static class GameplayLogStation
 
         var scene = point.CreateChild("Log Crane");
         scene.SetActive(false);
-        GameplayLoadingBay.Camera(scene, new Vector3(9f, 3.6f, bedCentre.Z - 8f), new Vector3(0, bedTop + 0.9f, bedCentre.Z));
+        bay.Dummy.Transform.SetParent(scene.Transform, true);
+        GameplayLoadingBay.Camera(scene, new Vector3(10.5f, 6.4f, bedCentre.Z - 11f), new Vector3(0, bedTop + 0.6f, bedCentre.Z + 0.5f));
         Gantry(scene, bedCentre, bedSize, bedTop);
 
         float holdY = bedTop + DropHeight + 0.5f;
@@ -51,6 +55,10 @@ internal static class GameplayLogStation
         station.currentVehicleDummyObj = bay.Dummies;
         station.blackOutImage = banner;
 
+        // Shown 0.2 s after the logs land and hidden as the truck returns 3.5 s later: it darkens only at the end.
+        blackOut.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        blackOut.AddComponent<ScreenCurtain>(c => { c.holdClear = 3.05f; c.fade = 0.4f; });
+
         // The bay is a thin volume on the dummy's bed, outside the crane scene so it outlives it.
         var zone = point.CreateChild("Log Bay", new Vector3(0, bedTop + 0.3f, bedCentre.Z));
         zone.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(bedSize.X, 0.6f, bedSize.Z); });
@@ -59,9 +67,7 @@ internal static class GameplayLogStation
             l.gp = gp;
             l.truckPosition = bay.Truck;
             l.trailerPosition = bay.Trailer;
-            l.blackImage = [blackOut, banner, null];
-            l.logs = logs;
-            l.dummyTruck = [bay.Dummy];
+            l.blackImage = [blackOut, banner, reveal];
             l.itemTriggerObj = station.GameObject;
             l.boxAnimObj = scene;
         });

@@ -109,7 +109,12 @@ internal static class GameplaySceneWorld
             var (fade, caption) = GameplayLoadingBay.Fade(canvas);
             GameplayWorkers.Build(point, trigger, truck, controller, bay, fade, caption, camera, layout.Cargo.Count);
         }
-        else GameplayLogStation.Build(point, trigger, truck, controller, bay, GameplayLoadingBay.Banner(canvas), blackOut);
+        else GameplayLogStation.Build(point, trigger, truck, controller, bay, GameplayLoadingBay.Banner(canvas), blackOut, GameplayLoadingBay.Reveal(canvas));
+        trigger.boxLoadingAnimObj?.AddComponent<LoadingSceneHud>(h =>
+        {
+            h.hide = [canvas.Transform.Find("Vehicle Controls")?.GameObject, canvas.Transform.Find("Dashboard")?.GameObject, canvas.Transform.Find("Tools")?.GameObject];
+            h.map = controller.map;
+        });
     }
 
     static ItemTrigger Station(GameObject point, MissionContext mission, ItemManager manager, GameplayController controller, GameObject camera,

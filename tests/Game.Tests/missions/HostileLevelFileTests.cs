@@ -43,7 +43,7 @@ public class HostileLevelFileTests : IDisposable
         { "far road point", "Road.Points[3][0]=1e30", "Road.Points[3][0] is 1E+30" },
         { "fifty million trees", "Scenery.Trees=50000000", "Scenery.Trees is 50000000" },
         { "20 km of half-metre cells", "Terrain.Size=20000;Terrain.CellSize=0.5", "Terrain.Size is 20000" },
-        { "fine cells", "Terrain.CellSize=0.5", "makes a grid of 961 samples a side" },
+        { "fine cells", "Terrain.CellSize=0.5", "makes a grid of 1441 samples a side" },
         { "zero noise scale", "Terrain.NoiseScale=0", "Terrain.NoiseScale is 0" },
         { "negative fuel interval", "FualInterval=-1", "FualInterval is -1" },
         { "one-number point", "Road.Points[0]=[5]", "Road.Points[0] has 1 numbers" },

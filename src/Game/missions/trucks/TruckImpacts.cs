@@ -53,7 +53,7 @@ public sealed class TruckImpacts : Behaviour
             ImpactSource.Play();
         }
         Debug.Log($"Truck hit {collision.GameObject.Name} at {into:0} km/h");
-        if (into >= FellTreeKmh && collision.GameObject.GetComponent<FellableTree>() is { Felled: false } tree)
+        if (into >= FellTreeKmh && collision.GameObject.GetComponentInParent<FellableTree>() is { Felled: false } tree)
         {
             tree.Fell(lastVelocity);
             foreach (var b in GetComponentsInChildren<Rigidbody>())

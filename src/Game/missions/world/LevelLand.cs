@@ -6,7 +6,7 @@ namespace CargoRidge.Game.Missions.World;
 /// height profile, and the bridge spans where the road crosses deep water.</summary>
 public sealed class LevelLand
 {
-    const float RoadShoulder = 2f, RoadBlend = 14f, RiverBank = 12f;
+    const float RoadShoulder = 2f, RoadBlend = 14f, RiverBank = 12f, StationFlat = 14f, StationEase = 16f;
 
     public LevelLand(LevelLayout layout)
     {
@@ -102,6 +102,8 @@ public sealed class LevelLand
                 }
             }
         }
+        LevelAround(h, Layout.StationAt);
+        LevelAround(h, Layout.SpawnAt);
         float grade = Layout.Road.MaxGrade;
         for (int i = 1; i < count; i++)
         {
@@ -112,6 +114,21 @@ public sealed class LevelLand
         {
             float ds = Road.DistanceAt(i + 1) - Road.DistanceAt(i);
             h[i] = Math.Clamp(h[i], h[i + 1] - grade * ds, h[i + 1] + grade * ds);
+        }
+    }
+
+    // The loading bay and the spawn stand on level road: a dummy truck, workers and falling logs
+    // work from the station's own height, and a loaded truck waits at the spawn without its cargo
+    // sliding off. The flat eases back into the profile either side.
+    void LevelAround(float[] h, float along)
+    {
+        if (along < 0 || along > Road.Length) return;
+        int at = Road.IndexAt(along);
+        float level = h[at];
+        for (int i = 0; i < h.Length; i++)
+        {
+            float d = MathF.Abs(Road.DistanceAt(i) - along);
+            if (d < StationFlat + StationEase) h[i] = level + (h[i] - level) * Smooth(StationFlat, StationFlat + StationEase, d);
         }
     }
 
