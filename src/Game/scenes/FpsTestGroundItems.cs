@@ -51,6 +51,8 @@ public static class FpsTestGroundItems
         rock.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
         rock.AddComponent<MeshRenderer>(m => { m.Mesh = MeshPrimitives.Sphere(0.5f, 8, 10); m.Material = Stone; });
         Marker(scene, "Rock Stand", RockAt + new Vector3(0, 0, -2.5f));
+        Marker(scene, "Soft Ground", RockAt + new Vector3(1.6f, 0, -0.8f));
+        Marker(scene, "Bare Ground", RockAt + new Vector3(-1.6f, 0, -0.8f));
     }
 
     /// <summary>A closed shed open to +X, roofed, so the sun never reaches inside; a medikit lies

@@ -52,20 +52,24 @@ public sealed class ItemKeys : Behaviour
         }
         if (input.GetButtonDown(UseMedikit)) Controls.UseMediKit();
         if (input.GetButtonDown(NightVision)) Controls.NightVisionCameraButtonClick();
-        if (input.GetButtonDown(PickUp)) TakeWhatIsShown();
+        if (input.GetButtonDown(PickUp)) TakeWhatIsAimedAt();
         for (int i = 0; i < WeaponKeys.Length; i++)
             if (input.GetButtonDown(WeaponKeys[i])) AnimalHuntingController.Of(Engine)?.Record(i + 1);
     }
 
     bool Playing => Time.TimeScale >= 1f && Controls!.Player is { dead: false, paused: false };
 
-    void TakeWhatIsShown()
+    // What the aim rests on now, not a button left showing after the aim moved off.
+    void TakeWhatIsAimedAt()
     {
         if (!Ray.Alive()) return;
-        if (Shown(Ray.TrapButtonPick)) Controls!.TrapCollect();
-        else if (Shown(Ray.NightVisionCameraPick)) Controls!.NightVisionCameraCollect();
-        else if (Shown(Ray.MediKitPick)) Controls!.MediKitCollect();
-        else if (Shown(Ray.MeatButtonPick)) Controls!.MeatCollect();
+        switch (Ray.Aimed)
+        {
+            case Takeable.Trap: Controls!.TrapCollect(); break;
+            case Takeable.NightVisionCamera: Controls!.NightVisionCameraCollect(); break;
+            case Takeable.Medikit: Controls!.MediKitCollect(); break;
+            case Takeable.Carcass: Controls!.MeatCollect(); break;
+        }
     }
 
     static bool Shown(GameObject? go) => go.Alive() && go.ActiveSelf;

@@ -2,8 +2,8 @@ using CargoRidge.Platform;
 
 namespace CargoRidge.Game.Controls.Items;
 
-/// <summary>Rings the crosshair while the ray shows a pick-up or harvest button, so the player
-/// sees that what the aim rests on can be taken.</summary>
+/// <summary>Rings the crosshair while the aim rests on something that can be taken or harvested,
+/// so the player sees it before pressing.</summary>
 public sealed class PickUpCrosshair : Behaviour
 {
     public RayCastHandler? Ray;
@@ -12,9 +12,7 @@ public sealed class PickUpCrosshair : Behaviour
     public override void LateUpdate()
     {
         if (!Ring.Alive()) return;
-        bool takeable = Ray.Alive() && (Shown(Ray.TrapButtonPick) || Shown(Ray.NightVisionCameraPick) || Shown(Ray.MediKitPick) || Shown(Ray.MeatButtonPick));
+        bool takeable = Ray.Alive() && Ray.Aimed != Takeable.None;
         if (Ring.ActiveSelf != takeable) Ring.SetActive(takeable);
     }
-
-    static bool Shown(GameObject? go) => go.Alive() && go.ActiveSelf;
 }

@@ -84,7 +84,8 @@ public static class PlantedItems
     {
         var root = scene.CreateObject(NightVisionCameraName);
         root.Tag = RayCastHandler.NightVisionCameraTag;
-        root.Transform.Position = at;
+        // Lens towards -Z, where a player coming from the spawn stands.
+        root.Transform.SetPositionAndRotation(at, MathUtil.Euler(0, 180, 0));
         ItemModels.NightVisionCamera(root);
         ItemModels.AimedMarker(root, 0.55f);
         root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.22f, 0.32f, 0.3f); c.Center = new Vector3(0, 0.16f, 0); });

@@ -57,10 +57,15 @@ public sealed class RayCastHandler : Behaviour
     bool plantLogged, loggedPlantMeat;
     int loggedMeatCount;
 
+    /// <summary>What this frame's ray rests on that could be taken; the pick-up buttons may still
+    /// show something the aim has left.</summary>
+    public Takeable Aimed { get; private set; }
+
     public override void Start() => cam = Camera.Main(Engine) ?? cam;
 
     public override void Update()
     {
+        Aimed = Takeable.None;
         if (!cam.Alive() && (cam = Camera.Main(Engine)) is null) return;
         var eye = cam.Transform;
         var origin = eye.Position;
@@ -87,22 +92,32 @@ public sealed class RayCastHandler : Behaviour
 
         var item = hit.GameObject;
         bool trap = item.CompareTag(TrapTag);
+        if (trap) Aimed = Takeable.Trap;
         Show(TrapButtonPick, trap);
         if (trap && TakeIfAsked(item, carried)) carried.TrapCount++;
 
         bool camera = item.CompareTag(NightVisionCameraTag);
-        if (camera) ShowMarker(item);
+        if (camera)
+        {
+            Aimed = Takeable.NightVisionCamera;
+            ShowMarker(item);
+        }
         Show(NightVisionCameraPick, camera);
         if (camera && TakeIfAsked(item, carried)) carried.NightVisionCamCount++;
 
         bool medikit = item.CompareTag(MedikitTag);
-        if (medikit) ShowMarker(item);
+        if (medikit)
+        {
+            Aimed = Takeable.Medikit;
+            ShowMarker(item);
+        }
         Show(MediKitPick, medikit);
         if (medikit && TakeIfAsked(item, carried)) carried.FirstAidCount++;
 
         if (!Engine.Physics.Raycast(origin, direction, out var near, ArmsReach)) return;
         bool carcass = near.GameObject.CompareTag(CarcassTag);
         Show(MeatButtonPick, carcass);
+        if (carcass && Aimed == Takeable.None) Aimed = Takeable.Carcass;
         if (carcass && carried.CollectedMeat)
         {
             near.GameObject.Tag = SpentCarcassTag;
@@ -171,3 +186,6 @@ public sealed class RayCastHandler : Behaviour
         if (go.Alive() && go.ActiveSelf != shown) go.SetActive(shown);
     }
 }
+
+/// <summary>Kinds of things the interaction ray can take.</summary>
+public enum Takeable { None, Trap, NightVisionCamera, Medikit, Carcass }
