@@ -46,7 +46,7 @@ public static class FpsItemsHud
         var meatAim = Aim(items, "Meat Aim", "MEAT");
         var ring = UiKit.Panel(items, "Pick Up Ring", UiAnchor.Center, Vector2.Zero, new Vector2(54, 54), new Color(1f, 0.8f, 0.2f, 0.45f), ImageShape.Circle);
         ring.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(ring, "Key", "E", UiAnchor.Center, new Vector2(0, 44), new Vector2(40, 30), 20, MenuUi.Ink, bold: true);
+        UiKit.Label(ring, "Key", "E", UiAnchor.Center, new Vector2(46, 0), new Vector2(30, 30), 20, MenuUi.Ink, bold: true);
         ring.SetActive(false);
 
         var screen = UiKit.Box(canvas, "WeaponSelectionScreen");
