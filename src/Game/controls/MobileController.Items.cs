@@ -396,7 +396,9 @@ public sealed partial class MobileController
         In.selectWeap1Press = false;
         if (FpsWalker.Alive())
         {
+            // Stand up for good: the walker keeps a crouch wish it was handed directly.
             FpsWalker!.crouched = false;
+            FpsWalker.crouchState = false;
             FpsWalker.crouchAllowed = crouchAllowedBeforeHarvest;
         }
         ShootPressUp();
