@@ -54,8 +54,7 @@ public static class ItemModels
             float length = 2 * JawRadius * MathF.Sin((a1 - a0) / 2) + 0.01f;
             var bar = Part(jaw, "Bar", MeshPrimitives.Box(new Vector3(length, 0.022f, 0.022f)), Steel, at);
             bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * mid - side * MathF.PI / 2);
-            var tooth = Part(jaw, "Tooth", MeshPrimitives.Cone(0.014f, 0.05f, 6), Steel, at + new Vector3(0, 0.011f, 0));
-            tooth.Transform.LocalRotation = Quaternion.Identity;
+            Part(jaw, "Tooth", MeshPrimitives.Cone(0.014f, 0.05f, 6), Steel, at + new Vector3(0, 0.011f, 0));
         }
         var shut = new Vector3(-side * 90f, 0, 0);
         var animator = jaw.AddComponent<Animator>(a => a.Enabled = false);
