@@ -7,8 +7,9 @@ using CargoRidge.Platform.UI;
 namespace CargoRidge.Game.Controls;
 
 /// <summary>The first-person modes' on-screen controls: each button's press-down, release and
-/// click handlers write the input record's flags, and the look stick feeds its look axes.</summary>
-public sealed class MobileController : Behaviour
+/// click handlers write the input record's flags, and the look stick feeds its look axes. The
+/// weapon panel, the item buttons and the item counters are in MobileController.Items.cs.</summary>
+public sealed partial class MobileController : Behaviour
 {
     public InputControl? DefaultInput;
     public GameObject? WeaponSelectionScreen;
@@ -35,6 +36,7 @@ public sealed class MobileController : Behaviour
         if (!DefaultInput.Alive()) DefaultInput = Engine.FindObjectOfType<InputControl>();
         if (WeaponSelectionScreen.Alive()) WeaponSelectionScreen!.SetActive(false);
         Player = Engine.FindObjectOfType<FirstPersonPlayer>();
+        StartItems();
     }
 
     public override void Update()
@@ -47,6 +49,7 @@ public sealed class MobileController : Behaviour
             DefaultInput.lookX = x;
             DefaultInput.lookY = y;
         }
+        ShowNightVisionCount();
     }
 
     // ---- movement ----

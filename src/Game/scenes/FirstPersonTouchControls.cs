@@ -15,10 +15,9 @@ public static class FirstPersonTouchControls
     static readonly Vector2 Small = new(104, 104);
     static readonly Color Tint = new(0.1f, 0.12f, 0.16f, 0.55f);
 
-    public static MobileController Build(Scene scene, GameObject canvas, InputControl record)
+    public static void Build(Scene scene, GameObject canvas, InputControl record, MobileController mobile)
     {
         var panel = UiKit.Box(canvas, "Touch Controls");
-        var mobile = scene.CreateObject("MobileController").AddComponent<MobileController>(m => m.DefaultInput = record);
         scene.CreateObject("Touch Switch").AddComponent<TouchControls>(t => { t.Record = record; t.Panel = panel; });
 
         var stick = UiKit.Panel(panel, "Look Stick", UiAnchor.BottomRight, new Vector2(-200, -60), new Vector2(260, 260), Tint, cornerRadius: 130);
@@ -36,7 +35,6 @@ public static class FirstPersonTouchControls
         Held(panel, "Use Button", "USE", UiAnchor.BottomLeft, new Vector2(250, -190), mobile.UsePressedDown, mobile.UsePressedUp, mobile.UsePressOnClick);
         Held(panel, "Drop Button", "DROP", UiAnchor.TopRight, new Vector2(-120, 120), mobile.DropWeaponPressDown, mobile.DropWeaponPressUp, mobile.DropWeaponPressOnClick);
         panel.SetActive(false);
-        return mobile;
     }
 
     static void Held(GameObject panel, string name, string caption, Vector2 anchor, Vector2 position, Action? down, Action? release, Action? click)

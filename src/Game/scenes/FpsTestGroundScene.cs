@@ -1,5 +1,6 @@
 using System.Numerics;
 using CargoRidge.Game.Controls;
+using CargoRidge.Game.Controls.Items;
 using CargoRidge.Game.Shell;
 using CargoRidge.Game.Stalker;
 using CargoRidge.Platform;
@@ -12,8 +13,9 @@ namespace CargoRidge.Game.Scenes;
 
 /// <summary>The proving ground of the first-person controls: the player with a pistol at
 /// "FPS Spawn", the other weapons lying about, practice targets from 10 m out, a walkable and a
-/// too-steep slope, stairs, crates and a ledge, a pacing figure that hurts on contact, the health
-/// bars and the result screens. Dying fails the level; restart comes back here.</summary>
+/// too-steep slope, stairs, crates and a ledge, a pacing figure that hurts on contact, items to
+/// pick up, plant and harvest with the weapon panel and item buttons, the health bars and the
+/// result screens. Dying fails the level; restart comes back here.</summary>
 public static class FpsTestGroundScene
 {
     public const string Name = "FPS Test Ground";
@@ -45,6 +47,7 @@ public static class FpsTestGroundScene
         var parts = Player(scene);
         Targets(scene);
         Pickups(scene);
+        FpsTestGroundItems.Build(scene);
         Dummy(scene, parts.Player);
         Hud(scene, parts);
     }
@@ -54,7 +57,8 @@ public static class FpsTestGroundScene
         var grass = new Material("Range Grass", new Color(0.4f, 0.5f, 0.3f)) { Pattern = SurfacePattern.Checker, PatternColor = new Color(0.46f, 0.56f, 0.34f), Tiling = new Vector2(60, 60) };
         var concrete = new Material("Concrete", new Color(0.62f, 0.6f, 0.56f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.52f, 0.5f, 0.47f), Tiling = new Vector2(4, 4) };
         var wood = new Material("Crate Wood", new Color(0.6f, 0.42f, 0.22f));
-        var ground = TestGroundScene.Slab(scene, "Ground", new Vector3(160, 1, 160), new Vector3(0, -0.5f, 30), Quaternion.Identity, grass, "Terrain");
+        // Named as the terrain so the aim can plant traps and meat anywhere on it.
+        var ground = TestGroundScene.Slab(scene, RayCastHandler.TerrainName, new Vector3(160, 1, 160), new Vector3(0, -0.5f, 30), Quaternion.Identity, grass, "Terrain");
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         for (int i = 0; i < StepCount; i++)
@@ -158,7 +162,8 @@ public static class FpsTestGroundScene
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas");
         FirstPersonHud.Build(canvas, parts);
-        FirstPersonTouchControls.Build(scene, canvas, parts.Player.GetComponent<InputControl>()!);
+        var items = FpsItemsHud.Build(scene, canvas, parts);
+        FirstPersonTouchControls.Build(scene, canvas, parts.Player.GetComponent<InputControl>()!, items.Controls);
         var bars = UiKit.Box(canvas, "Health Bars", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(320, 96));
         var playerBar = Bar(bars, "Player Health", 0, new Color(0.35f, 0.85f, 0.35f));
         var monsterBar = Bar(bars, "Monster Health", 34, new Color(0.8f, 0.3f, 0.25f));

@@ -40,6 +40,7 @@ public sealed class DefaultInputBindingsTests : IDisposable
             "Throw Grenade", "Melee Attack", "Toggle Flashlight", "Holster Weapon", "Drop Weapon", "Bullet Time",
             "Toggle Deadzone Aiming", "Help", "Main Menu", "Pause", "Select Next Weapon", "Select Previous Weapon",
             "Select Next Grenade", "Select Meat", "Mouse ScrollWheel",
+            "Plant Trap", "Plant Meat", "Use Medikit", "Night Vision", "Weapon Panel", "Pick Up",
             .. Enumerable.Range(0, 10).Select(i => $"Select Weapon {i}"),
         ];
         using var engine = BootedEngine();
@@ -60,8 +61,29 @@ public sealed class DefaultInputBindingsTests : IDisposable
         Assert.Equal(0.1f, engine.Input.Bindings.Single(b => b.Name == "Mouse X").Scale);
         Assert.Equal([DigitalControl.Of(Key.Digit7)], engine.Input.Bindings.Single(b => b.Name == "Select Weapon 7").Positive);
         Assert.Equal(
-            [DigitalControl.Of(Key.T), DigitalControl.Of(MouseButton.Middle), DigitalControl.Of(GamepadButton.RightStick)],
+            [DigitalControl.Of(Key.X), DigitalControl.Of(MouseButton.Middle), DigitalControl.Of(GamepadButton.RightStick)],
             engine.Input.Bindings.Single(b => b.Name == "Melee Attack").Positive);
+        Assert.Equal([DigitalControl.Of(Key.T), DigitalControl.Of(GamepadButton.DpadLeft)], engine.Input.Bindings.Single(b => b.Name == "Plant Trap").Positive);
+    }
+
+    [Theory]
+    [InlineData("Plant Trap")]
+    [InlineData("Plant Meat")]
+    [InlineData("Use Medikit")]
+    [InlineData("Night Vision")]
+    [InlineData("Weapon Panel")]
+    [InlineData("Pick Up")]
+    public void An_item_key_does_nothing_else_on_foot_but_pick_up_shares_the_use_key(string name)
+    {
+        using var engine = BootedEngine();
+        var item = engine.Input.Bindings.Single(b => b.Name == name);
+        Assert.NotEmpty(item.Positive);
+        // Truck keys may repeat: a truck and a walker are never played at once.
+        var truck = Game.Shell.ControlActions.Truck.Select(a => a.Input).ToHashSet();
+        var sharing = engine.Input.Bindings
+            .Where(b => b.Name != name && !truck.Contains(b.Name) && b.Positive.Intersect(item.Positive).Any())
+            .Select(b => b.Name).ToArray();
+        Assert.Equal(name == "Pick Up" ? ["Use"] : [], sharing);
     }
 
     [Fact]

@@ -30,16 +30,18 @@ public static class ControlActions
         new("Pause", GamePlaySceneBackHandler.PauseInput),
     ];
 
+    // The names the first-person input record reads; the item keys are edited in bindings.json.
     public static readonly ControlAction[] OnFoot =
     [
-        new("Move forward", "Vertical"),
-        new("Move back", "Vertical", Negative: true),
-        new("Move left", "Horizontal", Negative: true),
-        new("Move right", "Horizontal"),
+        new("Move forward", "Forward"),
+        new("Move back", "Back"),
+        new("Move left", "Left"),
+        new("Move right", "Right"),
         new("Jump", "Jump"),
         new("Crouch", "Crouch"),
         new("Sprint", "Sprint"),
-        new("Fire", "Fire1"),
+        new("Fire", "Fire"),
+        new("Aim", "Zoom"),
         new("Reload", "Reload"),
         new("Use", "Use"),
         new("Flashlight", "Toggle Flashlight"),
