@@ -4,7 +4,7 @@ using CargoRidge.Platform.Kits.FirstPerson;
 
 namespace CargoRidge.Game.Hunts;
 
-/// <summary>Plays the lion model's clips: "Attack" while fire is held, "Eat" at a kill, "Run",
+/// <summary>Plays the lion model's clips: "Attack" while fire (or the on-screen attack button) is held, "Eat" at a kill, "Run",
 /// "Walk" or "Idle" by pace, and "Die" when its health is gone, after which the lion takes no
 /// more input.</summary>
 public sealed class LionBody : Behaviour
@@ -20,6 +20,12 @@ public sealed class LionBody : Behaviour
 
     bool down;
 
+    /// <summary>Held by the on-screen attack button.</summary>
+    public bool AttackHeld { get; private set; }
+
+    public void AttackPressed() => AttackHeld = true;
+    public void AttackReleased() => AttackHeld = false;
+
     public override void Update()
     {
         if (!Lion.Alive() || !Clips.Alive()) return;
@@ -32,7 +38,8 @@ public sealed class LionBody : Behaviour
             return;
         }
         bool live = Player is null || Player.AcceptsInput;
-        if (live && Input.Alive() && Input!.fireHold && !Clips!.IsPlaying(LionController.AttackClip)) Clips.Play(LionController.AttackClip);
+        bool attack = AttackHeld || (Input.Alive() && Input!.fireHold);
+        if (live && attack && !Clips!.IsPlaying(LionController.AttackClip)) Clips.Play(LionController.AttackClip);
         if (Clips!.IsPlaying(LionController.AttackClip)) return;
         float speed = Walker.Alive() ? Walker!.Speed : 0;
         string clip = Eating.Alive() && Eating!.IsEating ? EatClip

@@ -13,15 +13,15 @@ public sealed class LionCamera : Behaviour
     public FirstPersonWalker? Walker;
     public FirstPersonInput? Input;
     public FirstPersonPlayer? Player;
-    public float Distance = 5.5f;
+    public float Distance = 6.5f;
     /// <summary>Height above the lion's feet the camera looks at.</summary>
-    public float LookHeight = 1.3f;
+    public float LookHeight = 1.1f;
     /// <summary>Degrees per unit of the look axes.</summary>
     public float sensitivity = 2.5f;
     public float MinPitch = -5f;
     public float MaxPitch = 45f;
     /// <summary>Degrees the camera looks down at the lion.</summary>
-    public float Pitch = 14f;
+    public float Pitch = 10f;
     public float GroundClearance = 0.5f;
 
     bool placed;

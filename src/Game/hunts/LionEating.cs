@@ -4,7 +4,7 @@ using CargoRidge.Platform.Kits.FirstPerson;
 
 namespace CargoRidge.Game.Hunts;
 
-/// <summary>The lion eats a kill: while use is held within <see cref="EatRange"/> of a carcass
+/// <summary>The lion eats a kill: while use (or the on-screen eat button) is held within <see cref="EatRange"/> of a carcass
 /// the eating bar fills over <see cref="EatTime"/> seconds; full, the lion gets
 /// <see cref="HealthPerMeal"/> health back and the carcass is gone. Letting go or walking away
 /// empties the bar.</summary>
@@ -19,13 +19,19 @@ public sealed class LionEating : Behaviour
     Animals? meal;
     float progress;
 
+    /// <summary>Held by the on-screen eat button.</summary>
+    public bool EatHeld { get; private set; }
+
+    public void EatPressed() => EatHeld = true;
+    public void EatReleased() => EatHeld = false;
+
     public bool IsEating => meal is not null;
     /// <summary>0..1 of the current meal eaten.</summary>
     public float Progress => progress;
 
     public override void Update()
     {
-        if (!Lion.Alive() || Lion!.IsDead || !Input.Alive() || !Input!.useHold || Nearest() is not { } carcass)
+        if (!Lion.Alive() || Lion!.IsDead || !(EatHeld || (Input.Alive() && Input!.useHold)) || Nearest() is not { } carcass)
         {
             Stop();
             return;
