@@ -16,7 +16,7 @@ public sealed class AnimalCharge : Behaviour
     public LionController? Lion;
     public float HitDamage = 10;
     public float HitRange = 2.8f;
-    public float HitInterval = 1.5f;
+    public float HitInterval = 2f;
     public float GiveUpDistance = 25f;
     public string StandClip = "";
 

@@ -43,6 +43,9 @@ public sealed class LionController : Behaviour
     /// measured against it, so a carcass taken away does not change the score.</summary>
     public int ObjectiveTotal { get; private set; }
 
+    /// <summary>Objective animals still in the scene, dead ones not yet taken away included.</summary>
+    public int ObjectiveAnimalsInScene => ObjectiveAnimalsArr.Count;
+
     public LionObjective Objective => LionObjectives.For(GameConstants.levelNo);
 
     public bool IsDead => HuntStarted && LionCurrentHealth <= 0;
