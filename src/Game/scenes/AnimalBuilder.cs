@@ -162,7 +162,7 @@ public sealed class AnimalBuilder(LionController lion)
         return new CreatureRig
         {
             Model = model.Transform, Body = bodyObject.Transform, Neck = neck.Transform, Head = head.Transform, Legs = legs,
-            Tail = tail.Transform, BodyRenderer = body, LegLength = hip, BodyWidth = k.Width,
+            Tail = tail.Transform, BodyRenderer = body, BodyWidth = k.Width,
         };
     }
 

@@ -17,8 +17,6 @@ public sealed class CreatureRig
     public required Transform[] Legs { get; init; }
     public required Transform Tail { get; init; }
     public required MeshRenderer BodyRenderer { get; init; }
-    /// <summary>Height of the hips above the feet.</summary>
-    public required float LegLength { get; init; }
     public required float BodyWidth { get; init; }
 
     readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> rest = new();

@@ -56,7 +56,7 @@ public static class LionModel
         var rig = new CreatureRig
         {
             Model = model.Transform, Body = bodyObject.Transform, Neck = neck.Transform, Head = head.Transform, Legs = legs,
-            Tail = tail.Transform, BodyRenderer = body, LegLength = Hip, BodyWidth = BodyWidth,
+            Tail = tail.Transform, BodyRenderer = body, BodyWidth = BodyWidth,
         };
         rig.KeepRestPose();
         var clips = root.AddComponent<LegacyAnimation>();
