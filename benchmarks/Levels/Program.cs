@@ -87,3 +87,31 @@ static (int Renderers, long Triangles) Drawn(Engine engine)
     for (int i = 0; i < set.Count; i++) triangles += set[i].Mesh?.TriangleCount ?? 0;
     return (set.Count, triangles);
 }
+
+// The lion hunt's levels: the savanna with every herd, the lion walking into its objective's herd.
+Console.WriteLine();
+Console.WriteLine($"lion hunt level  build ms  frames/s  ms/frame   (headless, {seconds:0} s measured after 3 s)");
+for (int level = 0; level < GameModes.All[StoreKeys.GameModeLionHunt].Progress.LevelCount; level++)
+{
+    var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
+    try
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
+        CargoRidgeGame.Boot(engine);
+        engine.Tick(Frame);
+        engine.Store.SetInt(StoreKeys.LionHuntSelectedLevel, level);
+        var build = Stopwatch.StartNew();
+        engine.Scenes.LoadScene(SceneNames.LionHunt);
+        engine.Tick(Frame);
+        build.Stop();
+        for (int i = 0; i < 180; i++) engine.Tick(Frame);
+        engine.Input.SetKey(CargoRidge.Platform.Input.Key.W, true);
+        int frames = (int)(seconds * 60);
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) engine.Tick(Frame);
+        sw.Stop();
+        double ms = sw.Elapsed.TotalMilliseconds / frames;
+        Console.WriteLine($"{level,15}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
+    }
+    finally { Directory.Delete(data, recursive: true); }
+}

@@ -66,5 +66,7 @@ public static class CargoRidgeGame
         scenes.Register(FpsTestGroundScene.Name, FpsTestGroundScene.Build);
         scenes.Register(SceneNames.Gameplay, GameplayScene.Build);
         scenes.Register(AutopilotDriveScene.Name, AutopilotDriveScene.Build);
+        scenes.Register(LionHuntScene.Name, LionHuntScene.Build);
+        scenes.Register(LionHuntBenchScene.Name, LionHuntBenchScene.Build);
     }
 }

@@ -12,8 +12,8 @@ public static class GameModes
         TruckMissions,
         new(StoreKeys.GameModeHorror, "Horror Night", null,
             new(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, SceneNames.Gameplay, 3)),
-        new(StoreKeys.GameModeLionHunt, "Lion Hunt", null,
-            new(StoreKeys.LionHuntSelectedLevel, StoreKeys.LionHuntUnlockedLevels, SceneNames.Gameplay, 10)),
+        new(StoreKeys.GameModeLionHunt, "Lion Hunt", SceneNames.LionHunt,
+            new(StoreKeys.LionHuntSelectedLevel, StoreKeys.LionHuntUnlockedLevels, SceneNames.LionHunt, 10)),
         new(StoreKeys.GameModeBigfootHunt, "Bigfoot Hunt", null,
             new(StoreKeys.BigfootHuntSelectedLevel, StoreKeys.BigfootHuntUnlockedLevels, SceneNames.Gameplay, 3)),
     ];

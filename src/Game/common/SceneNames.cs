@@ -8,6 +8,8 @@ public static class SceneNames
     public const string MainMenu = "MainMenu";
     public const string TruckSelection = "Truck Selection";
     public const string Gameplay = "Gameplay";
+    /// <summary>The lion hunt's levels on the savanna.</summary>
+    public const string LionHunt = "Lion Hunt";
     /// <summary>The loading scene; it loads the scene named in "KELPSceneToLoadName".</summary>
     public const string Loading = "KELPInGameLoadingAnimated";
     public const string AdsTestScene = "AdsTestScene";
