@@ -11,8 +11,10 @@ using CargoRidge.Platform.Scenario;
 // measure. With "drive [LEVEL...]" instead, the autopilot drives every level (or those named) to
 // its finish and the run prints the mission clock at arrival, the road's length and what the level draws.
 const float Frame = EngineStepping.Frame;
-if (args.Length > 0 && args[0] == "drive") Drive(args.Length > 1 ? args.Skip(1).Select(int.Parse) : Enumerable.Range(0, 14));
-else Speed(args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10f);
+bool drive = args.Length > 0 && args[0] == "drive";
+float seconds = !drive && args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10f;
+if (drive) Drive(args.Length > 1 ? args.Skip(1).Select(int.Parse) : Enumerable.Range(0, 14));
+else Speed(seconds);
 
 static Engine Open(int level, string data)
 {
@@ -89,6 +91,7 @@ static (int Renderers, long Triangles) Drawn(Engine engine)
 }
 
 // The lion hunt's levels: the savanna with every herd, the lion walking into its objective's herd.
+if (drive) return;
 Console.WriteLine();
 Console.WriteLine($"lion hunt level  build ms  frames/s  ms/frame   (headless, {seconds:0} s measured after 3 s)");
 for (int level = 0; level < GameModes.All[StoreKeys.GameModeLionHunt].Progress.LevelCount; level++)
