@@ -51,7 +51,7 @@ public static class StalkerTestGroundScene
         var fence = TestGroundScene.Slab(scene, "Fence", new Vector3(6, 4, 0.3f), new Vector3(13, 2, 12), Quaternion.Identity,
             new Material("Fence", new Color(0.45f, 0.33f, 0.2f)), "Untagged");
         fence.Layer = RayofSight.TransparentLayer;
-        scene.CreateObject("Walkable Grid").AddComponent<NavigationBake>(b => { b.Min = new Vector3(-30, -1, -10); b.Max = new Vector3(30, 4, 50); });
+        scene.CreateObject("Walkable Grid").AddComponent<NavigationBake>(b => { b.Min = new Vector3(-30, -1, -90); b.Max = new Vector3(30, 4, 50); });
 
         foreach (var (name, at) in Markers) scene.CreateObject(name).Transform.Position = at;
 
@@ -74,7 +74,7 @@ public static class StalkerTestGroundScene
         {
             DoorInWay = true,
         }, sounds);
-        Lantern(scene, new Vector3(0, 0, 30), sounds);
+        creature.InspectItems = [Lantern(scene, new Vector3(0, 0, 30), sounds)];
 
         List<GameObject?> Set(params string[] names) => names.Select(n => (GameObject?)points[n]).ToList();
         scene.CreateObject("Drill").AddComponent<StalkerDrill>(d =>
@@ -95,12 +95,12 @@ public static class StalkerTestGroundScene
     }
 
     /// <summary>An inspection item that always passes its draw, with a sound for when it is used up.</summary>
-    static void Lantern(Scene scene, Vector3 at, StalkerSounds sounds)
+    static InspectItem Lantern(Scene scene, Vector3 at, StalkerSounds sounds)
     {
         var lantern = scene.CreateObject("Lantern");
         lantern.Transform.Position = at;
         lantern.AddComponent<MeshRenderer>(m => { m.Mesh = MeshPrimitives.Cylinder(0.12f, 0.35f); m.Material = new Material("Lantern", new Color(1f, 0.8f, 0.4f)) { EmissionColor = new Color(1f, 0.7f, 0.3f) }; });
         var sound = lantern.CreateChild("Lantern Sound").AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.Clip = sounds.ItemUsedUp; a.SpatialBlend = 1; });
-        lantern.AddComponent<InspectItem>(i => { i.InspectPercentage = 100; i.UponInspectionCompleteSound = sound; i.UponInspectionHealthDecrement = 10; });
+        return lantern.AddComponent<InspectItem>(i => { i.InspectPercentage = 100; i.UponInspectionCompleteSound = sound; i.UponInspectionHealthDecrement = 10; });
     }
 }

@@ -57,6 +57,12 @@ public sealed class StalkerDrill : Behaviour
         if (Creature.Alive()) Creature.isAllowedPlayerFollowAttack = on != 0;
     }
 
+    /// <summary>A door shuts in front of the creature: it stands until told the door is open.</summary>
+    public void ShutDoor()
+    {
+        if (Creature.Alive()) Creature.DoorInWay = true;
+    }
+
     public void UseAttackType(int type)
     {
         if (Creature.Alive() && Enum.IsDefined((AttackAIType)type)) Creature.AttackType = (AttackAIType)type;
@@ -65,6 +71,14 @@ public sealed class StalkerDrill : Behaviour
     public void SetFear(int percent)
     {
         if (Creature.Alive()) Creature.FearPercentage = percent;
+    }
+
+    /// <summary>Drops the pending inspection and point choice, as a heard noise does.</summary>
+    public void ForgetPlans()
+    {
+        if (!Creature.Alive()) return;
+        Creature.CancelInvoke(nameof(ScaryClownAI.TryInspect));
+        Creature.CancelInvoke(nameof(ScaryClownAI.GetBackToFarthestStartPoint));
     }
 
     /// <summary>Inspections come <paramref name="seconds"/> after each arrival instead of 40 to 80 s.</summary>
