@@ -62,6 +62,7 @@ public static class CargoRidgeGame
         scenes.Register(TestGroundScene.Name, TestGroundScene.Build);
         scenes.Register(FpsTestGroundScene.Name, FpsTestGroundScene.Build);
         scenes.Register(StalkerTestGroundScene.Name, StalkerTestGroundScene.Build);
+        scenes.Register(SceneNames.HorrorNight, HorrorScene.Build);
         scenes.Register(SceneNames.Gameplay, GameplayScene.Build);
         scenes.Register(AutopilotDriveScene.Name, AutopilotDriveScene.Build);
     }

@@ -119,6 +119,8 @@ public static class StalkerFigure
         var steel = new Material("Saw Bar", new Color(0.55f, 0.56f, 0.6f)) { Pattern = SurfacePattern.Stripes, PatternColor = new Color(0.25f, 0.25f, 0.27f), Tiling = new Vector2(1, 12) };
         var grip = new Material("Saw Grip", new Color(0.08f, 0.08f, 0.08f));
         var prop = hand.CreateChild("Chainsaw", new Vector3(0, -0.04f, 0.06f));
+        // Tipped down at rest, so a raised arm holds the bar out level.
+        prop.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 60 * MathUtil.Deg2Rad);
         piece(prop, "Engine", MeshPrimitives.Box(new Vector3(0.2f, 0.22f, 0.34f)), engine, Vector3.Zero);
         piece(prop, "Handle", MeshPrimitives.Box(new Vector3(0.04f, 0.16f, 0.04f)), grip, new Vector3(0, 0.17f, -0.04f));
         var bar = prop.CreateChild("Bar", new Vector3(0, -0.02f, 0.55f));
