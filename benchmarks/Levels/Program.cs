@@ -5,7 +5,8 @@ using CargoRidge.Platform;
 using CargoRidge.Platform.Scenario;
 
 // Headless simulated frames per second of every truck level, with its truck driven along the
-// road by the autopilot, its cargo, hazards and weather running. Optional argument: seconds to measure.
+// road by the autopilot, its cargo, hazards and weather running, then of every horror level with
+// the stalker hunting the player. Optional argument: seconds to measure.
 float seconds = args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10f;
 const float Frame = EngineStepping.Frame;
 Console.WriteLine($"level  build ms  frames/s  ms/frame   (headless, {seconds:0} s of driving measured after 3 s)");
@@ -31,6 +32,32 @@ for (int level = 0; level < 14; level++)
         sw.Stop();
         double ms = sw.Elapsed.TotalMilliseconds / frames;
         Console.WriteLine($"{level,5}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
+    }
+    finally { Directory.Delete(data, recursive: true); }
+}
+
+Console.WriteLine($"horror level  build ms  frames/s  ms/frame   (headless, the stalker chasing, {seconds:0} s measured after 3 s)");
+for (int level = 0; level < GameModes.All[StoreKeys.GameModeHorror].Progress.LevelCount; level++)
+{
+    var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
+    try
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
+        CargoRidgeGame.Boot(engine);
+        engine.Tick(Frame);
+        engine.Store.SetInt(StoreKeys.HorrorSelectedLevel, level);
+        var build = Stopwatch.StartNew();
+        engine.Scenes.LoadScene(SceneNames.HorrorNight);
+        engine.Tick(Frame);
+        build.Stop();
+        engine.FindObjectOfType<CargoRidge.Game.Stalker.ScaryClownAI>()?.FollowPlayer();
+        for (int i = 0; i < 180; i++) engine.Tick(Frame);
+        int frames = (int)(seconds * 60);
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) engine.Tick(Frame);
+        sw.Stop();
+        double ms = sw.Elapsed.TotalMilliseconds / frames;
+        Console.WriteLine($"{level,12}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
     }
     finally { Directory.Delete(data, recursive: true); }
 }
