@@ -23,14 +23,14 @@ public static class HorrorLevels
     public static readonly HorrorLevel[] All =
     [
         new("The Cabin", AttackAIType.SingleDeath, 250,
-            new Vector3(0, 0, -8), 0, new Vector3(6, 0, 66), 180,
+            new Vector3(0, 0, -8), 0, new Vector3(6, 0, 66), 0,
             [("Clearing", new(0, 0, 30)), ("Cabin Porch", new(-22, 0, 21)), ("Barn Yard", new(24, 0, 37)),
              ("Barn Loft", new(24, 0, 49)), ("Old Well", new(-12, 0, 2)), ("North Path", new(4, 0, 64))], false,
             [new("Poisoned Meat", HorrorBaitKind.Meat, new(-6, 0.1f, 20), 25, 5, 70), new("Porch Lantern", HorrorBaitKind.Lantern, new(-19, 0.2f, 22), 0, 3),
              new("Set Trap", HorrorBaitKind.Trap, new(12, 0.05f, 30), 40, 2)],
             0.03f, false),
         new("The Barn", AttackAIType.AttackOnceAndRunAway, 200,
-            new Vector3(12, 0, -10), -20, new Vector3(-28, 0, 60), 150,
+            new Vector3(12, 0, -10), -20, new Vector3(-28, 0, 60), -30,
             [("Barn Loft", new(24, 0, 49)), ("Cabin Inside", new(-22, 0, 29)), ("Clearing", new(0, 0, 30)),
              ("Old Well", new(-12, 0, 2)), ("East Field", new(36, 0, 22))], true,
             [new("Meat by the Barn", HorrorBaitKind.Meat, new(18, 0.1f, 38), 30, 4, 70), new("Meat on the Path", HorrorBaitKind.Meat, new(-2, 0.1f, 44), 30, 4),

@@ -19,6 +19,9 @@ public static class HorrorPlayer
     /// <summary>Heights of the sight markers on the body: head, chest, hips and knees.</summary>
     static readonly float[] MarkerHeights = [1.6f, 1.2f, 0.85f, 0.45f];
 
+    static readonly ResultScreens.Wording Words = new("Hold your breath. It is still out there.", "It will not get up again.",
+        "YOU SURVIVED", "The night is quiet. For now.", "It found you. Try again?");
+
     public static FirstPersonParts Build(Scene scene, Vector3 spawn, float facing, StalkerSounds sounds)
     {
         var spawnPoint = scene.CreateObject(SpawnName);
@@ -65,7 +68,7 @@ public static class HorrorPlayer
 
         MenuUi.Button(canvas, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72), MenuUi.Secondary,
             () => GameplayScreensHandler.Instance?.PauseButtonPressed(), 30);
-        var handler = ResultScreens.Build(scene, canvas.Transform);
+        var handler = ResultScreens.Build(scene, canvas.Transform, Words);
         handler.Progress = progress;
         return handler;
     }

@@ -49,7 +49,8 @@ public static class StalkerFigure
         Piece(torso, "Coat Tails", MeshPrimitives.Box(new Vector3(0.62f, 0.5f, 0.34f)), suit, new Vector3(0, -0.12f, -0.01f));
         Piece(torso, "Ruff", MeshPrimitives.Sphere(0.3f), ruff, new Vector3(0, 0.95f, 0), new Vector3(1.25f, 0.35f, 1f));
         var lamp = torso.CreateChild("Chest Lamp", new Vector3(0, 0.55f, 0.35f));
-        lamp.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.25f, 0.12f); l.Intensity = 0.9f; l.Range = 5f; });
+        lamp.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.25f, 0.12f); l.Intensity = 1.4f; l.Range = 7f; });
+        Piece(lamp, "Lamp Glow", MeshPrimitives.Sphere(0.05f), glow, Vector3.Zero);
 
         var neckJoint = torso.CreateChild("Neck", new Vector3(0, 1.02f, 0));
         Piece(neckJoint, "Neck Pole", MeshPrimitives.Cylinder(0.06f, 0.22f), skin, new Vector3(0, 0.08f, 0));
@@ -59,7 +60,7 @@ public static class StalkerFigure
         {
             string s = side < 0 ? "Left" : "Right";
             Piece(head, s + " Socket", MeshPrimitives.Sphere(0.055f), dark, new Vector3(0.075f * side, 0.05f, 0.17f), new Vector3(1.2f, 0.8f, 0.6f));
-            Piece(head, s + " Eye", MeshPrimitives.Sphere(0.022f), glow, new Vector3(0.075f * side, 0.05f, 0.2f));
+            Piece(head, s + " Eye", MeshPrimitives.Sphere(0.032f), glow, new Vector3(0.075f * side, 0.05f, 0.2f));
             Piece(head, s + " Hair", MeshPrimitives.Sphere(0.12f), hair, new Vector3(0.2f * side, 0.06f, -0.03f), new Vector3(0.9f, 1f, 1.1f));
         }
         Piece(head, "Nose", MeshPrimitives.Sphere(0.045f), red, new Vector3(0, -0.02f, 0.22f));

@@ -10,28 +10,36 @@ namespace CargoRidge.Game.Shell;
 /// are on the canvas, so the overlays draw over them.</summary>
 public static class ResultScreens
 {
+    /// <summary>The overlays' words; the truck missions' unless a mode brings its own.</summary>
+    public sealed record Wording(string Paused, string Complete, string CompleteAltHeading, string CompleteAlt, string Failed)
+    {
+        public static readonly Wording Trucks = new("Take a breather. The cargo will wait.", "Delivered on time. Well driven!",
+            "CARGO DELIVERED", "Every crate made it. The next road is open.", "The cargo did not make it. Try again?");
+    }
+
     static readonly Vector2 PanelSize = new(640, 420);
     static readonly Vector2 ButtonSize = new(180, 64);
 
-    public static GameplayScreensHandler Build(Scene scene, Transform canvas)
+    public static GameplayScreensHandler Build(Scene scene, Transform canvas, Wording? wording = null)
     {
+        var words = wording ?? Wording.Trucks;
         var handlerObject = scene.CreateObject("GameplayScreensHandler");
         var handler = handlerObject.AddComponent<GameplayScreensHandler>();
         var root = canvas.GameObject;
 
-        var pause = Overlay(root, "PauseScreen", "PAUSED", "Take a breather. The cargo will wait.", MenuUi.Secondary);
+        var pause = Overlay(root, "PauseScreen", "PAUSED", words.Paused, MenuUi.Secondary);
         Buttons(pause,
             ("ResumeButton", "Resume", handler.ResumeButtonPressed, MenuUi.Calm),
             ("PauseRestartButton", "Restart", handler.RestartButtonPressed, MenuUi.Accent),
             ("PauseHomeButton", "Home", handler.HomeButtonPressed, MenuUi.Danger));
 
-        var complete = Overlay(root, "LevelCompleteScreen", "LEVEL COMPLETE", "Delivered on time. Well driven!", MenuUi.Calm);
+        var complete = Overlay(root, "LevelCompleteScreen", "LEVEL COMPLETE", words.Complete, MenuUi.Calm);
         CompleteButtons(complete, handler, "");
-        var completeAlt = Overlay(root, "LevelCompleteScreenStars", "CARGO DELIVERED", "Every crate made it. The next road is open.", MenuUi.Accent);
+        var completeAlt = Overlay(root, "LevelCompleteScreenStars", words.CompleteAltHeading, words.CompleteAlt, MenuUi.Accent);
         Stars(completeAlt);
         CompleteButtons(completeAlt, handler, "Stars");
 
-        var fail = Overlay(root, "GameFailScreen", "LEVEL FAILED", "The cargo did not make it. Try again?", MenuUi.Danger);
+        var fail = Overlay(root, "GameFailScreen", "LEVEL FAILED", words.Failed, MenuUi.Danger);
         Buttons(fail,
             ("FailRestartButton", "Retry", handler.RestartButtonPressed, MenuUi.Accent),
             ("FailHomeButton", "Home", handler.HomeButtonPressed, MenuUi.Secondary));
