@@ -19,7 +19,7 @@ public sealed class CreatureDoor : Behaviour
     readonly List<ScaryClownAI> waiting = new();
     readonly List<ScaryClownAI> inDoorway = new();
 
-    public override void Start() => Hinge?.SetBool("Open", isOpen);
+    public override void Start() => Swing(isOpen);
 
     /// <summary>The player's use key.</summary>
     public void PickUpItem()
@@ -32,8 +32,8 @@ public sealed class CreatureDoor : Behaviour
     {
         if (isOpen) return;
         isOpen = true;
-        Hinge?.SetBool("Open", true);
-        Sounds?.PlayOneShot(CreakClip);
+        Swing(true);
+        Sound(CreakClip);
         CancelInvoke(nameof(ForceOpen));
         foreach (var creature in waiting)
             if (creature.Alive()) creature.DoorOpenedSuccesssfully();
@@ -44,8 +44,8 @@ public sealed class CreatureDoor : Behaviour
     {
         if (!isOpen) return;
         isOpen = false;
-        Hinge?.SetBool("Open", false);
-        Sounds?.PlayOneShot(SlamClip);
+        Swing(false);
+        Sound(SlamClip);
         StalkerNoise.Make(Engine, GameObject, "door slam");
         foreach (var creature in inDoorway) Block(creature);
     }
@@ -70,7 +70,17 @@ public sealed class CreatureDoor : Behaviour
 
     public void ForceOpen()
     {
-        Sounds?.PlayOneShot(SlamClip);
+        Sound(SlamClip);
         Open();
+    }
+
+    void Swing(bool open)
+    {
+        if (Hinge.Alive()) Hinge.SetBool("Open", open);
+    }
+
+    void Sound(AudioClip? clip)
+    {
+        if (Sounds.Alive()) Sounds.PlayOneShot(clip);
     }
 }
