@@ -64,6 +64,8 @@ public static class CargoRidgeGame
         scenes.Register(SceneNames.ResultScreensPreview, ResultScreensPreviewScene.Build);
         scenes.Register(TestGroundScene.Name, TestGroundScene.Build);
         scenes.Register(FpsTestGroundScene.Name, FpsTestGroundScene.Build);
+        scenes.Register(StalkerTestGroundScene.Name, StalkerTestGroundScene.Build);
+        scenes.Register(SceneNames.HorrorNight, HorrorScene.Build);
         scenes.Register(SceneNames.Gameplay, GameplayScene.Build);
         scenes.Register(AutopilotDriveScene.Name, AutopilotDriveScene.Build);
         scenes.Register(LionHuntScene.Name, LionHuntScene.Build);

@@ -10,8 +10,8 @@ public static class GameModes
     public static readonly GameMode[] All =
     [
         TruckMissions,
-        new(StoreKeys.GameModeHorror, "Horror Night", null,
-            new(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, SceneNames.Gameplay, 3)),
+        new(StoreKeys.GameModeHorror, "Horror Night", SceneNames.HorrorNight,
+            new(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, SceneNames.HorrorNight, 2)),
         new(StoreKeys.GameModeLionHunt, "Lion Hunt", SceneNames.LionHunt,
             new(StoreKeys.LionHuntSelectedLevel, StoreKeys.LionHuntUnlockedLevels, SceneNames.LionHunt, 10)),
         new(StoreKeys.GameModeBigfootHunt, "Bigfoot Hunt", null,

@@ -15,4 +15,6 @@ public static class SceneNames
     public const string AdsTestScene = "AdsTestScene";
     /// <summary>A small level stand-in that ends through the result screens, for checking them.</summary>
     public const string ResultScreensPreview = "ResultScreensPreview";
+    /// <summary>The horror mode's levels; which one is in "HorrorSelectedLevel".</summary>
+    public const string HorrorNight = "Horror Night";
 }

@@ -14,6 +14,14 @@ public sealed record FinishLineTexts(Text Cargo, Text CurrentTime, Text BestTime
 public static class ResultScreens
 {
     public const string FinishLinesName = "FinishLines";
+
+    /// <summary>The overlays' words; the truck missions' unless a mode brings its own.</summary>
+    public sealed record Wording(string Paused, string Complete, string CompleteAltHeading, string CompleteAlt, string Failed)
+    {
+        public static readonly Wording Trucks = new("Take a breather. The cargo will wait.", "Delivered on time. Well driven!",
+            "CARGO DELIVERED", "Every crate made it. The next road is open.", "The cargo did not make it. Try again?");
+    }
+
     static readonly Vector2 PanelSize = new(640, 420);
     static readonly Vector2 ButtonSize = new(180, 64);
     static readonly Color Gold = new(1f, 0.8f, 0.2f);
@@ -24,25 +32,26 @@ public static class ResultScreens
         CaptionHeight = 24, TimeHeight = 34, ButtonBand = 30 + 64 + 16;
     const float FinishLinesHeight = CargoLineHeight + RowGap + CaptionHeight + TimeHeight;
 
-    public static GameplayScreensHandler Build(Scene scene, Transform canvas)
+    public static GameplayScreensHandler Build(Scene scene, Transform canvas, Wording? wording = null)
     {
+        var words = wording ?? Wording.Trucks;
         var handlerObject = scene.CreateObject("GameplayScreensHandler");
         var handler = handlerObject.AddComponent<GameplayScreensHandler>();
         var root = canvas.GameObject;
 
-        var pause = Overlay(root, "PauseScreen", "PAUSED", "Take a breather. The cargo will wait.", MenuUi.Secondary);
+        var pause = Overlay(root, "PauseScreen", "PAUSED", words.Paused, MenuUi.Secondary);
         Buttons(pause,
             ("ResumeButton", "Resume", handler.ResumeButtonPressed, MenuUi.Calm),
             ("PauseRestartButton", "Restart", handler.RestartButtonPressed, MenuUi.Accent),
             ("PauseHomeButton", "Home", handler.HomeButtonPressed, MenuUi.Danger));
 
-        var complete = CompleteOverlay(root, "LevelCompleteScreen", "LEVEL COMPLETE", "Delivered on time. Well driven!", MenuUi.Calm, stars: false);
+        var complete = CompleteOverlay(root, "LevelCompleteScreen", "LEVEL COMPLETE", words.Complete, MenuUi.Calm, stars: false);
         CompleteButtons(complete, handler, "");
-        var completeAlt = CompleteOverlay(root, "LevelCompleteScreenStars", "CARGO DELIVERED", "Every crate made it. The next road is open.", MenuUi.Accent,
+        var completeAlt = CompleteOverlay(root, "LevelCompleteScreenStars", words.CompleteAltHeading, words.CompleteAlt, MenuUi.Accent,
             stars: true);
         CompleteButtons(completeAlt, handler, "Stars");
 
-        var fail = Overlay(root, "GameFailScreen", "LEVEL FAILED", "The cargo did not make it. Try again?", MenuUi.Danger);
+        var fail = Overlay(root, "GameFailScreen", "LEVEL FAILED", words.Failed, MenuUi.Danger);
         Buttons(fail,
             ("FailRestartButton", "Retry", handler.RestartButtonPressed, MenuUi.Accent),
             ("FailHomeButton", "Home", handler.HomeButtonPressed, MenuUi.Secondary));
