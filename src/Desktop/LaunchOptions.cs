@@ -15,9 +15,11 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
     /// <summary>Draw as fast as possible and print the frame rate at the end (for benchmarks).</summary>
     public bool ReportFps { get; init; }
+    /// <summary>A quality level instead of the one chosen for the machine.</summary>
+    public int? Quality { get; init; }
 
     public const string Usage =
-        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps]";
+        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--quality Low|Medium|High]";
 
     /// <summary>Reads the flags; null with an error message for anything it does not know.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -29,7 +31,7 @@ public sealed record LaunchOptions
             string flag = args[i];
             if (flag == "--headless") { o = o with { Headless = true }; continue; }
             if (flag == "--report-fps") { o = o with { ReportFps = true }; continue; }
-            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server"))
+            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server" or "--quality"))
             {
                 error = $"unknown option '{flag}'";
                 return null;
@@ -50,6 +52,10 @@ public sealed record LaunchOptions
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = $"--seed needs a whole number, not '{value}'"; return null; }
                     o = o with { Seed = seed };
+                    break;
+                case "--quality":
+                    if (Platform.Rendering.RenderQuality.ParseLevel(value) is not { } level) { error = $"--quality needs {string.Join(", ", Platform.Rendering.RenderQuality.LevelNames)} or 0-{Platform.Rendering.RenderQuality.LevelNames.Length - 1}, not '{value}'"; return null; }
+                    o = o with { Quality = level };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1) { error = $"--frames needs a positive whole number, not '{value}'"; return null; }

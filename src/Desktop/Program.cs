@@ -58,13 +58,14 @@ public static class Program
         });
 
         int exit;
+        if (options.Headless && options.Quality is { } headlessQuality) engine.Rendering.Quality.ApplyLevel(headlessQuality);
         if (options.Headless)
             exit = script is null
                 ? HeadlessHost.Run(engine, boot, options.Frames, options.ScreenshotFile)
                 : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script);
         else
         {
-            using var window = new WindowHost(engine, layers) { ReportFps = options.ReportFps };
+            using var window = new WindowHost(engine, layers, options.Quality) { ReportFps = options.ReportFps };
             exit = script is null
                 ? window.Run(boot, options.Frames, options.ScreenshotFile)
                 : window.RunScenario(boot, scenarioDriver!, script);

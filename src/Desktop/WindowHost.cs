@@ -30,14 +30,13 @@ public sealed class WindowHost : IDisposable
     RenderTexture2D scaled;
     bool closed;
 
-    public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers)
+    /// <param name="quality">A quality level that replaces the one chosen for the machine.</param>
+    public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers, int? quality = null)
     {
         this.engine = engine;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (engine.Rendering.Quality.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
-        SetConfigFlags(flags);
-        InitWindow(Width, Height, Title);
+        OpenWindow();
+        if (quality is { } level) engine.Rendering.Quality.ApplyLevel(level);
         // Escape is the game's back button, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(engine);
@@ -45,6 +44,25 @@ public sealed class WindowHost : IDisposable
         engine.Rendering.HasDisplay = true;
         engine.Audio.Backend = new RaylibAudioBackend(engine.Log);
         layers = makeLayers(engine);
+    }
+
+    // Multisampling has to be asked for before the window exists, and only the open window can
+    // say what draws it. So it opens hidden without, and a graphics card gets it reopened with.
+    void OpenWindow()
+    {
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        InitWindow(Width, Height, Title);
+        var device = new GraphicsDevice(GlRendererName.Read());
+        var quality = engine.Rendering.Quality;
+        quality.ChooseFor(device);
+        engine.Log.Log($"Graphics: {device.Description}; quality {RenderQuality.LevelNames[quality.Level]}, multisampling {(quality.AntiAliasing ? "on" : "off")}");
+        if (quality.AntiAliasing)
+        {
+            CloseWindow();
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            InitWindow(Width, Height, Title);
+        }
+        else ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>Boots the game and runs until the window closes, the game quits, or

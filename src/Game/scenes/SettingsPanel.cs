@@ -34,6 +34,8 @@ public static class SettingsPanel
         Row(panel, 2, "Quality");
         var quality = MenuUi.Dropdown(panel, "QualityDropdown", RenderQuality.LevelNames, MenuUi.TopLeft, new Vector2(ControlX, RowY(2)), new Vector2(260, 48));
         holder.AddComponent<QualityDropdown>(q => q.Control = quality);
+        var choice = MenuUi.Label(panel, "QualityChoiceText", "", 18, MenuUi.TopLeft, new Vector2(ControlX + 280, RowY(2)), new Vector2(290, 48), TextAnchor.MiddleLeft);
+        holder.AddComponent<QualityChoiceText>(c => c.Label = choice);
 
         var distance = Slider(panel, 3, "View distance", "ViewDistanceSlider", StoredSettings.MinViewDistance, StoredSettings.MaxViewDistance);
         var distanceText = MenuUi.Label(panel, "ViewDistanceValue", "", 22, MenuUi.TopLeft, new Vector2(ControlX + 420, RowY(3)), new Vector2(110, 44), TextAnchor.MiddleLeft);
