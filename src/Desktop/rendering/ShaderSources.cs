@@ -6,6 +6,37 @@ internal static class ShaderSources
 {
     public const int MaxLamps = 4;
 
+    // Everything that is linear across a triangle, or changes too slowly across one to see,
+    // is worked out per vertex: tiled texture coordinates, the sun's shadow coordinates, the
+    // specular half vector and the fog. A software rasteriser pays for every per-pixel operation.
+    const string VertexOutputs = """
+        uniform vec3 viewPos;
+        uniform vec3 sunDirection;
+        uniform float fogDensity;
+        uniform vec2 tiling;
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragHalf;
+        out vec4 fragShadow;
+        out float fragFog;
+        void Pass(vec3 world, vec3 normal, vec2 uv, vec4 color)
+        {
+            fragPosition = world;
+            fragTexCoord = uv * tiling;
+            fragNormal = normal;
+            fragColor = color;
+            vec3 toEye = viewPos - world;
+            float distance = length(toEye);
+            fragHalf = normalize(toEye / max(distance, 0.0001) - sunDirection);
+            fragShadow = lightVP * vec4(world, 1.0);
+            float f = fogDensity * distance;
+            fragFog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
+        }
+        """;
+
     public const string SingleVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -15,16 +46,11 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + VertexOutputs + """
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            Pass(world, normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), vertexTexCoord, vertexColor);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -39,19 +65,13 @@ internal static class ShaderSources
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + VertexOutputs + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord;
             mat3 m = mat3(instanceTransform);
             vec3 squared = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = normalize(m * (vertexNormal / squared));
-            fragColor = vertexColor;
+            Pass(world.xyz, normalize(m * (vertexNormal / squared)), vertexTexCoord, vertexColor);
             gl_Position = mvp * world;
         }
         """;
@@ -63,23 +83,25 @@ internal static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
+    // The interpolated normal and half vector are not renormalised: between unit vectors a
+    // triangle apart they fall short by a percent or two, which no one sees in the shading.
     public const string Fragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragHalf;
+        in vec4 fragShadow;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 fogColor;
-        uniform float fogDensity;
         uniform vec3 emission;
         uniform float unlit;
-        uniform vec2 tiling;
         uniform int lampCount;
         uniform vec3 lampPosition[4];
         uniform vec3 lampDirection[4];
@@ -87,7 +109,6 @@ internal static class ShaderSources
         uniform float lampRange[4];
         uniform float lampCosCutoff[4];
         uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
         uniform int shadowsOn;
         uniform float shadowTexel;
         out vec4 finalColor;
@@ -96,8 +117,7 @@ internal static class ShaderSources
         float SunLight(vec3 n, vec3 toSun)
         {
             if (shadowsOn == 0) return 1.0;
-            vec4 p = lightVP * vec4(fragPosition, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            vec3 c = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - dot(n, toSun)), 0.001);
             float lit = 0.0;
@@ -109,17 +129,17 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = base.rgb;
             if (unlit < 0.5)
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
+                vec3 n = gl_FrontFacing ? fragNormal : -fragNormal;
                 vec3 toSun = -sunDirection;
                 float diffuse = max(dot(n, toSun), 0.0);
                 if (diffuse > 0.0) diffuse *= SunLight(n, toSun);
-                vec3 toEye = normalize(viewPos - fragPosition);
-                float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 32.0) * 0.2 * diffuse;
+                // The 32nd power by five squarings: the same curve as pow() for a fraction of its cost.
+                float shine = max(dot(n, fragHalf), 0.0);
+                shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine;
                 vec3 light = ambientColor + sunColor * diffuse;
                 for (int i = 0; i < 4; i++)
                 {
@@ -131,12 +151,10 @@ internal static class ShaderSources
                     float cone = lampCosCutoff[i] < -1.5 ? 1.0 : smoothstep(lampCosCutoff[i], lampCosCutoff[i] + 0.08, dot(-l, lampDirection[i]));
                     light += lampColor[i] * max(dot(n, l), 0.0) * fade * fade * cone;
                 }
-                color = color * light + sunColor * shine;
+                color = color * light + sunColor * (shine * 0.2 * diffuse);
             }
             color += emission;
-            float f = fogDensity * length(viewPos - fragPosition);
-            float fog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            finalColor = vec4(mix(color, fogColor, fragFog), base.a);
         }
         """;
 }
