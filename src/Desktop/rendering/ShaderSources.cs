@@ -6,34 +6,27 @@ internal static class ShaderSources
 {
     public const int MaxLamps = 4;
 
-    // Everything that is linear across a triangle, or changes too slowly across one to see,
-    // is worked out per vertex: tiled texture coordinates, the sun's shadow coordinates, the
-    // specular half vector and the fog. A software rasteriser pays for every per-pixel operation.
+    // Everything linear across a triangle is worked out per vertex, where it interpolates exactly:
+    // tiled texture coordinates, the sun's shadow coordinates and the vector to the eye. A
+    // software rasteriser pays for every per-pixel operation.
     const string VertexOutputs = """
         uniform vec3 viewPos;
-        uniform vec3 sunDirection;
-        uniform float fogDensity;
         uniform vec2 tiling;
         uniform mat4 lightVP;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
-        out vec3 fragHalf;
+        out vec3 fragToEye;
         out vec4 fragShadow;
-        out float fragFog;
         void Pass(vec3 world, vec3 normal, vec2 uv, vec4 color)
         {
             fragPosition = world;
             fragTexCoord = uv * tiling;
             fragNormal = normal;
             fragColor = color;
-            vec3 toEye = viewPos - world;
-            float distance = length(toEye);
-            fragHalf = normalize(toEye / max(distance, 0.0001) - sunDirection);
+            fragToEye = viewPos - world;
             fragShadow = lightVP * vec4(world, 1.0);
-            float f = fogDensity * distance;
-            fragFog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
         }
         """;
 
@@ -83,23 +76,24 @@ internal static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
-    // The interpolated normal and half vector are not renormalised: between unit vectors a
-    // triangle apart they fall short by a percent or two, which no one sees in the shading.
+    // The interpolated normal is not renormalised: between unit normals a triangle apart it
+    // falls short by a percent or two, which no one sees in the shading. Fog and specular use
+    // squared lengths, so neither needs a square root, and the eye direction one inverse root.
     public const string Fragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
-        in vec3 fragHalf;
+        in vec3 fragToEye;
         in vec4 fragShadow;
-        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 fogColor;
+        uniform float fogDensity;
         uniform vec3 emission;
         uniform float unlit;
         uniform int lampCount;
@@ -131,15 +125,18 @@ internal static class ShaderSources
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = base.rgb;
+            float eyeDistanceSquared = dot(fragToEye, fragToEye);
             if (unlit < 0.5)
             {
                 vec3 n = gl_FrontFacing ? fragNormal : -fragNormal;
                 vec3 toSun = -sunDirection;
                 float diffuse = max(dot(n, toSun), 0.0);
                 if (diffuse > 0.0) diffuse *= SunLight(n, toSun);
-                // The 32nd power by five squarings: the same curve as pow() for a fraction of its cost.
-                float shine = max(dot(n, fragHalf), 0.0);
-                shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine;
+                // Blinn's half vector h: cos³² = (n·h)³² / |h|³² = ((n·h)² / h·h)¹⁶, four squarings.
+                vec3 h = fragToEye * inversesqrt(max(eyeDistanceSquared, 1e-8)) + toSun;
+                float nh = max(dot(n, h), 0.0);
+                float shine = nh * nh / max(dot(h, h), 1e-8);
+                shine *= shine; shine *= shine; shine *= shine; shine *= shine;
                 vec3 light = ambientColor + sunColor * diffuse;
                 for (int i = 0; i < 4; i++)
                 {
@@ -154,7 +151,8 @@ internal static class ShaderSources
                 color = color * light + sunColor * (shine * 0.2 * diffuse);
             }
             color += emission;
-            finalColor = vec4(mix(color, fogColor, fragFog), base.a);
+            float fog = 1.0 - exp(-fogDensity * fogDensity * eyeDistanceSquared);
+            finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;
 }
