@@ -39,6 +39,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public readonly float Distance = distance;
     }
 
+    /// <summary>A drawing target's texture and when, and through what, it was last drawn.</summary>
+    sealed class Picture(RenderTexture2D texture)
+    {
+        public readonly RenderTexture2D Texture = texture;
+        public long DrawnFrame = -1;
+        public int DrawnRequests;
+        public Matrix4x4 ViewProjection;
+    }
+
     readonly Engine engine;
     readonly RenderWorld world;
     readonly LitShader single, instanced, depthSingle, depthInstanced;
@@ -49,15 +58,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<Batch> staleBatches = new();
     readonly List<Transparent> transparent = new();
     readonly List<Camera> cameras = new();
-    readonly Dictionary<RenderTarget, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<RenderTarget, Picture> targets = new(ReferenceEqualityComparer.Instance);
+    readonly FrameBounds bounds = new();
     readonly List<RenderTarget> staleTargets = new();
     readonly HashSet<RenderTarget> targetsUsed = new(ReferenceEqualityComparer.Instance);
     FrameLighting lighting;
     long frame;
 
-    // Comparer instances, not lambdas, so sorting every frame allocates nothing.
-    static readonly IComparer<Camera> ByDepth = Comparer<Camera>.Create((a, b) => a.Depth.CompareTo(b.Depth));
-    static readonly IComparer<Transparent> FarthestFirst = Comparer<Transparent>.Create((a, b) => b.Distance.CompareTo(a.Distance));
+    // Cached delegates handed to List.Sort(Comparison): sorting through an IComparer wraps it in
+    // a new delegate on every call.
+    static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+    static readonly Comparison<Transparent> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     public SceneRenderer(Engine engine)
     {
@@ -98,14 +109,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var sunDirection = Vector3.Normalize(sun.Direction);
         shadows.Begin(focus.Transform.Position, focus.Transform.Forward, sunDirection, q.ShadowDistance);
         ClearBatches();
-        for (int i = 0; i < world.Renderers.Count; i++)
+        bounds.Refresh(world.Renderers, frame);
+        for (int i = 0; i < bounds.Count; i++)
         {
-            var r = world.Renderers[i];
-            if (!r.CastShadows || r.Mesh is not { } mesh || r.Material is not { Transparent: false } material) continue;
-            var m = r.Transform.LocalToWorld;
-            var (center, radius) = mesh.Bounds.WorldSphere(m);
-            if (Vector3.Distance(center, shadows.Center) > shadows.Radius + radius) continue;
-            AddToBatch(mesh, material, m);
+            ref readonly var e = ref bounds[i];
+            if (!e.Renderer.CastShadows || e.Material.Transparent) continue;
+            if (Vector3.Distance(e.Center, shadows.Center) > shadows.Radius + e.Radius) continue;
+            AddToBatch(e.Mesh, e.Material, e.World);
         }
         DrawBatches(depthSingle, depthInstanced);
         shadows.End();
@@ -121,12 +131,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var cam in cameras)
         {
             if (cam.Target is not { } target) continue;
-            var rt = TextureFor(target);
-            BeginTextureMode(rt);
-            DrawCamera(cam, 0, 0, target.Width, target.Height, target.Width, target.Height);
+            var picture = PictureFor(target);
+            if (!IsDue(target, picture)) continue;
+            picture.DrawnFrame = frame;
+            picture.DrawnRequests = target.RedrawRequests;
+            BeginTextureMode(picture.Texture);
+            picture.ViewProjection = DrawCamera(cam, 0, 0, target.Width, target.Height, target.Width, target.Height);
             EndTextureMode();
         }
     }
+
+    bool IsDue(RenderTarget target, Picture picture) =>
+        picture.DrawnFrame < 0 || target.RedrawRequests != picture.DrawnRequests ||
+        (target.RedrawEvery > 0 && frame - picture.DrawnFrame >= target.RedrawEvery);
 
     /// <summary>The screen cameras, then the pictures placed on screen, into the current
     /// framebuffer of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -143,7 +160,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var cam in cameras)
         {
             if (cam.Target is not { ShowAt: { } at } target) continue;
-            var rt = TextureFor(target);
+            var rt = PictureFor(target).Texture;
             var (x, y, w, h) = at.ToPixels(width, height);
             // Pictures come back upside down; a negative source height turns them right.
             DrawTexturePro(rt.Texture, new Rectangle(0, 0, target.Width, -target.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, RayColor.White);
@@ -158,18 +175,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cameras.Sort(ByDepth);
     }
 
-    RenderTexture2D TextureFor(RenderTarget target)
+    Picture PictureFor(RenderTarget target)
     {
         targetsUsed.Add(target);
-        if (!targets.TryGetValue(target, out var rt))
+        if (!targets.TryGetValue(target, out var picture))
         {
-            rt = LoadRenderTexture(target.Width, target.Height);
-            targets[target] = rt;
+            var rt = LoadRenderTexture(target.Width, target.Height);
+            SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            picture = new Picture(rt);
+            targets[target] = picture;
         }
-        return rt;
+        return picture;
     }
 
-    void DrawCamera(Camera cam, int x, int y, int w, int h, int framebufferWidth, int framebufferHeight)
+    /// <summary>Draws one camera's view into the given part of the framebuffer and returns the
+    /// view-projection it drew with.</summary>
+    Matrix4x4 DrawCamera(Camera cam, int x, int y, int w, int h, int framebufferWidth, int framebufferHeight)
     {
         var env = engine.Scenes.Active.Environment;
         ClearView(cam, env, x, y, w, h);
@@ -182,17 +203,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixPerspective(cam.FieldOfView * MathUtil.Deg2Rad, (double)w / h, cam.NearClip, cam.FarClip));
+        double aspect = (double)w / h, size = cam.OrthographicSize;
+        var projection = cam.Orthographic
+            ? Raymath.MatrixOrtho(-size * aspect, size * aspect, -size, size, cam.NearClip, cam.FarClip)
+            : Raymath.MatrixPerspective(cam.FieldOfView * MathUtil.Deg2Rad, aspect, cam.NearClip, cam.FarClip);
+        var view = Raymath.MatrixLookAt(eye, eye + forward, up);
+        Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + forward, up));
+        Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
 
-        SetLighting(cam, env);
-        float reach = MathF.Min(env.DrawDistance * world.Quality.DrawDistanceFactor, cam.FarClip);
-        Collect(cam, reach, eye);
-        DrawBatches(single, instanced);
-        DrawTransparent();
+        if (cam.Backdrop is { } ground) DrawGroundPicture(ground);
+        else
+        {
+            SetLighting(cam, env);
+            float reach = cam.SceneryOnly ? cam.FarClip : MathF.Min(env.DrawDistance * world.Quality.DrawDistanceFactor, cam.FarClip);
+            Collect(cam, reach, eye);
+            DrawBatches(single, instanced);
+            DrawTransparent();
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -201,6 +231,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        return Raymath.MatrixMultiply(view, projection);
+    }
+
+    // One textured square on the ground, mapped through the view that drew its picture.
+    void DrawGroundPicture(GroundPicture ground)
+    {
+        if (!targets.TryGetValue(ground.Picture, out var picture) || picture.DrawnFrame < 0) return;
+        targetsUsed.Add(ground.Picture);
+        var c = ground.Center;
+        float s = ground.HalfSize;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(picture.Texture.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(picture.ViewProjection, c + new Vector3(-s, 0, -s));
+        Corner(picture.ViewProjection, c + new Vector3(s, 0, -s));
+        Corner(picture.ViewProjection, c + new Vector3(s, 0, s));
+        Corner(picture.ViewProjection, c + new Vector3(-s, 0, s));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+
+        // Raylib's matrices are stored by rows in these fields: x' = M11 x + M12 y + M13 z + M14.
+        static void Corner(in Matrix4x4 m, Vector3 p)
+        {
+            float w = m.M41 * p.X + m.M42 * p.Y + m.M43 * p.Z + m.M44;
+            float u = (m.M11 * p.X + m.M12 * p.Y + m.M13 * p.Z + m.M14) / w;
+            float v = (m.M21 * p.X + m.M22 * p.Y + m.M23 * p.Z + m.M24) / w;
+            Rlgl.TexCoord2f(u * 0.5f + 0.5f, v * 0.5f + 0.5f);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
     }
 
     void ClearView(Camera cam, Platform.Rendering.Environment env, int x, int y, int w, int h)
@@ -305,20 +367,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         transparent.Clear();
         ClearBatches();
-        for (int i = 0; i < world.Renderers.Count; i++)
+        bounds.Refresh(world.Renderers, frame);
+        for (int i = 0; i < bounds.Count; i++)
         {
-            var r = world.Renderers[i];
-            if (r.Mesh is not { } mesh || r.Material is not { } material) continue;
-            var m = r.Transform.LocalToWorld;
-            var (center, radius) = mesh.Bounds.WorldSphere(m);
-            if (!cam.MaySee(center, radius, reach)) continue;
-            if (material.Transparent)
+            ref readonly var e = ref bounds[i];
+            if (cam.SceneryOnly && e.Renderer.GetComponentInParent<Platform.Physics.Rigidbody>() is not null) continue;
+            if (!cam.MaySee(e.Center, e.Radius, reach)) continue;
+            if (e.Material.Transparent)
             {
-                transparent.Add(new Transparent(r, m, Vector3.DistanceSquared(center, eye)));
+                transparent.Add(new Transparent(e.Renderer, e.World, Vector3.DistanceSquared(e.Center, eye)));
                 continue;
             }
-            AddToBatch(mesh, material, m);
+            AddToBatch(e.Mesh, e.Material, e.World);
         }
+        if (cam.SceneryOnly) return;
         for (int i = 0; i < world.Emitters.Count; i++)
         {
             var e = world.Emitters[i];
@@ -377,7 +439,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in staleBatches) batches.Remove((b.Mesh, b.Material));
         staleBatches.Clear();
         foreach (var t in targets.Keys) if (!targetsUsed.Contains(t)) staleTargets.Add(t);
-        foreach (var t in staleTargets) { UnloadRenderTexture(targets[t]); targets.Remove(t); }
+        foreach (var t in staleTargets) { UnloadRenderTexture(targets[t].Texture); targets.Remove(t); }
         staleTargets.Clear();
         targetsUsed.Clear();
     }
@@ -390,7 +452,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var rt in targets.Values) UnloadRenderTexture(rt);
+        foreach (var picture in targets.Values) UnloadRenderTexture(picture.Texture);
         targets.Clear();
         meshes.Dispose();
         textures.Dispose();
