@@ -19,8 +19,9 @@ public sealed class WindowHost : IDisposable
 
     readonly Engine engine;
     readonly IReadOnlyList<IDesktopLayer> layers;
-    int appliedFrameRate = -1, appliedVSync = -1;
+    int appliedFrameRate, appliedVSync = -1;
     readonly FrameRateMeter meter = new();
+    readonly FramePacer pacer = new();
 
     /// <summary>Uncapped drawing, and the measured frame rate printed when the window closes.</summary>
     public bool ReportFps { get; init; }
@@ -63,6 +64,7 @@ public sealed class WindowHost : IDisposable
             InitWindow(Width, Height, Title);
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
+        SetTargetFPS(0);
     }
 
     /// <summary>Boots the game and runs until the window closes, the game quits, or
@@ -71,7 +73,7 @@ public sealed class WindowHost : IDisposable
     {
         boot(engine);
         for (int frame = 0; (frames is null || frame < frames) && !WindowShouldClose() && !engine.QuitRequested; frame++)
-            Frame(GetFrameTime());
+            Frame(pacer.BeginFrame());
         if (screenshot is not null && !capture.Save(screenshot, 1)) return 1;
         return 0;
     }
@@ -83,6 +85,7 @@ public sealed class WindowHost : IDisposable
         foreach (var _ in driver.Run(engine, boot, scriptText, Console.Out, path => capture.Save(path, 1)))
         {
             if (WindowShouldClose()) { Console.Error.WriteLine("window closed before the scenario ended"); return 1; }
+            pacer.BeginFrame();
             Frame(HeadlessHost.FrameSeconds);
         }
         return driver.ExitCode;
@@ -108,17 +111,15 @@ public sealed class WindowHost : IDisposable
         foreach (var r in requests) capture.Save(r.Path, r.SizeFactor);
         requests.Clear();
         renderer.EndFrame();
+        pacer.EndFrame(appliedFrameRate);
+        engine.Rendering.Quality.Dynamic.Report(pacer.WorkMs);
     }
 
-    // The game may change its frame cap at any time (a scene's frame-rate settings).
+    // The game may change its frame cap at any time (a scene's frame-rate settings). The host
+    // waits out the cap itself; raylib runs uncapped.
     void ApplyFramePacing()
     {
-        int wanted = ReportFps ? 0 : engine.Display.TargetFrameRate;
-        if (wanted != appliedFrameRate)
-        {
-            appliedFrameRate = wanted;
-            SetTargetFPS(Math.Max(0, wanted));
-        }
+        appliedFrameRate = ReportFps ? 0 : engine.Display.TargetFrameRate;
         int vsync = engine.Display.VSyncCount;
         if (vsync == appliedVSync) return;
         appliedVSync = vsync;
@@ -130,7 +131,7 @@ public sealed class WindowHost : IDisposable
     void DrawWorldScaled()
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
-        float scale = engine.Rendering.Quality.ResolutionScale;
+        float scale = engine.Rendering.Quality.EffectiveResolutionScale;
         if (scale >= 0.999f) { renderer.DrawScreen(w, h); return; }
         int sw = Math.Max(1, (int)(w * scale)), sh = Math.Max(1, (int)(h * scale));
         if (scaled.Texture.Width != sw || scaled.Texture.Height != sh)
@@ -162,7 +163,12 @@ public sealed class WindowHost : IDisposable
     {
         if (closed) return;
         closed = true;
-        if (ReportFps) Console.WriteLine(meter.Summary);
+        if (ReportFps)
+        {
+            var q = engine.Rendering.Quality;
+            Console.WriteLine(meter.Summary);
+            Console.WriteLine($"quality {RenderQuality.LevelNames[q.Level]}, 3D resolution at the end {q.EffectiveResolutionScale:0.00} of the window (dynamic resolution {(q.DynamicResolution ? "on" : "off")})");
+        }
         foreach (var layer in layers) layer.Dispose();
         engine.Audio.Backend = new SilentAudioBackend();
         engine.Rendering.HasDisplay = false;
