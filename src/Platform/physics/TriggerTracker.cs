@@ -35,8 +35,10 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         var triggers = physics.Triggers;
         if (triggers.Count > 0) GatherMovingShapes();
         var tree = physics.Jitter.DynamicTree;
-        foreach (var trigger in triggers)
+        // By index: walking the read-only list with foreach would box its enumerator every step.
+        for (int t = 0; t < triggers.Count; t++)
         {
+            var trigger = triggers[t];
             if (trigger.Body is not { } tb) continue;
             foreach (var shape in trigger.Shapes)
             {
