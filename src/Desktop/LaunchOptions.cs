@@ -15,11 +15,15 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
     /// <summary>Draw as fast as possible and print the frame rate at the end (for benchmarks).</summary>
     public bool ReportFps { get; init; }
+    /// <summary>The 300th frame's drawing is written here, for the bare replay benchmark.</summary>
+    public string? DumpFrameFile { get; init; }
+    /// <summary>Keeps the 3D picture at the quality's resolution (benchmarks comparing like with like).</summary>
+    public bool FixedResolution { get; init; }
     /// <summary>A quality level instead of the one chosen for the machine.</summary>
     public int? Quality { get; init; }
 
     public const string Usage =
-        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--quality Low|Medium|High]";
+        "usage: CargoRidge [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--quality Low|Medium|High] [--dump-frame FILE] [--fixed-resolution]";
 
     /// <summary>Reads the flags; null with an error message for anything it does not know.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -31,7 +35,8 @@ public sealed record LaunchOptions
             string flag = args[i];
             if (flag == "--headless") { o = o with { Headless = true }; continue; }
             if (flag == "--report-fps") { o = o with { ReportFps = true }; continue; }
-            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server" or "--quality"))
+            if (flag == "--fixed-resolution") { o = o with { FixedResolution = true }; continue; }
+            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server" or "--quality" or "--dump-frame"))
             {
                 error = $"unknown option '{flag}'";
                 return null;
@@ -49,6 +54,7 @@ public sealed record LaunchOptions
                 case "--ads-server": break;
                 case "--data-dir": o = o with { DataDirectory = Path.GetFullPath(value) }; break;
                 case "--screenshot": o = o with { ScreenshotFile = Path.GetFullPath(value) }; break;
+                case "--dump-frame": o = o with { DumpFrameFile = Path.GetFullPath(value) }; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = $"--seed needs a whole number, not '{value}'"; return null; }
                     o = o with { Seed = seed };

@@ -65,7 +65,7 @@ public static class Program
                 : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script);
         else
         {
-            using var window = new WindowHost(engine, layers, options.Quality) { ReportFps = options.ReportFps };
+            using var window = new WindowHost(engine, layers, options.Quality, options.FixedResolution) { ReportFps = options.ReportFps, DumpFrameFile = options.DumpFrameFile };
             exit = script is null
                 ? window.Run(boot, options.Frames, options.ScreenshotFile)
                 : window.RunScenario(boot, scenarioDriver!, script);

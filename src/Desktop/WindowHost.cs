@@ -1,5 +1,6 @@
 using CargoRidge.Desktop.Audio;
 using CargoRidge.Desktop.Rendering;
+using CargoRidge.Desktop.Rendering.Dump;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.Rendering;
@@ -25,6 +26,11 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Uncapped drawing, and the measured frame rate printed when the window closes.</summary>
     public bool ReportFps { get; init; }
+    /// <summary>Where to write the drawing of frame <see cref="DumpFrameNumber"/>; null for none.</summary>
+    public string? DumpFrameFile { get; init; }
+    public const int DumpFrameNumber = 300;
+    int framesDrawn;
+    FrameRecorder? recorder;
     readonly SceneRenderer renderer;
     readonly ScreenCapture capture;
     readonly List<CaptureRequest> requests = new();
@@ -32,12 +38,14 @@ public sealed class WindowHost : IDisposable
     bool closed;
 
     /// <param name="quality">A quality level that replaces the one chosen for the machine.</param>
-    public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers, int? quality = null)
+    /// <param name="fixedResolution">No dynamic resolution, whatever the machine.</param>
+    public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers, int? quality = null, bool fixedResolution = false)
     {
         this.engine = engine;
         SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow();
         if (quality is { } level) engine.Rendering.Quality.ApplyLevel(level);
+        if (fixedResolution) engine.Rendering.Quality.DynamicResolution = false;
         // Escape is the game's back button, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(engine);
@@ -100,12 +108,15 @@ public sealed class WindowHost : IDisposable
         for (int i = 0; i < layers.Count; i++) layers[i].BeforeTick(engine);
         engine.Tick(deltaTime);
 
+        if (++framesDrawn == DumpFrameNumber && DumpFrameFile is not null) StartRecording();
         BeginDrawing();
         renderer.RenderShadows();
         renderer.RenderTargets();
         DrawWorldScaled();
         for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(engine);
+        recorder?.Ui(engine.Ui.BuildDrawList());
         EndDrawing();
+        if (recorder is not null) FinishRecording();
 
         engine.Rendering.TakeCaptureRequests(requests);
         foreach (var r in requests) capture.Save(r.Path, r.SizeFactor);
@@ -113,6 +124,28 @@ public sealed class WindowHost : IDisposable
         renderer.EndFrame();
         pacer.EndFrame(appliedFrameRate);
         engine.Rendering.Quality.Dynamic.Report(pacer.WorkMs);
+    }
+
+    void StartRecording()
+    {
+        var q = engine.Rendering.Quality;
+        recorder = new FrameRecorder(GetScreenWidth(), GetScreenHeight(), q.AntiAliasing, q.Device?.Renderer ?? "unknown", engine.ContentDirectory);
+        renderer.Recorder = recorder;
+    }
+
+    void FinishRecording()
+    {
+        renderer.Recorder = null;
+        try
+        {
+            recorder!.Save(DumpFrameFile!);
+            engine.Log.Log($"Frame {DumpFrameNumber} written to {DumpFrameFile}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.LogError($"Frame dump {DumpFrameFile} could not be written: {e.Message}");
+        }
+        recorder = null;
     }
 
     // The game may change its frame cap at any time (a scene's frame-rate settings). The host
@@ -141,9 +174,12 @@ public sealed class WindowHost : IDisposable
             SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
         }
         BeginTextureMode(scaled);
+        recorder?.Add(DumpOpKind.BeginPicture, recorder.Picture(scaled));
         renderer.DrawScreen(sw, sh);
         EndTextureMode();
+        recorder?.Add(DumpOpKind.EndPicture);
         DrawTexturePro(scaled.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        recorder?.Add(new DumpOp { Kind = DumpOpKind.Blit, Index = recorder.Picture(scaled), Rect = [0, 0, sw, -sh], Rect2 = [0, 0, w, h] });
     }
 
     // The whole picture, scene and overlays, at a size factor, for a capture. The frame just

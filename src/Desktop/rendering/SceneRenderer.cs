@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Desktop.Rendering.Dump;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Rendering;
 using Raylib_cs;
@@ -65,6 +66,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     FrameLighting lighting;
     long frame;
 
+    /// <summary>Writes down this frame's drawing when set (a benchmark's frame dump).</summary>
+    public FrameRecorder? Recorder { get; set; }
+
     // Cached delegates handed to List.Sort(Comparison): sorting through an IComparer wraps it in
     // a new delegate on every call.
     static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
@@ -104,10 +108,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             single.SetShadows(null, default);
             instanced.SetShadows(null, default);
+            Recorder?.Add(new DumpOp { Kind = DumpOpKind.Shadows, Values = [0] });
             return;
         }
         var sunDirection = Vector3.Normalize(sun.Direction);
         shadows.Begin(focus.Transform.Position, focus.Transform.Forward, sunDirection, q.ShadowDistance);
+        Recorder?.Add(new DumpOp { Kind = DumpOpKind.BeginShadows, Matrices = FrameRecorder.Floats(shadows.Projection, shadows.View) });
         ClearBatches();
         bounds.Refresh(world.Renderers, frame);
         for (int i = 0; i < bounds.Count; i++)
@@ -119,6 +125,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         DrawBatches(depthSingle, depthInstanced);
         shadows.End();
+        Recorder?.Add(DumpOpKind.EndShadows);
+        Recorder?.Add(new DumpOp { Kind = DumpOpKind.Shadows, Values = [1, 1f / SunShadows.Size], Matrices = FrameRecorder.Floats(shadows.ViewProjection) });
         single.SetShadows(shadows.Map, shadows.ViewProjection);
         instanced.SetShadows(shadows.Map, shadows.ViewProjection);
     }
@@ -136,8 +144,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             picture.DrawnFrame = frame;
             picture.DrawnRequests = target.RedrawRequests;
             BeginTextureMode(picture.Texture);
+            Recorder?.Add(DumpOpKind.BeginPicture, Recorder.Picture(picture.Texture));
             picture.ViewProjection = DrawCamera(cam, 0, 0, target.Width, target.Height, target.Width, target.Height);
             EndTextureMode();
+            Recorder?.Add(DumpOpKind.EndPicture);
         }
     }
 
@@ -150,6 +160,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void DrawScreen(int width, int height)
     {
         ClearBackground(RayColor.Black);
+        Recorder?.Add(DumpOpKind.Clear, color: [0, 0, 0, 255]);
         SortCameras();
         foreach (var cam in cameras)
         {
@@ -165,6 +176,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Pictures come back upside down; a negative source height turns them right.
             DrawTexturePro(rt.Texture, new Rectangle(0, 0, target.Width, -target.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, RayColor.White);
             DrawRectangleLinesEx(new Rectangle(x - 2, y - 2, w + 4, h + 4), 2, new RayColor(20, 20, 20, 255));
+            if (Recorder is { } r)
+            {
+                r.Add(new DumpOp { Kind = DumpOpKind.Blit, Index = r.Picture(rt), Rect = [0, 0, target.Width, -target.Height], Rect2 = [x, y, w, h] });
+                r.Add(DumpOpKind.Border, rect: [x - 2, y - 2, w + 4, h + 4], color: [20, 20, 20, 255]);
+            }
         }
     }
 
@@ -213,6 +229,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
+        Recorder?.Add(new DumpOp { Kind = DumpOpKind.Camera, Rect = [x, framebufferHeight - y - h, w, h], Matrices = FrameRecorder.Floats(projection, view) });
 
         if (cam.Backdrop is { } ground) DrawGroundPicture(ground);
         else
@@ -231,6 +248,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Recorder?.Add(DumpOpKind.EndCamera, rect: [framebufferWidth, framebufferHeight]);
         return Raymath.MatrixMultiply(view, projection);
     }
 
@@ -241,6 +259,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         targetsUsed.Add(ground.Picture);
         var c = ground.Center;
         float s = ground.HalfSize;
+        Recorder?.Add(new DumpOp { Kind = DumpOpKind.Ground, Index = Recorder.Picture(picture.Texture), Rect = [c.X, c.Y, c.Z, s], Matrices = FrameRecorder.Floats(picture.ViewProjection) });
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(picture.Texture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -268,19 +287,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void ClearView(Camera cam, Platform.Rendering.Environment env, int x, int y, int w, int h)
     {
         BeginScissorMode(x, y, w, h);
+        Recorder?.Add(DumpOpKind.Scissor, rect: [x, y, w, h]);
         if (cam.Clear == CameraClear.DepthOnly)
         {
             // Clearing with colour writes off wipes the depth alone.
             Rlgl.ColorMask(false, false, false, false);
             ClearBackground(RayColor.Black);
             Rlgl.ColorMask(true, true, true, true);
+            Recorder?.Add(DumpOpKind.ClearDepth);
         }
-        else if (cam.Clear == CameraClear.SolidColor) ClearBackground(ToRay(cam.BackgroundColor));
+        else if (cam.Clear == CameraClear.SolidColor)
+        {
+            ClearBackground(ToRay(cam.BackgroundColor));
+            Recorder?.Add(DumpOpKind.Clear, color: FrameRecorder.Rgba(ToRay(cam.BackgroundColor)));
+        }
         else
         {
             // Sky colour at the top, horizon colour where the horizon crosses the view and below.
             var horizonColor = env.FogEnabled ? PlatformColor.Lerp(env.SkyHorizonColor, env.FogColor, 0.5f) : env.SkyHorizonColor;
             ClearBackground(ToRay(horizonColor));
+            Recorder?.Add(DumpOpKind.Clear, color: FrameRecorder.Rgba(ToRay(horizonColor)));
             var flat = cam.Transform.Forward with { Y = 0 };
             float horizon = y + h * 0.5f;
             if (flat.LengthSquared() > 1e-6f)
@@ -293,8 +319,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else horizon = y + h;
             int bottom = (int)Math.Clamp(horizon, y, y + h);
             if (bottom > y) DrawRectangleGradientV(x, y, w, bottom - y, ToRay(env.SkyColor), ToRay(horizonColor));
+            if (bottom > y) Recorder?.Add(new DumpOp { Kind = DumpOpKind.Gradient, Rect = [x, y, w, bottom - y], Color = FrameRecorder.Rgba(ToRay(env.SkyColor)), Color2 = FrameRecorder.Rgba(ToRay(horizonColor)) });
         }
         EndScissorMode();
+        Recorder?.Add(DumpOpKind.EndScissor);
     }
 
     void SetLighting(Camera cam, Platform.Rendering.Environment env)
@@ -316,6 +344,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         PickLamps(cam.Transform.Position);
         single.SetFrame(lighting);
         instanced.SetFrame(lighting);
+        if (Recorder is { } r) r.Add(new DumpOp { Kind = DumpOpKind.Lighting, Values = LightingValues() });
     }
 
     // The lamps nearest the camera, up to the shader's limit.
@@ -345,6 +374,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lighting.LampCosCutoff[slot] = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad) : -2f;
         }
         lighting.LampCount = count;
+    }
+
+    // The lighting uniforms in the order the replay reads them.
+    float[] LightingValues()
+    {
+        var v = new List<float>();
+        void Add(Vector3 a) { v.Add(a.X); v.Add(a.Y); v.Add(a.Z); }
+        Add(lighting.ViewPosition); Add(lighting.SunDirection); Add(lighting.SunColor); Add(lighting.Ambient); Add(lighting.FogColor);
+        v.Add(lighting.FogDensity);
+        v.Add(lighting.LampCount);
+        for (int i = 0; i < lighting.LampCount; i++)
+        {
+            Add(lighting.LampPosition[i]); Add(lighting.LampDirection[i]); Add(lighting.LampColor[i]);
+            v.Add(lighting.LampRange[i]); v.Add(lighting.LampCosCutoff[i]);
+        }
+        return v.ToArray();
     }
 
     void ClearBatches()
@@ -402,10 +447,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 for (int i = 0; i < b.Count; i++) b.Transforms[i] = Matrix4x4.Transpose(b.Transforms[i]);
                 DrawMeshInstanced(gpu, shader.Material, b.Transforms, b.Count);
+                Recorder?.Add(DrawOp(shader, gpu, b.Material, b.Transforms.AsSpan(0, b.Count)));
             }
             else
             {
-                for (int i = 0; i < b.Count; i++) DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(b.Transforms[i]));
+                for (int i = 0; i < b.Count; i++)
+                {
+                    var m = Matrix4x4.Transpose(b.Transforms[i]);
+                    DrawMesh(gpu, shader.Material, m);
+                    Recorder?.Add(DrawOp(shader, gpu, b.Material, new ReadOnlySpan<Matrix4x4>(in m)));
+                }
             }
         }
     }
@@ -418,7 +469,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!meshes.TryGet(t.Renderer.Mesh!, out var gpu)) continue;
             Prepare(single, t.Renderer.Material!);
-            DrawMesh(gpu, single.Material, Matrix4x4.Transpose(t.World));
+            var m = Matrix4x4.Transpose(t.World);
+            DrawMesh(gpu, single.Material, m);
+            Recorder?.Add(DrawOp(single, gpu, t.Renderer.Material!, new ReadOnlySpan<Matrix4x4>(in m)));
         }
     }
 
@@ -427,6 +480,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(material.Color);
         shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(material);
         shader.SetSurface(Rgb(material.EmissionColor), material.Unlit, material.Tiling);
+    }
+
+    DumpOp DrawOp(LitShader shader, Raylib_cs.Mesh gpu, PlatformMaterial material, ReadOnlySpan<Matrix4x4> transforms)
+    {
+        var kind = shader == instanced ? DumpShader.Instanced : shader == depthSingle ? DumpShader.DepthSingle
+            : shader == depthInstanced ? DumpShader.DepthInstanced : DumpShader.Single;
+        var e = material.EmissionColor;
+        return new DumpOp
+        {
+            Kind = DumpOpKind.Draw,
+            Shader = kind,
+            Index = Recorder!.Mesh(gpu),
+            Texture = Recorder.Texture(textures.For(material)),
+            Color = FrameRecorder.Rgba(ToRay(material.Color)),
+            Values = [e.R, e.G, e.B, material.Unlit ? 1 : 0, material.Tiling.X, material.Tiling.Y],
+            Matrices = FrameRecorder.Floats(transforms.ToArray()),
+        };
     }
 
     /// <summary>End of a drawn frame: forget batches and pictures nobody used for a while.</summary>
