@@ -9,7 +9,7 @@ internal sealed unsafe class ReplayShader : IDisposable
 {
     readonly Shader shader;
     readonly int viewPos, sunDirection, sunColor, ambient, fogColor, fogDensity, emission, unlit, tiling,
-        lampCount, lampPosition, lampDirection, lampColor, lampRange, lampCosCutoff, lightVP, shadowsOn, shadowTexel;
+        lampCount, lampPosition, lampDirection, lampColor, lampRange, lampCosCutoff, lightVP, shadowsOn, shadowTexel, nightVision;
 
     public ReplayShader(string vertex, string fragment, bool instanced)
     {
@@ -22,7 +22,7 @@ internal sealed unsafe class ReplayShader : IDisposable
         emission = Loc("emission"); unlit = Loc("unlit"); tiling = Loc("tiling");
         lampCount = Loc("lampCount"); lampPosition = Loc("lampPosition"); lampDirection = Loc("lampDirection");
         lampColor = Loc("lampColor"); lampRange = Loc("lampRange"); lampCosCutoff = Loc("lampCosCutoff");
-        lightVP = Loc("lightVP"); shadowsOn = Loc("shadowsOn"); shadowTexel = Loc("shadowTexel");
+        lightVP = Loc("lightVP"); shadowsOn = Loc("shadowsOn"); shadowTexel = Loc("shadowTexel"); nightVision = Loc("nightVision");
         Material = LoadMaterialDefault();
         Material.Shader = shader;
     }
@@ -30,7 +30,7 @@ internal sealed unsafe class ReplayShader : IDisposable
     public Material Material;
 
     /// <summary>The values in the dump's order: eye, sun direction, sun colour, ambient, fog colour,
-    /// fog density, lamp count, then per lamp position, direction, colour, range, cone.</summary>
+    /// fog density, night-vision gain, lamp count, then per lamp position, direction, colour, range, cone.</summary>
     public void SetLighting(float[] v)
     {
         Vector3 V(int i) => new(v[i], v[i + 1], v[i + 2]);
@@ -40,14 +40,15 @@ internal sealed unsafe class ReplayShader : IDisposable
         SetShaderValue(shader, ambient, V(9), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, fogColor, V(12), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, fogDensity, v[15], ShaderUniformDataType.Float);
-        int n = (int)v[16];
+        SetShaderValue(shader, nightVision, v[16], ShaderUniformDataType.Float);
+        int n = (int)v[17];
         SetShaderValue(shader, lampCount, n, ShaderUniformDataType.Int);
         if (n == 0) return;
         var position = new Vector3[n]; var direction = new Vector3[n]; var color = new Vector3[n];
         var range = new float[n]; var cone = new float[n];
         for (int i = 0; i < n; i++)
         {
-            int b = 17 + i * 11;
+            int b = 18 + i * 11;
             position[i] = V(b); direction[i] = V(b + 3); color[i] = V(b + 6); range[i] = v[b + 9]; cone[i] = v[b + 10];
         }
         SetShaderValueV(shader, lampPosition, position, ShaderUniformDataType.Vec3, n);

@@ -298,15 +298,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else if (cam.Clear == CameraClear.SolidColor)
         {
-            ClearBackground(ToRay(cam.BackgroundColor));
-            Recorder?.Add(DumpOpKind.Clear, color: FrameRecorder.Rgba(ToRay(cam.BackgroundColor)));
+            var background = ViewColor(cam, cam.BackgroundColor);
+            ClearBackground(background);
+            Recorder?.Add(DumpOpKind.Clear, color: FrameRecorder.Rgba(background));
         }
         else
         {
             // Sky colour at the top, horizon colour where the horizon crosses the view and below.
             var horizonColor = env.FogEnabled ? PlatformColor.Lerp(env.SkyHorizonColor, env.FogColor, 0.5f) : env.SkyHorizonColor;
-            ClearBackground(ToRay(horizonColor));
-            Recorder?.Add(DumpOpKind.Clear, color: FrameRecorder.Rgba(ToRay(horizonColor)));
+            RayColor horizonShown = ViewColor(cam, horizonColor), sky = ViewColor(cam, env.SkyColor);
+            ClearBackground(horizonShown);
+            Recorder?.Add(DumpOpKind.Clear, color: FrameRecorder.Rgba(horizonShown));
             var flat = cam.Transform.Forward with { Y = 0 };
             float horizon = y + h * 0.5f;
             if (flat.LengthSquared() > 1e-6f)
@@ -318,11 +320,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else if (cam.Transform.Forward.Y < 0) horizon = y;
             else horizon = y + h;
             int bottom = (int)Math.Clamp(horizon, y, y + h);
-            if (bottom > y) DrawRectangleGradientV(x, y, w, bottom - y, ToRay(env.SkyColor), ToRay(horizonColor));
-            if (bottom > y) Recorder?.Add(new DumpOp { Kind = DumpOpKind.Gradient, Rect = [x, y, w, bottom - y], Color = FrameRecorder.Rgba(ToRay(env.SkyColor)), Color2 = FrameRecorder.Rgba(ToRay(horizonColor)) });
+            if (bottom > y) DrawRectangleGradientV(x, y, w, bottom - y, sky, horizonShown);
+            if (bottom > y) Recorder?.Add(new DumpOp { Kind = DumpOpKind.Gradient, Rect = [x, y, w, bottom - y], Color = FrameRecorder.Rgba(sky), Color2 = FrameRecorder.Rgba(horizonShown) });
         }
         EndScissorMode();
         Recorder?.Add(DumpOpKind.EndScissor);
+    }
+
+    // A background colour as the camera shows it: through night vision, as the shader tints surfaces.
+    static RayColor ViewColor(Camera cam, PlatformColor c)
+    {
+        if (cam.NightVisionGain <= 0) return ToRay(c);
+        float l = Math.Clamp((c.R * 0.30f + c.G * 0.59f + c.B * 0.11f) * cam.NightVisionGain, 0f, 1f);
+        return ToRay(new PlatformColor(0.25f * l, l, 0.3f * l, c.A));
     }
 
     void SetLighting(Camera cam, Platform.Rendering.Environment env)
@@ -341,15 +351,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lighting.SunDirection = -Vector3.UnitY;
             lighting.SunColor = Vector3.Zero;
         }
-        PickLamps(cam.Transform.Position);
+        lighting.NightVision = cam.NightVisionGain;
+        PickLamps(cam);
         single.SetFrame(lighting);
         instanced.SetFrame(lighting);
         if (Recorder is { } r) r.Add(new DumpOp { Kind = DumpOpKind.Lighting, Values = LightingValues() });
     }
 
-    // The lamps nearest the camera, up to the shader's limit.
-    void PickLamps(Vector3 eye)
+    // The lamps nearest the camera whose reach it can see, up to the shader's limit: lamps out
+    // of view cost nothing, however many the level has.
+    void PickLamps(Camera cam)
     {
+        var eye = cam.Transform.Position;
         Span<float> best = stackalloc float[ShaderSources.MaxLamps];
         int count = 0;
         for (int i = 0; i < world.Lights.Count; i++)
@@ -357,6 +370,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var l = world.Lights[i];
             if (l.Type == LightType.Directional || l.Intensity <= 0 || l.Range <= 0) continue;
             var pos = l.Transform.Position;
+            if (!cam.MaySee(pos, l.Range, cam.FarClip)) continue;
+            // A map of what stays put is not lit by the headlights passing at the time.
+            if (cam.SceneryOnly && l.GetComponentInParent<Platform.Physics.Rigidbody>() is not null) continue;
             float d = Vector3.DistanceSquared(pos, eye);
             int slot = count < ShaderSources.MaxLamps ? count++ : -1;
             if (slot < 0)
@@ -383,6 +399,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         void Add(Vector3 a) { v.Add(a.X); v.Add(a.Y); v.Add(a.Z); }
         Add(lighting.ViewPosition); Add(lighting.SunDirection); Add(lighting.SunColor); Add(lighting.Ambient); Add(lighting.FogColor);
         v.Add(lighting.FogDensity);
+        v.Add(lighting.NightVision);
         v.Add(lighting.LampCount);
         for (int i = 0; i < lighting.LampCount; i++)
         {

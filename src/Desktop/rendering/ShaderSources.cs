@@ -4,7 +4,9 @@ namespace CargoRidge.Desktop.Rendering;
 /// instanced batches) sharing one fragment stage.</summary>
 internal static class ShaderSources
 {
-    public const int MaxLamps = 4;
+    /// <summary>Lamps one view is lit by: a night level's headlights, a flashlight and the street
+    /// lamps around. Each costs per pixel only where it reaches.</summary>
+    public const int MaxLamps = 8;
 
     // Everything linear across a triangle is worked out per vertex, where it interpolates exactly:
     // tiled texture coordinates, the sun's shadow coordinates and the vector to the eye. A
@@ -97,11 +99,12 @@ internal static class ShaderSources
         uniform vec3 emission;
         uniform float unlit;
         uniform int lampCount;
-        uniform vec3 lampPosition[4];
-        uniform vec3 lampDirection[4];
-        uniform vec3 lampColor[4];
-        uniform float lampRange[4];
-        uniform float lampCosCutoff[4];
+        uniform vec3 lampPosition[8];
+        uniform vec3 lampDirection[8];
+        uniform vec3 lampColor[8];
+        uniform float lampRange[8];
+        uniform float lampCosCutoff[8];
+        uniform float nightVision;
         uniform sampler2D shadowMap;
         uniform int shadowsOn;
         uniform float shadowTexel;
@@ -121,6 +124,12 @@ internal static class ShaderSources
             return lit / 9.0;
         }
 
+        vec3 NightVision(vec3 c, float gain)
+        {
+            float l = clamp(dot(c, vec3(0.30, 0.59, 0.11)) * gain, 0.0, 1.0);
+            return vec3(0.25, 1.0, 0.3) * l;
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -138,11 +147,14 @@ internal static class ShaderSources
                 float shine = nh * nh / max(dot(h, h), 1e-8);
                 shine *= shine; shine *= shine; shine *= shine; shine *= shine;
                 vec3 light = ambientColor + sunColor * diffuse;
-                for (int i = 0; i < 4; i++)
+                for (int i = 0; i < 8; i++)
                 {
                     if (i >= lampCount) break;
                     vec3 toLamp = lampPosition[i] - fragPosition;
-                    float d = length(toLamp);
+                    float d2 = dot(toLamp, toLamp);
+                    // Out of its reach a lamp adds nothing: skip its maths.
+                    if (d2 >= lampRange[i] * lampRange[i]) continue;
+                    float d = sqrt(d2);
                     vec3 l = toLamp / max(d, 0.0001);
                     float fade = clamp(1.0 - d / lampRange[i], 0.0, 1.0);
                     float cone = lampCosCutoff[i] < -1.5 ? 1.0 : smoothstep(lampCosCutoff[i], lampCosCutoff[i] + 0.08, dot(-l, lampDirection[i]));
@@ -152,7 +164,10 @@ internal static class ShaderSources
             }
             color += emission;
             float fog = 1.0 - exp(-fogDensity * fogDensity * eyeDistanceSquared);
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            color = mix(color, fogColor, fog);
+            // Night vision: brightness amplified and shown in the tube's green.
+            if (nightVision > 0.0) color = NightVision(color, nightVision);
+            finalColor = vec4(color, base.a);
         }
         """;
 }

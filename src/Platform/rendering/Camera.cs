@@ -20,7 +20,7 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    float fieldOfView = 60f, near = 0.3f, far = 1000f, orthographicSize = 10f;
+    float fieldOfView = 60f, near = 0.3f, far = 1000f, orthographicSize = 10f, nightVisionGain;
 
     /// <summary>Vertical field of view in degrees (1..179).</summary>
     public float FieldOfView { get => fieldOfView; set => fieldOfView = float.IsFinite(value) ? Math.Clamp(value, 1f, 179f) : 60f; }
@@ -41,6 +41,9 @@ public sealed class Camera : Behaviour
     /// <summary>Sees only what stays put: no renderer riding a rigid body, no particles, and the
     /// scene's draw distance does not apply (a map picture of the whole level).</summary>
     public bool SceneryOnly { get; set; }
+    /// <summary>0 for a normal view; above 0 a night-vision view: brightness multiplied by this
+    /// and shown in green.</summary>
+    public float NightVisionGain { get => nightVisionGain; set => nightVisionGain = float.IsFinite(value) ? Math.Clamp(value, 0f, 64f) : 0f; }
     /// <summary>Sees nothing of the scene but this picture laid on the ground (the mini-map's
     /// baked map); null draws the scene.</summary>
     public GroundPicture? Backdrop { get; set; }
