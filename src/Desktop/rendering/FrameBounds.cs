@@ -6,7 +6,9 @@ using PlatformMesh = CargoRidge.Platform.Rendering.Mesh;
 namespace CargoRidge.Desktop.Rendering;
 
 /// <summary>Every drawable renderer's world matrix and bounding sphere, worked out once a frame
-/// and shared by the passes (sun shadows, each camera) that cull against them.</summary>
+/// and shared by the passes (sun shadows, each camera) that cull against them. Scenery that did
+/// not move keeps last frame's figures: the renderer list keeps its order between frames, so an
+/// entry still holding the same renderer, transform version and mesh version is reused as it is.</summary>
 internal sealed class FrameBounds
 {
     public struct Entry
@@ -17,6 +19,7 @@ internal sealed class FrameBounds
         public Matrix4x4 World;
         public Vector3 Center;
         public float Radius;
+        public int TransformVersion, MeshVersion;
     }
 
     Entry[] entries = new Entry[256];
@@ -38,9 +41,13 @@ internal sealed class FrameBounds
             var r = renderers[i];
             if (r.Mesh is not { } mesh || r.Material is not { } material) continue;
             ref var e = ref entries[n++];
+            e.Material = material;
+            int version = r.Transform.Version;
+            if (ReferenceEquals(e.Renderer, r) && ReferenceEquals(e.Mesh, mesh) && e.TransformVersion == version && e.MeshVersion == mesh.Version) continue;
             e.Renderer = r;
             e.Mesh = mesh;
-            e.Material = material;
+            e.TransformVersion = version;
+            e.MeshVersion = mesh.Version;
             e.World = r.Transform.LocalToWorld;
             (e.Center, e.Radius) = mesh.Bounds.WorldSphere(e.World);
         }
