@@ -7,7 +7,8 @@ using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.Scenario;
 
 // Headless simulated frames per second of every truck level, with its truck driven along the
-// road by the autopilot, its cargo, hazards and weather running. Optional argument: seconds to
+// road by the autopilot, its cargo, hazards and weather running, and the bytes allocated per frame
+// while it drives. Optional argument: seconds to
 // measure. With "drive [LEVEL...]" instead, the autopilot drives every level (or those named) to
 // its finish and the run prints the mission clock at arrival, the road's length and what the level draws.
 // The speed run then measures the lion hunt and horror levels too.
@@ -29,7 +30,7 @@ static Engine Open(int level, string data)
 
 static void Speed(float seconds)
 {
-    Console.WriteLine($"level  build ms  frames/s  ms/frame   (headless, {seconds:0} s of driving measured after 3 s)");
+    Console.WriteLine($"level  build ms  frames/s  ms/frame  bytes/frame   (headless, {seconds:0} s of driving measured after 3 s; bytes on every thread)");
     for (int level = 0; level < 14; level++)
     {
         var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
@@ -44,11 +45,13 @@ static void Speed(float seconds)
             ScenarioAutopilotFactory.Of(engine).Create?.Invoke(engine)?.On();
             for (int i = 0; i < 90; i++) engine.Tick(Frame);
             int frames = (int)(seconds * 60);
+            long bytes0 = GC.GetTotalAllocatedBytes(precise: true);
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) engine.Tick(Frame);
             sw.Stop();
+            long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes0;
             double ms = sw.Elapsed.TotalMilliseconds / frames;
-            Console.WriteLine($"{level,5}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
+            Console.WriteLine($"{level,5}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}  {bytes / (double)frames,11:0}");
         }
         finally { Directory.Delete(data, recursive: true); }
     }

@@ -27,6 +27,12 @@ public sealed record LaunchOptions
     public int? Height { get; init; }
     /// <summary>Fullscreen (true) or windowed (false) for this run; null keeps the stored choice.</summary>
     public bool? Fullscreen { get; init; }
+    /// <summary>The 300th frame's drawing is written here, for the bare replay benchmark.</summary>
+    public string? DumpFrameFile { get; init; }
+    /// <summary>Keeps the 3D picture at the quality's resolution (benchmarks comparing like with like).</summary>
+    public bool FixedResolution { get; init; }
+    /// <summary>A quality level instead of the one chosen for the machine.</summary>
+    public int? Quality { get; init; }
     /// <summary>The real-time limit of a scenario run.</summary>
     public TimeSpan ScenarioTimeout { get; init; } = ScenarioRunner.DefaultTimeLimit;
 
@@ -55,6 +61,9 @@ public sealed record LaunchOptions
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame to FILE
           --report-fps         draw without a frame cap and print the frame rate at the end
+          --quality LEVEL      Low, Medium or High instead of the level chosen for this machine
+          --fixed-resolution   keep the 3D picture at full resolution (benchmarks)
+          --dump-frame FILE    write the 300th frame's drawing to FILE (the replay benchmark)
           --ads-server URL     fetch the advert settings from URL instead of the publisher's server
 
         Files: progress in $XDG_DATA_HOME/cargo-ridge (~/.local/share/cargo-ridge), logs in
@@ -63,7 +72,7 @@ public sealed record LaunchOptions
         """;
 
     public const string Usage =
-        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS]";
+        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS] [--quality Low|Medium|High] [--dump-frame FILE] [--fixed-resolution]";
 
     /// <summary>Reads the flags; null with an error message for anything it does not know.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -80,7 +89,8 @@ public sealed record LaunchOptions
             if (flag == "--verbose") { o = o with { Verbose = true }; continue; }
             if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
             if (flag == "--windowed") { o = o with { Fullscreen = false }; continue; }
-            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server" or "--timeout" or "--width" or "--height"))
+            if (flag == "--fixed-resolution") { o = o with { FixedResolution = true }; continue; }
+            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server" or "--timeout" or "--width" or "--height" or "--quality" or "--dump-frame"))
             {
                 error = $"unknown option '{flag}'";
                 return null;
@@ -98,9 +108,14 @@ public sealed record LaunchOptions
                 case "--ads-server": break;
                 case "--data-dir": o = o with { DataDirectory = Path.GetFullPath(value) }; break;
                 case "--screenshot": o = o with { ScreenshotFile = Path.GetFullPath(value) }; break;
+                case "--dump-frame": o = o with { DumpFrameFile = Path.GetFullPath(value) }; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = $"--seed needs a whole number, not '{value}'"; return null; }
                     o = o with { Seed = seed };
+                    break;
+                case "--quality":
+                    if (Platform.Rendering.RenderQuality.ParseLevel(value) is not { } level) { error = $"--quality needs {string.Join(", ", Platform.Rendering.RenderQuality.LevelNames)} or 0-{Platform.Rendering.RenderQuality.LevelNames.Length - 1}, not '{value}'"; return null; }
+                    o = o with { Quality = level };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1) { error = $"--frames needs a positive whole number, not '{value}'"; return null; }

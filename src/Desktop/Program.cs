@@ -69,6 +69,7 @@ public static class Program
         engine.Input.TouchControlsForced = options.Touch;
 
         int exit;
+        if (options.Headless && options.Quality is { } headlessQuality) engine.Rendering.Quality.ApplyLevel(headlessQuality);
         try
         {
             if (options.Headless)
@@ -77,7 +78,11 @@ public static class Program
                     : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script, options.ScenarioTimeout);
             else
             {
-                using var window = new WindowHost(engine, layers, new WindowRequest(options.Width, options.Height, options.Fullscreen)) { ReportFps = options.ReportFps };
+                using var window = new WindowHost(engine, layers, new WindowRequest(options.Width, options.Height, options.Fullscreen), options.Quality, options.FixedResolution)
+                {
+                    ReportFps = options.ReportFps,
+                    DumpFrameFile = options.DumpFrameFile,
+                };
                 exit = script is null
                     ? window.Run(boot, options.Frames, options.ScreenshotFile)
                     : window.RunScenario(boot, scenarioDriver!, script, options.ScenarioTimeout);

@@ -1,5 +1,6 @@
 using CargoRidge.Desktop.Audio;
 using CargoRidge.Desktop.Rendering;
+using CargoRidge.Desktop.Rendering.Dump;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.Rendering;
@@ -19,11 +20,17 @@ public sealed class WindowHost : IDisposable
 
     readonly Engine engine;
     readonly IReadOnlyList<IDesktopLayer> layers;
-    int appliedFrameRate = -1, appliedVSync = -1;
+    int appliedFrameRate, appliedVSync = -1;
     readonly FrameRateMeter meter = new();
+    readonly FramePacer pacer = new();
 
     /// <summary>Uncapped drawing, and the measured frame rate printed when the window closes.</summary>
     public bool ReportFps { get; init; }
+    /// <summary>Where to write the drawing of frame <see cref="DumpFrameNumber"/>; null for none.</summary>
+    public string? DumpFrameFile { get; init; }
+    public const int DumpFrameNumber = 300;
+    int framesDrawn;
+    FrameRecorder? recorder;
     readonly SceneRenderer renderer;
     readonly ScreenCapture capture;
     readonly List<CaptureRequest> requests = new();
@@ -31,16 +38,18 @@ public sealed class WindowHost : IDisposable
     readonly WindowPlacement placement;
     bool closed;
 
-    public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers, WindowRequest request = default)
+    /// <param name="quality">A quality level that replaces the one chosen for the machine.</param>
+    /// <param name="fixedResolution">No dynamic resolution, whatever the machine.</param>
+    public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers, WindowRequest request = default,
+        int? quality = null, bool fixedResolution = false)
     {
         this.engine = engine;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (engine.Rendering.Quality.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
-        SetConfigFlags(flags);
-        InitWindow(Width, Height, Title);
+        OpenWindow();
         placement = new WindowPlacement(engine, request);
         placement.Open();
+        if (quality is { } level) engine.Rendering.Quality.ApplyLevel(level);
+        if (fixedResolution) engine.Rendering.Quality.DynamicResolution = false;
         // Escape is the game's back button, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(engine);
@@ -50,13 +59,33 @@ public sealed class WindowHost : IDisposable
         layers = makeLayers(engine);
     }
 
+    // Multisampling has to be asked for before the window exists, and only the open window can
+    // say what draws it. So it opens hidden without, and a graphics card gets it reopened with.
+    void OpenWindow()
+    {
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        InitWindow(Width, Height, Title);
+        var device = new GraphicsDevice(GlRendererName.Read());
+        var quality = engine.Rendering.Quality;
+        quality.ChooseFor(device);
+        engine.Log.Log($"Graphics: {device.Description}; quality {RenderQuality.LevelNames[quality.Level]}, multisampling {(quality.AntiAliasing ? "on" : "off")}");
+        if (quality.AntiAliasing)
+        {
+            CloseWindow();
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+            InitWindow(Width, Height, Title);
+        }
+        else ClearWindowState(ConfigFlags.HiddenWindow);
+        SetTargetFPS(0);
+    }
+
     /// <summary>Boots the game and runs until the window closes, the game quits, or
     /// <paramref name="frames"/> have passed; then writes <paramref name="screenshot"/>.</summary>
     public int Run(Action<Engine> boot, int? frames, string? screenshot)
     {
         boot(engine);
         for (int frame = 0; (frames is null || frame < frames) && !WindowShouldClose() && !engine.QuitRequested; frame++)
-            Frame(GetFrameTime());
+            Frame(pacer.BeginFrame());
         if (screenshot is not null && !capture.Save(screenshot, 1)) return 1;
         return 0;
     }
@@ -68,6 +97,7 @@ public sealed class WindowHost : IDisposable
         foreach (var _ in driver.Run(engine, boot, scriptText, Console.Out, path => capture.Save(path, 1), timeLimit))
         {
             if (WindowShouldClose()) { Console.Error.WriteLine("window closed before the scenario ended"); return 1; }
+            pacer.BeginFrame();
             Frame(EngineStepping.Frame);
         }
         return driver.ExitCode;
@@ -83,28 +113,51 @@ public sealed class WindowHost : IDisposable
         for (int i = 0; i < layers.Count; i++) layers[i].BeforeTick(engine);
         engine.Tick(deltaTime);
 
+        if (++framesDrawn == DumpFrameNumber && DumpFrameFile is not null) StartRecording();
         BeginDrawing();
         renderer.RenderShadows();
         renderer.RenderTargets();
         DrawWorldScaled();
         for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(engine);
+        recorder?.Ui(engine.Ui.BuildDrawList());
         EndDrawing();
+        if (recorder is not null) FinishRecording();
 
         engine.Rendering.TakeCaptureRequests(requests);
         foreach (var r in requests) capture.Save(r.Path, r.SizeFactor);
         requests.Clear();
         renderer.EndFrame();
+        pacer.EndFrame(appliedFrameRate);
+        engine.Rendering.Quality.Dynamic.Report(pacer.WorkMs);
     }
 
-    // The game may change its frame cap at any time (a scene's frame-rate settings).
+    void StartRecording()
+    {
+        var q = engine.Rendering.Quality;
+        recorder = new FrameRecorder(GetScreenWidth(), GetScreenHeight(), q.AntiAliasing, q.Device?.Renderer ?? "unknown", engine.ContentDirectory);
+        renderer.Recorder = recorder;
+    }
+
+    void FinishRecording()
+    {
+        renderer.Recorder = null;
+        try
+        {
+            recorder!.Save(DumpFrameFile!);
+            engine.Log.Log($"Frame {DumpFrameNumber} written to {DumpFrameFile}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.LogError($"Frame dump {DumpFrameFile} could not be written: {e.Message}");
+        }
+        recorder = null;
+    }
+
+    // The game may change its frame cap at any time (a scene's frame-rate settings). The host
+    // waits out the cap itself; raylib runs uncapped.
     void ApplyFramePacing()
     {
-        int wanted = ReportFps ? 0 : engine.Display.TargetFrameRate;
-        if (wanted != appliedFrameRate)
-        {
-            appliedFrameRate = wanted;
-            SetTargetFPS(Math.Max(0, wanted));
-        }
+        appliedFrameRate = ReportFps ? 0 : engine.Display.TargetFrameRate;
         int vsync = engine.Display.VSyncCount;
         if (vsync == appliedVSync) return;
         appliedVSync = vsync;
@@ -116,7 +169,7 @@ public sealed class WindowHost : IDisposable
     void DrawWorldScaled()
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
-        float scale = engine.Rendering.Quality.ResolutionScale;
+        float scale = engine.Rendering.Quality.EffectiveResolutionScale;
         if (scale >= 0.999f) { renderer.DrawScreen(w, h); return; }
         int sw = Math.Max(1, (int)(w * scale)), sh = Math.Max(1, (int)(h * scale));
         if (scaled.Texture.Width != sw || scaled.Texture.Height != sh)
@@ -126,9 +179,12 @@ public sealed class WindowHost : IDisposable
             SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
         }
         BeginTextureMode(scaled);
+        recorder?.Add(DumpOpKind.BeginPicture, recorder.Picture(scaled));
         renderer.DrawScreen(sw, sh);
         EndTextureMode();
+        recorder?.Add(DumpOpKind.EndPicture);
         DrawTexturePro(scaled.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        recorder?.Add(new DumpOp { Kind = DumpOpKind.Blit, Index = recorder.Picture(scaled), Rect = [0, 0, sw, -sh], Rect2 = [0, 0, w, h] });
     }
 
     // The whole picture, scene and overlays, at a size factor, for a capture. The frame just
@@ -148,7 +204,12 @@ public sealed class WindowHost : IDisposable
     {
         if (closed) return;
         closed = true;
-        if (ReportFps) Console.WriteLine(meter.Summary);
+        if (ReportFps)
+        {
+            var q = engine.Rendering.Quality;
+            Console.WriteLine(meter.Summary);
+            Console.WriteLine($"quality {RenderQuality.LevelNames[q.Level]}, 3D resolution at the end {q.EffectiveResolutionScale:0.00} of the window (dynamic resolution {(q.DynamicResolution ? "on" : "off")})");
+        }
         foreach (var layer in layers) layer.Dispose();
         engine.Audio.Backend = new SilentAudioBackend();
         engine.Rendering.HasDisplay = false;

@@ -8,7 +8,7 @@ namespace CargoRidge.Desktop.Rendering;
 internal struct FrameLighting
 {
     public Vector3 ViewPosition, SunDirection, SunColor, Ambient, FogColor;
-    public float FogDensity;
+    public float FogDensity, NightVision;
     public int LampCount;
     public Vector3[] LampPosition, LampDirection, LampColor;
     public float[] LampRange, LampCosCutoff;
@@ -18,7 +18,7 @@ internal struct FrameLighting
 internal sealed class LitShader : IDisposable
 {
     readonly int viewPos, sunDirection, sunColor, ambient, fogColor, fogDensity, emission, unlit, tiling,
-        lampCount, lampPosition, lampDirection, lampColor, lampRange, lampCosCutoff, lightVP, shadowsOn, shadowTexel;
+        lampCount, lampPosition, lampDirection, lampColor, lampRange, lampCosCutoff, lightVP, shadowsOn, shadowTexel, nightVision;
     Vector3 lastEmission = new(-1);
     float lastUnlit = -1;
     Vector2 lastTiling = new(-1);
@@ -41,7 +41,7 @@ internal sealed class LitShader : IDisposable
         emission = Loc("emission"); unlit = Loc("unlit"); tiling = Loc("tiling");
         lampCount = Loc("lampCount"); lampPosition = Loc("lampPosition"); lampDirection = Loc("lampDirection");
         lampColor = Loc("lampColor"); lampRange = Loc("lampRange"); lampCosCutoff = Loc("lampCosCutoff");
-        lightVP = Loc("lightVP"); shadowsOn = Loc("shadowsOn"); shadowTexel = Loc("shadowTexel");
+        lightVP = Loc("lightVP"); shadowsOn = Loc("shadowsOn"); shadowTexel = Loc("shadowTexel"); nightVision = Loc("nightVision");
         Material = LoadMaterialDefault();
         // A program that failed to build leaves the library's plain one: flat colours, still visible.
         if (IsValid) Material.Shader = Shader;
@@ -62,6 +62,7 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(Shader, ambient, f.Ambient, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogColor, f.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogDensity, f.FogDensity, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, nightVision, f.NightVision, ShaderUniformDataType.Float);
         SetShaderValue(Shader, lampCount, f.LampCount, ShaderUniformDataType.Int);
         if (f.LampCount == 0) return;
         SetShaderValueV(Shader, lampPosition, f.LampPosition, ShaderUniformDataType.Vec3, f.LampCount);

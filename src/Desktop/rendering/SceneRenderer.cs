@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Desktop.Rendering.Dump;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Rendering;
 using Raylib_cs;
@@ -39,6 +40,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public readonly float Distance = distance;
     }
 
+    /// <summary>A drawing target's texture and when, and through what, it was last drawn.</summary>
+    sealed class Picture(RenderTexture2D texture)
+    {
+        public readonly RenderTexture2D Texture = texture;
+        public long DrawnFrame = -1;
+        public int DrawnRequests;
+        public Matrix4x4 ViewProjection;
+    }
+
     readonly Engine engine;
     readonly RenderWorld world;
     readonly LitShader single, instanced, depthSingle, depthInstanced;
@@ -49,15 +59,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<Batch> staleBatches = new();
     readonly List<Transparent> transparent = new();
     readonly List<Camera> cameras = new();
-    readonly Dictionary<RenderTarget, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<RenderTarget, Picture> targets = new(ReferenceEqualityComparer.Instance);
+    readonly FrameBounds bounds = new();
     readonly List<RenderTarget> staleTargets = new();
     readonly HashSet<RenderTarget> targetsUsed = new(ReferenceEqualityComparer.Instance);
     FrameLighting lighting;
     long frame;
 
-    // Comparer instances, not lambdas, so sorting every frame allocates nothing.
-    static readonly IComparer<Camera> ByDepth = Comparer<Camera>.Create((a, b) => a.Depth.CompareTo(b.Depth));
-    static readonly IComparer<Transparent> FarthestFirst = Comparer<Transparent>.Create((a, b) => b.Distance.CompareTo(a.Distance));
+    /// <summary>Writes down this frame's drawing when set (a benchmark's frame dump).</summary>
+    public FrameRecorder? Recorder { get; set; }
+
+    // Cached delegates handed to List.Sort(Comparison): sorting through an IComparer wraps it in
+    // a new delegate on every call.
+    static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+    static readonly Comparison<Transparent> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     public SceneRenderer(Engine engine)
     {
@@ -93,22 +108,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             single.SetShadows(null, default);
             instanced.SetShadows(null, default);
+            Recorder?.Add(new DumpOp { Kind = DumpOpKind.Shadows, Values = [0] });
             return;
         }
         var sunDirection = Vector3.Normalize(sun.Direction);
         shadows.Begin(focus.Transform.Position, focus.Transform.Forward, sunDirection, q.ShadowDistance);
+        Recorder?.Add(new DumpOp { Kind = DumpOpKind.BeginShadows, Matrices = FrameRecorder.Floats(shadows.Projection, shadows.View) });
         ClearBatches();
-        for (int i = 0; i < world.Renderers.Count; i++)
+        bounds.Refresh(world.Renderers, frame);
+        for (int i = 0; i < bounds.Count; i++)
         {
-            var r = world.Renderers[i];
-            if (!r.CastShadows || r.Mesh is not { } mesh || r.Material is not { Transparent: false } material) continue;
-            var m = r.Transform.LocalToWorld;
-            var (center, radius) = mesh.Bounds.WorldSphere(m);
-            if (Vector3.Distance(center, shadows.Center) > shadows.Radius + radius) continue;
-            AddToBatch(mesh, material, m);
+            ref readonly var e = ref bounds[i];
+            if (!e.Renderer.CastShadows || e.Material.Transparent) continue;
+            if (Vector3.Distance(e.Center, shadows.Center) > shadows.Radius + e.Radius) continue;
+            AddToBatch(e.Mesh, e.Material, e.World);
         }
         DrawBatches(depthSingle, depthInstanced);
         shadows.End();
+        Recorder?.Add(DumpOpKind.EndShadows);
+        Recorder?.Add(new DumpOp { Kind = DumpOpKind.Shadows, Values = [1, 1f / SunShadows.Size], Matrices = FrameRecorder.Floats(shadows.ViewProjection) });
         single.SetShadows(shadows.Map, shadows.ViewProjection);
         instanced.SetShadows(shadows.Map, shadows.ViewProjection);
     }
@@ -121,18 +139,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var cam in cameras)
         {
             if (cam.Target is not { } target) continue;
-            var rt = TextureFor(target);
-            BeginTextureMode(rt);
-            DrawCamera(cam, 0, 0, target.Width, target.Height, target.Width, target.Height);
+            var picture = PictureFor(target);
+            if (!IsDue(target, picture)) continue;
+            picture.DrawnFrame = frame;
+            picture.DrawnRequests = target.RedrawRequests;
+            BeginTextureMode(picture.Texture);
+            Recorder?.Add(DumpOpKind.BeginPicture, Recorder.Picture(picture.Texture));
+            picture.ViewProjection = DrawCamera(cam, 0, 0, target.Width, target.Height, target.Width, target.Height);
             EndTextureMode();
+            Recorder?.Add(DumpOpKind.EndPicture);
         }
     }
+
+    bool IsDue(RenderTarget target, Picture picture) =>
+        picture.DrawnFrame < 0 || target.RedrawRequests != picture.DrawnRequests ||
+        (target.RedrawEvery > 0 && frame - picture.DrawnFrame >= target.RedrawEvery);
 
     /// <summary>The screen cameras, then the pictures placed on screen, into the current
     /// framebuffer of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void DrawScreen(int width, int height)
     {
         ClearBackground(RayColor.Black);
+        Recorder?.Add(DumpOpKind.Clear, color: [0, 0, 0, 255]);
         SortCameras();
         foreach (var cam in cameras)
         {
@@ -143,11 +171,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var cam in cameras)
         {
             if (cam.Target is not { ShowAt: { } at } target) continue;
-            var rt = TextureFor(target);
+            var rt = PictureFor(target).Texture;
             var (x, y, w, h) = at.ToPixels(width, height);
             // Pictures come back upside down; a negative source height turns them right.
             DrawTexturePro(rt.Texture, new Rectangle(0, 0, target.Width, -target.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, RayColor.White);
             DrawRectangleLinesEx(new Rectangle(x - 2, y - 2, w + 4, h + 4), 2, new RayColor(20, 20, 20, 255));
+            if (Recorder is { } r)
+            {
+                r.Add(new DumpOp { Kind = DumpOpKind.Blit, Index = r.Picture(rt), Rect = [0, 0, target.Width, -target.Height], Rect2 = [x, y, w, h] });
+                r.Add(DumpOpKind.Border, rect: [x - 2, y - 2, w + 4, h + 4], color: [20, 20, 20, 255]);
+            }
         }
     }
 
@@ -158,18 +191,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cameras.Sort(ByDepth);
     }
 
-    RenderTexture2D TextureFor(RenderTarget target)
+    Picture PictureFor(RenderTarget target)
     {
         targetsUsed.Add(target);
-        if (!targets.TryGetValue(target, out var rt))
+        if (!targets.TryGetValue(target, out var picture))
         {
-            rt = LoadRenderTexture(target.Width, target.Height);
-            targets[target] = rt;
+            var rt = LoadRenderTexture(target.Width, target.Height);
+            SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            picture = new Picture(rt);
+            targets[target] = picture;
         }
-        return rt;
+        return picture;
     }
 
-    void DrawCamera(Camera cam, int x, int y, int w, int h, int framebufferWidth, int framebufferHeight)
+    /// <summary>Draws one camera's view into the given part of the framebuffer and returns the
+    /// view-projection it drew with.</summary>
+    Matrix4x4 DrawCamera(Camera cam, int x, int y, int w, int h, int framebufferWidth, int framebufferHeight)
     {
         var env = engine.Scenes.Active.Environment;
         ClearView(cam, env, x, y, w, h);
@@ -182,17 +219,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixPerspective(cam.FieldOfView * MathUtil.Deg2Rad, (double)w / h, cam.NearClip, cam.FarClip));
+        double aspect = (double)w / h, size = cam.OrthographicSize;
+        var projection = cam.Orthographic
+            ? Raymath.MatrixOrtho(-size * aspect, size * aspect, -size, size, cam.NearClip, cam.FarClip)
+            : Raymath.MatrixPerspective(cam.FieldOfView * MathUtil.Deg2Rad, aspect, cam.NearClip, cam.FarClip);
+        var view = Raymath.MatrixLookAt(eye, eye + forward, up);
+        Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + forward, up));
+        Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
+        Recorder?.Add(new DumpOp { Kind = DumpOpKind.Camera, Rect = [x, framebufferHeight - y - h, w, h], Matrices = FrameRecorder.Floats(projection, view) });
 
-        SetLighting(cam, env);
-        float reach = MathF.Min(env.DrawDistance * world.Quality.DrawDistanceFactor, cam.FarClip);
-        Collect(cam, reach, eye);
-        DrawBatches(single, instanced);
-        DrawTransparent();
+        if (cam.Backdrop is { } ground) DrawGroundPicture(ground);
+        else
+        {
+            SetLighting(cam, env);
+            float reach = cam.SceneryOnly ? cam.FarClip : MathF.Min(env.DrawDistance * world.Quality.DrawDistanceFactor, cam.FarClip);
+            Collect(cam, reach, eye);
+            DrawBatches(single, instanced);
+            DrawTransparent();
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -201,24 +248,67 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Recorder?.Add(DumpOpKind.EndCamera, rect: [framebufferWidth, framebufferHeight]);
+        return Raymath.MatrixMultiply(view, projection);
+    }
+
+    // One textured square on the ground, mapped through the view that drew its picture.
+    void DrawGroundPicture(GroundPicture ground)
+    {
+        if (!targets.TryGetValue(ground.Picture, out var picture) || picture.DrawnFrame < 0) return;
+        targetsUsed.Add(ground.Picture);
+        var c = ground.Center;
+        float s = ground.HalfSize;
+        Recorder?.Add(new DumpOp { Kind = DumpOpKind.Ground, Index = Recorder.Picture(picture.Texture), Rect = [c.X, c.Y, c.Z, s], Matrices = FrameRecorder.Floats(picture.ViewProjection) });
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(picture.Texture.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(picture.ViewProjection, c + new Vector3(-s, 0, -s));
+        Corner(picture.ViewProjection, c + new Vector3(s, 0, -s));
+        Corner(picture.ViewProjection, c + new Vector3(s, 0, s));
+        Corner(picture.ViewProjection, c + new Vector3(-s, 0, s));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+
+        // Raylib's matrices are stored by rows in these fields: x' = M11 x + M12 y + M13 z + M14.
+        static void Corner(in Matrix4x4 m, Vector3 p)
+        {
+            float w = m.M41 * p.X + m.M42 * p.Y + m.M43 * p.Z + m.M44;
+            float u = (m.M11 * p.X + m.M12 * p.Y + m.M13 * p.Z + m.M14) / w;
+            float v = (m.M21 * p.X + m.M22 * p.Y + m.M23 * p.Z + m.M24) / w;
+            Rlgl.TexCoord2f(u * 0.5f + 0.5f, v * 0.5f + 0.5f);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
     }
 
     void ClearView(Camera cam, Platform.Rendering.Environment env, int x, int y, int w, int h)
     {
         BeginScissorMode(x, y, w, h);
+        Recorder?.Add(DumpOpKind.Scissor, rect: [x, y, w, h]);
         if (cam.Clear == CameraClear.DepthOnly)
         {
             // Clearing with colour writes off wipes the depth alone.
             Rlgl.ColorMask(false, false, false, false);
             ClearBackground(RayColor.Black);
             Rlgl.ColorMask(true, true, true, true);
+            Recorder?.Add(DumpOpKind.ClearDepth);
         }
-        else if (cam.Clear == CameraClear.SolidColor) ClearBackground(ToRay(cam.BackgroundColor));
+        else if (cam.Clear == CameraClear.SolidColor)
+        {
+            var background = ViewColor(cam, cam.BackgroundColor);
+            ClearBackground(background);
+            Recorder?.Add(DumpOpKind.Clear, color: FrameRecorder.Rgba(background));
+        }
         else
         {
             // Sky colour at the top, horizon colour where the horizon crosses the view and below.
             var horizonColor = env.FogEnabled ? PlatformColor.Lerp(env.SkyHorizonColor, env.FogColor, 0.5f) : env.SkyHorizonColor;
-            ClearBackground(ToRay(horizonColor));
+            RayColor horizonShown = ViewColor(cam, horizonColor), sky = ViewColor(cam, env.SkyColor);
+            ClearBackground(horizonShown);
+            Recorder?.Add(DumpOpKind.Clear, color: FrameRecorder.Rgba(horizonShown));
             var flat = cam.Transform.Forward with { Y = 0 };
             float horizon = y + h * 0.5f;
             if (flat.LengthSquared() > 1e-6f)
@@ -230,9 +320,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else if (cam.Transform.Forward.Y < 0) horizon = y;
             else horizon = y + h;
             int bottom = (int)Math.Clamp(horizon, y, y + h);
-            if (bottom > y) DrawRectangleGradientV(x, y, w, bottom - y, ToRay(env.SkyColor), ToRay(horizonColor));
+            if (bottom > y) DrawRectangleGradientV(x, y, w, bottom - y, sky, horizonShown);
+            if (bottom > y) Recorder?.Add(new DumpOp { Kind = DumpOpKind.Gradient, Rect = [x, y, w, bottom - y], Color = FrameRecorder.Rgba(sky), Color2 = FrameRecorder.Rgba(horizonShown) });
         }
         EndScissorMode();
+        Recorder?.Add(DumpOpKind.EndScissor);
+    }
+
+    // A background colour as the camera shows it: through night vision, as the shader tints surfaces.
+    static RayColor ViewColor(Camera cam, PlatformColor c)
+    {
+        if (cam.NightVisionGain <= 0) return ToRay(c);
+        float l = Math.Clamp((c.R * 0.30f + c.G * 0.59f + c.B * 0.11f) * cam.NightVisionGain, 0f, 1f);
+        return ToRay(new PlatformColor(0.25f * l, l, 0.3f * l, c.A));
     }
 
     void SetLighting(Camera cam, Platform.Rendering.Environment env)
@@ -251,14 +351,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lighting.SunDirection = -Vector3.UnitY;
             lighting.SunColor = Vector3.Zero;
         }
-        PickLamps(cam.Transform.Position);
+        lighting.NightVision = cam.NightVisionGain;
+        PickLamps(cam);
         single.SetFrame(lighting);
         instanced.SetFrame(lighting);
+        if (Recorder is { } r) r.Add(new DumpOp { Kind = DumpOpKind.Lighting, Values = LightingValues() });
     }
 
-    // The lamps nearest the camera, up to the shader's limit.
-    void PickLamps(Vector3 eye)
+    // The lamps nearest the camera whose reach it can see, up to the shader's limit: lamps out
+    // of view cost nothing, however many the level has.
+    void PickLamps(Camera cam)
     {
+        var eye = cam.Transform.Position;
         Span<float> best = stackalloc float[ShaderSources.MaxLamps];
         int count = 0;
         for (int i = 0; i < world.Lights.Count; i++)
@@ -266,6 +370,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var l = world.Lights[i];
             if (l.Type == LightType.Directional || l.Intensity <= 0 || l.Range <= 0) continue;
             var pos = l.Transform.Position;
+            if (!cam.MaySee(pos, l.Range, cam.FarClip)) continue;
+            // A map of what stays put is not lit by the headlights passing at the time.
+            if (cam.SceneryOnly && l.GetComponentInParent<Platform.Physics.Rigidbody>() is not null) continue;
             float d = Vector3.DistanceSquared(pos, eye);
             int slot = count < ShaderSources.MaxLamps ? count++ : -1;
             if (slot < 0)
@@ -283,6 +390,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lighting.LampCosCutoff[slot] = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad) : -2f;
         }
         lighting.LampCount = count;
+    }
+
+    // The lighting uniforms in the order the replay reads them.
+    float[] LightingValues()
+    {
+        var v = new List<float>();
+        void Add(Vector3 a) { v.Add(a.X); v.Add(a.Y); v.Add(a.Z); }
+        Add(lighting.ViewPosition); Add(lighting.SunDirection); Add(lighting.SunColor); Add(lighting.Ambient); Add(lighting.FogColor);
+        v.Add(lighting.FogDensity);
+        v.Add(lighting.NightVision);
+        v.Add(lighting.LampCount);
+        for (int i = 0; i < lighting.LampCount; i++)
+        {
+            Add(lighting.LampPosition[i]); Add(lighting.LampDirection[i]); Add(lighting.LampColor[i]);
+            v.Add(lighting.LampRange[i]); v.Add(lighting.LampCosCutoff[i]);
+        }
+        return v.ToArray();
     }
 
     void ClearBatches()
@@ -305,20 +429,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         transparent.Clear();
         ClearBatches();
-        for (int i = 0; i < world.Renderers.Count; i++)
+        bounds.Refresh(world.Renderers, frame);
+        for (int i = 0; i < bounds.Count; i++)
         {
-            var r = world.Renderers[i];
-            if (r.Mesh is not { } mesh || r.Material is not { } material) continue;
-            var m = r.Transform.LocalToWorld;
-            var (center, radius) = mesh.Bounds.WorldSphere(m);
-            if (!cam.MaySee(center, radius, reach)) continue;
-            if (material.Transparent)
+            ref readonly var e = ref bounds[i];
+            if (cam.SceneryOnly && e.Renderer.GetComponentInParent<Platform.Physics.Rigidbody>() is not null) continue;
+            if (!cam.MaySee(e.Center, e.Radius, reach)) continue;
+            if (e.Material.Transparent)
             {
-                transparent.Add(new Transparent(r, m, Vector3.DistanceSquared(center, eye)));
+                transparent.Add(new Transparent(e.Renderer, e.World, Vector3.DistanceSquared(e.Center, eye)));
                 continue;
             }
-            AddToBatch(mesh, material, m);
+            AddToBatch(e.Mesh, e.Material, e.World);
         }
+        if (cam.SceneryOnly) return;
         for (int i = 0; i < world.Emitters.Count; i++)
         {
             var e = world.Emitters[i];
@@ -340,10 +464,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 for (int i = 0; i < b.Count; i++) b.Transforms[i] = Matrix4x4.Transpose(b.Transforms[i]);
                 DrawMeshInstanced(gpu, shader.Material, b.Transforms, b.Count);
+                Recorder?.Add(DrawOp(shader, gpu, b.Material, b.Transforms.AsSpan(0, b.Count)));
             }
             else
             {
-                for (int i = 0; i < b.Count; i++) DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(b.Transforms[i]));
+                for (int i = 0; i < b.Count; i++)
+                {
+                    var m = Matrix4x4.Transpose(b.Transforms[i]);
+                    DrawMesh(gpu, shader.Material, m);
+                    Recorder?.Add(DrawOp(shader, gpu, b.Material, new ReadOnlySpan<Matrix4x4>(in m)));
+                }
             }
         }
     }
@@ -356,7 +486,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!meshes.TryGet(t.Renderer.Mesh!, out var gpu)) continue;
             Prepare(single, t.Renderer.Material!);
-            DrawMesh(gpu, single.Material, Matrix4x4.Transpose(t.World));
+            var m = Matrix4x4.Transpose(t.World);
+            DrawMesh(gpu, single.Material, m);
+            Recorder?.Add(DrawOp(single, gpu, t.Renderer.Material!, new ReadOnlySpan<Matrix4x4>(in m)));
         }
     }
 
@@ -365,6 +497,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(material.Color);
         shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(material);
         shader.SetSurface(Rgb(material.EmissionColor), material.Unlit, material.Tiling);
+    }
+
+    DumpOp DrawOp(LitShader shader, Raylib_cs.Mesh gpu, PlatformMaterial material, ReadOnlySpan<Matrix4x4> transforms)
+    {
+        var kind = shader == instanced ? DumpShader.Instanced : shader == depthSingle ? DumpShader.DepthSingle
+            : shader == depthInstanced ? DumpShader.DepthInstanced : DumpShader.Single;
+        var e = material.EmissionColor;
+        return new DumpOp
+        {
+            Kind = DumpOpKind.Draw,
+            Shader = kind,
+            Index = Recorder!.Mesh(gpu),
+            Texture = Recorder.Texture(textures.For(material)),
+            Color = FrameRecorder.Rgba(ToRay(material.Color)),
+            Values = [e.R, e.G, e.B, material.Unlit ? 1 : 0, material.Tiling.X, material.Tiling.Y],
+            Matrices = FrameRecorder.Floats(transforms.ToArray()),
+        };
     }
 
     /// <summary>End of a drawn frame: forget batches and pictures nobody used for a while.</summary>
@@ -377,7 +526,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in staleBatches) batches.Remove((b.Mesh, b.Material));
         staleBatches.Clear();
         foreach (var t in targets.Keys) if (!targetsUsed.Contains(t)) staleTargets.Add(t);
-        foreach (var t in staleTargets) { UnloadRenderTexture(targets[t]); targets.Remove(t); }
+        foreach (var t in staleTargets) { UnloadRenderTexture(targets[t].Texture); targets.Remove(t); }
         staleTargets.Clear();
         targetsUsed.Clear();
     }
@@ -390,7 +539,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var rt in targets.Values) UnloadRenderTexture(rt);
+        foreach (var picture in targets.Values) UnloadRenderTexture(picture.Texture);
         targets.Clear();
         meshes.Dispose();
         textures.Dispose();

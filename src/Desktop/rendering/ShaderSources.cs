@@ -4,7 +4,33 @@ namespace CargoRidge.Desktop.Rendering;
 /// instanced batches) sharing one fragment stage.</summary>
 internal static class ShaderSources
 {
-    public const int MaxLamps = 4;
+    /// <summary>Lamps one view is lit by: a night level's headlights, a flashlight and the street
+    /// lamps around. Each costs per pixel only where it reaches.</summary>
+    public const int MaxLamps = 8;
+
+    // Everything linear across a triangle is worked out per vertex, where it interpolates exactly:
+    // tiled texture coordinates, the sun's shadow coordinates and the vector to the eye. A
+    // software rasteriser pays for every per-pixel operation.
+    const string VertexOutputs = """
+        uniform vec3 viewPos;
+        uniform vec2 tiling;
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragToEye;
+        out vec4 fragShadow;
+        void Pass(vec3 world, vec3 normal, vec2 uv, vec4 color)
+        {
+            fragPosition = world;
+            fragTexCoord = uv * tiling;
+            fragNormal = normal;
+            fragColor = color;
+            fragToEye = viewPos - world;
+            fragShadow = lightVP * vec4(world, 1.0);
+        }
+        """;
 
     public const string SingleVertex = """
         #version 330
@@ -15,16 +41,11 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + VertexOutputs + """
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            Pass(world, normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), vertexTexCoord, vertexColor);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -39,19 +60,13 @@ internal static class ShaderSources
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + VertexOutputs + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord;
             mat3 m = mat3(instanceTransform);
             vec3 squared = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = normalize(m * (vertexNormal / squared));
-            fragColor = vertexColor;
+            Pass(world.xyz, normalize(m * (vertexNormal / squared)), vertexTexCoord, vertexColor);
             gl_Position = mvp * world;
         }
         """;
@@ -63,15 +78,19 @@ internal static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
+    // The interpolated normal is not renormalised: between unit normals a triangle apart it
+    // falls short by a percent or two, which no one sees in the shading. Fog and specular use
+    // squared lengths, so neither needs a square root, and the eye direction one inverse root.
     public const string Fragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragToEye;
+        in vec4 fragShadow;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -79,15 +98,14 @@ internal static class ShaderSources
         uniform float fogDensity;
         uniform vec3 emission;
         uniform float unlit;
-        uniform vec2 tiling;
         uniform int lampCount;
-        uniform vec3 lampPosition[4];
-        uniform vec3 lampDirection[4];
-        uniform vec3 lampColor[4];
-        uniform float lampRange[4];
-        uniform float lampCosCutoff[4];
+        uniform vec3 lampPosition[8];
+        uniform vec3 lampDirection[8];
+        uniform vec3 lampColor[8];
+        uniform float lampRange[8];
+        uniform float lampCosCutoff[8];
+        uniform float nightVision;
         uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
         uniform int shadowsOn;
         uniform float shadowTexel;
         out vec4 finalColor;
@@ -96,8 +114,7 @@ internal static class ShaderSources
         float SunLight(vec3 n, vec3 toSun)
         {
             if (shadowsOn == 0) return 1.0;
-            vec4 p = lightVP * vec4(fragPosition, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            vec3 c = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - dot(n, toSun)), 0.001);
             float lit = 0.0;
@@ -107,36 +124,50 @@ internal static class ShaderSources
             return lit / 9.0;
         }
 
+        vec3 NightVision(vec3 c, float gain)
+        {
+            float l = clamp(dot(c, vec3(0.30, 0.59, 0.11)) * gain, 0.0, 1.0);
+            return vec3(0.25, 1.0, 0.3) * l;
+        }
+
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = base.rgb;
+            float eyeDistanceSquared = dot(fragToEye, fragToEye);
             if (unlit < 0.5)
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
+                vec3 n = gl_FrontFacing ? fragNormal : -fragNormal;
                 vec3 toSun = -sunDirection;
                 float diffuse = max(dot(n, toSun), 0.0);
                 if (diffuse > 0.0) diffuse *= SunLight(n, toSun);
-                vec3 toEye = normalize(viewPos - fragPosition);
-                float shine = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 32.0) * 0.2 * diffuse;
+                // Blinn's half vector h: cos³² = (n·h)³² / |h|³² = ((n·h)² / h·h)¹⁶, four squarings.
+                vec3 h = fragToEye * inversesqrt(max(eyeDistanceSquared, 1e-8)) + toSun;
+                float nh = max(dot(n, h), 0.0);
+                float shine = nh * nh / max(dot(h, h), 1e-8);
+                shine *= shine; shine *= shine; shine *= shine; shine *= shine;
                 vec3 light = ambientColor + sunColor * diffuse;
-                for (int i = 0; i < 4; i++)
+                for (int i = 0; i < 8; i++)
                 {
                     if (i >= lampCount) break;
                     vec3 toLamp = lampPosition[i] - fragPosition;
-                    float d = length(toLamp);
+                    float d2 = dot(toLamp, toLamp);
+                    // Out of its reach a lamp adds nothing: skip its maths.
+                    if (d2 >= lampRange[i] * lampRange[i]) continue;
+                    float d = sqrt(d2);
                     vec3 l = toLamp / max(d, 0.0001);
                     float fade = clamp(1.0 - d / lampRange[i], 0.0, 1.0);
                     float cone = lampCosCutoff[i] < -1.5 ? 1.0 : smoothstep(lampCosCutoff[i], lampCosCutoff[i] + 0.08, dot(-l, lampDirection[i]));
                     light += lampColor[i] * max(dot(n, l), 0.0) * fade * fade * cone;
                 }
-                color = color * light + sunColor * shine;
+                color = color * light + sunColor * (shine * 0.2 * diffuse);
             }
             color += emission;
-            float f = fogDensity * length(viewPos - fragPosition);
-            float fog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            float fog = 1.0 - exp(-fogDensity * fogDensity * eyeDistanceSquared);
+            color = mix(color, fogColor, fog);
+            // Night vision: brightness amplified and shown in the tube's green.
+            if (nightVision > 0.0) color = NightVision(color, nightVision);
+            finalColor = vec4(color, base.a);
         }
         """;
 }

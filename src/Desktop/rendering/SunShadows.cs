@@ -27,6 +27,8 @@ internal sealed class SunShadows : IDisposable
     public bool IsValid { get; }
     public Texture2D Map => depth;
     public Matrix4x4 ViewProjection { get; private set; }
+    public Matrix4x4 View { get; private set; }
+    public Matrix4x4 Projection { get; private set; }
     public Vector3 Center { get; private set; }
     public float Radius { get; private set; }
 
@@ -47,6 +49,8 @@ internal sealed class SunShadows : IDisposable
         var view = Raymath.MatrixLookAt(center - sunDirection * half * 3, center, up);
         var projection = Raymath.MatrixOrtho(-half, half, -half, half, 0.1, half * 6);
         ViewProjection = Raymath.MatrixMultiply(view, projection);
+        View = view;
+        Projection = projection;
 
         BeginTextureMode(target);
         ClearBackground(Raylib_cs.Color.White);

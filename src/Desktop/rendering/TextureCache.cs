@@ -108,7 +108,9 @@ internal sealed class TextureCache : IDisposable
     static void Prepare(ref Texture2D tex)
     {
         GenTextureMipmaps(ref tex);
-        SetTextureFilter(tex, TextureFilter.Trilinear);
+        // The nearest mip level, filtered: half the texel reads of blending two levels, and the
+        // step between levels does not show on these noisy surfaces.
+        SetTextureFilter(tex, TextureFilter.Bilinear);
         SetTextureWrap(tex, TextureWrap.Repeat);
     }
 

@@ -14,7 +14,9 @@ internal sealed class UiPainter(UiFonts fonts, UiTextures textures)
 
     public void Paint(UiDrawList list)
     {
-        foreach (var c in list.Commands) Draw(c);
+        // By index: foreach over the read-only list would box its enumerator every frame.
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++) Draw(commands[i]);
         if (clipping) { Raylib.EndScissorMode(); clipping = false; }
     }
 

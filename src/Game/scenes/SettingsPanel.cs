@@ -54,6 +54,10 @@ public static class SettingsPanel
         Row(panel, 0, 2, "Quality");
         var quality = MenuUi.Dropdown(panel, "QualityDropdown", RenderQuality.LevelNames, UiAnchor.TopLeft, At(0, 2), new Vector2(ControlWidth, 42));
         holder.AddComponent<QualityDropdown>(q => q.Control = quality);
+        // What the machine was given, in small print under the choice that can override it.
+        var choice = UiKit.Label(panel, "QualityChoiceText", "", UiAnchor.TopLeft, new Vector2(ControlX[0], RowY(2) + 42), new Vector2(ControlWidth, 14),
+            12, MenuUi.Ink, TextAnchor.MiddleLeft);
+        holder.AddComponent<QualityChoiceText>(c => c.Label = choice);
 
         var distance = Slider(panel, 0, 3, "View distance", "ViewDistanceSlider", StoredSettings.MinViewDistance, StoredSettings.MaxViewDistance);
         var distanceText = ValueLabel(panel, "ViewDistanceValue", 0, 3);

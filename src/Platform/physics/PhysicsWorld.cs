@@ -62,6 +62,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     internal World Jitter => world;
     internal Engine Engine => engine;
     internal IReadOnlyList<Collider> Triggers => triggers;
+    /// <summary>Every body in the world: one per rigidbody, one per static collider.</summary>
+    internal IReadOnlyList<PhysicsBody> Bodies => bodies;
 
     internal Collider? OwnerOf(RigidBodyShape shape) => owners.GetValueOrDefault(shape);
     internal Collider? OwnerOf(ulong shapeId) => shapeIds.GetValueOrDefault(shapeId);

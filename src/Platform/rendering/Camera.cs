@@ -20,7 +20,7 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    float fieldOfView = 60f, near = 0.3f, far = 1000f;
+    float fieldOfView = 60f, near = 0.3f, far = 1000f, orthographicSize = 10f, nightVisionGain;
 
     /// <summary>Vertical field of view in degrees (1..179).</summary>
     public float FieldOfView { get => fieldOfView; set => fieldOfView = float.IsFinite(value) ? Math.Clamp(value, 1f, 179f) : 60f; }
@@ -33,6 +33,20 @@ public sealed class Camera : Behaviour
     public ViewportRect Viewport { get; set; } = ViewportRect.Full;
     /// <summary>Draw into this picture instead of the screen.</summary>
     public RenderTarget? Target { get; set; }
+    /// <summary>Parallel projection: a box <see cref="OrthographicSize"/> high each side of the
+    /// view axis, instead of the perspective cone.</summary>
+    public bool Orthographic { get; set; }
+    /// <summary>Half the height of an orthographic view, in metres.</summary>
+    public float OrthographicSize { get => orthographicSize; set => orthographicSize = float.IsFinite(value) && value > 0 ? value : 10f; }
+    /// <summary>Sees only what stays put: no renderer riding a rigid body, no particles, and the
+    /// scene's draw distance does not apply (a map picture of the whole level).</summary>
+    public bool SceneryOnly { get; set; }
+    /// <summary>0 for a normal view; above 0 a night-vision view: brightness multiplied by this
+    /// and shown in green.</summary>
+    public float NightVisionGain { get => nightVisionGain; set => nightVisionGain = float.IsFinite(value) ? Math.Clamp(value, 0f, 64f) : 0f; }
+    /// <summary>Sees nothing of the scene but this picture laid on the ground (the mini-map's
+    /// baked map); null draws the scene.</summary>
+    public GroundPicture? Backdrop { get; set; }
 
     /// <summary>The enabled camera on an active object tagged "MainCamera", or null.</summary>
     public static Camera? Main(Engine engine) => engine.Rendering.MainCamera;
@@ -60,10 +74,10 @@ public sealed class Camera : Behaviour
         var (x, y, w, h) = PixelRect;
         var d = world - Transform.Position;
         float z = Vector3.Dot(d, Transform.Forward);
-        float tanHalf = MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
-        float depth = MathF.Abs(z) < 1e-6f ? 1e-6f : z;
-        float nx = Vector3.Dot(d, Transform.Right) / (depth * tanHalf * ((float)w / h));
-        float ny = Vector3.Dot(d, Transform.Up) / (depth * tanHalf);
+        // Half the view's height at the point's distance.
+        float halfHeight = Orthographic ? orthographicSize : (MathF.Abs(z) < 1e-6f ? 1e-6f : z) * MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float nx = Vector3.Dot(d, Transform.Right) / (halfHeight * ((float)w / h));
+        float ny = Vector3.Dot(d, Transform.Up) / halfHeight;
         return new Vector3(x + (nx + 1) * 0.5f * w, y + (1 - ny) * 0.5f * h, z);
     }
 
@@ -73,6 +87,11 @@ public sealed class Camera : Behaviour
         var (x, y, w, h) = PixelRect;
         float nx = (screen.X - x) / w * 2 - 1;
         float ny = 1 - (screen.Y - y) / h * 2;
+        if (Orthographic)
+        {
+            var offset = Transform.Right * (nx * orthographicSize * ((float)w / h)) + Transform.Up * (ny * orthographicSize);
+            return (Transform.Position + offset + Transform.Forward * near, Transform.Forward);
+        }
         float tanHalf = MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
         var dir = Transform.Forward + Transform.Right * (nx * tanHalf * ((float)w / h)) + Transform.Up * (ny * tanHalf);
         dir = Vector3.Normalize(dir);
@@ -85,6 +104,9 @@ public sealed class Camera : Behaviour
         var d = center - Transform.Position;
         float z = Vector3.Dot(d, Transform.Forward);
         if (z < near - radius || z > MathF.Min(far, maxDistance) + radius) return false;
+        if (Orthographic)
+            return MathF.Abs(Vector3.Dot(d, Transform.Right)) <= orthographicSize * Aspect + radius &&
+                   MathF.Abs(Vector3.Dot(d, Transform.Up)) <= orthographicSize + radius;
         float tanV = MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
         float tanH = tanV * Aspect;
         return SideVisible(Vector3.Dot(d, Transform.Right), z, tanH, radius) &&

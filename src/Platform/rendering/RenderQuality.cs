@@ -12,8 +12,18 @@ public sealed class RenderQuality
     public float ShadowDistance { get => shadowDistance; set => shadowDistance = Sanitize(value, 0f, 10000f, 120f); }
     /// <summary>Multiplies the scene's draw distance (0.1..4).</summary>
     public float DrawDistanceFactor { get => drawDistanceFactor; set => drawDistanceFactor = Sanitize(value, 0.1f, 4f, 1f); }
-    /// <summary>Smoothed edges; the window takes it when it opens.</summary>
+    /// <summary>Lowers the 3D picture's resolution below <see cref="ResolutionScale"/> while
+    /// frames run over their time; on by default where the processor draws the pixels.</summary>
+    public bool DynamicResolution { get; set; }
+    public DynamicResolution Dynamic { get; } = new();
+    /// <summary>The share of the window's pixels the 3D scene is drawn at this frame.</summary>
+    public float EffectiveResolutionScale => DynamicResolution ? Math.Max(0.25f, resolutionScale * Dynamic.Scale) : resolutionScale;
+    /// <summary>Smoothed edges by 4× multisampling; the window takes it when it opens.</summary>
     public bool AntiAliasing { get; set; } = true;
+    /// <summary>The driver the window opened on; null until a window has opened (headless).</summary>
+    public GraphicsDevice? Device { get; private set; }
+    /// <summary>The level picked for <see cref="Device"/> before any stored choice.</summary>
+    public int DeviceLevel { get; private set; } = LevelNames.Length - 1;
 
     /// <summary>The named levels of the quality drop-down, from fastest to finest.</summary>
     public static readonly string[] LevelNames = ["Low", "Medium", "High"];
@@ -23,12 +33,37 @@ public sealed class RenderQuality
     {
         level = Math.Clamp(level, 0, LevelNames.Length - 1);
         Level = level;
+        Dynamic.Reset();
         ResolutionScale = level switch { 0 => 0.75f, 1 => 0.9f, _ => 1f };
         Shadows = level > 0;
         DrawDistanceFactor = level switch { 0 => 0.5f, 1 => 0.75f, _ => 1f };
     }
 
     public int Level { get; private set; } = LevelNames.Length - 1;
+
+    /// <summary>The level a machine of this kind holds 60 frames a second at: a graphics card
+    /// keeps the finest; a software rasteriser pays for every pixel and gets the fastest.</summary>
+    public static int DefaultLevelFor(GraphicsDevice device) => device.IsSoftware ? 0 : LevelNames.Length - 1;
+
+    /// <summary>Defaults for the driver the window opened on: its level, multisampling only on a
+    /// graphics card (on a software rasteriser it costs a third of the frame), and dynamic
+    /// resolution only on a software rasteriser, whose frame time follows the machine's load.</summary>
+    public void ChooseFor(GraphicsDevice device)
+    {
+        Device = device;
+        AntiAliasing = !device.IsSoftware;
+        DynamicResolution = device.IsSoftware;
+        DeviceLevel = DefaultLevelFor(device);
+        ApplyLevel(DeviceLevel);
+    }
+
+    /// <summary>The index of a level given by name ("low") or number ("0"), or null.</summary>
+    public static int? ParseLevel(string text)
+    {
+        int named = Array.FindIndex(LevelNames, n => n.Equals(text, StringComparison.OrdinalIgnoreCase));
+        if (named >= 0) return named;
+        return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 0 && n < LevelNames.Length ? n : null;
+    }
 
     static float Sanitize(float v, float min, float max, float fallback) =>
         float.IsFinite(v) ? Math.Clamp(v, min, max) : fallback;

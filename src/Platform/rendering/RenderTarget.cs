@@ -9,4 +9,17 @@ public sealed class RenderTarget(int width, int height)
     /// <summary>Normalized screen rectangle (from the top-left) to show the picture in; null
     /// leaves it to whoever draws it (a UI image).</summary>
     public ViewportRect? ShowAt { get; set; }
+
+    int redrawEvery = 1;
+
+    /// <summary>Drawn on every n-th frame and shown as last drawn in between (a mirror at half
+    /// rate looks the same); 0 draws it once, then again only after <see cref="Redraw"/>.</summary>
+    public int RedrawEvery { get => redrawEvery; set => redrawEvery = Math.Max(0, value); }
+
+    /// <summary>Counts up on every <see cref="Redraw"/>; the renderer compares it with the
+    /// count it last drew at.</summary>
+    public int RedrawRequests { get; private set; }
+
+    /// <summary>Asks for the picture to be drawn again on the next frame.</summary>
+    public void Redraw() => RedrawRequests++;
 }

@@ -141,7 +141,7 @@ public static class TruckBuilder
         rear.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 55; c.Depth = 5; c.NearClip = 0.1f;
-            c.Target = new RenderTarget(320, 180) { ShowAt = new ViewportRect(0.36f, 0.02f, 0.28f, 0.2f) };
+            c.Target = new RenderTarget(320, 180) { ShowAt = new ViewportRect(0.36f, 0.02f, 0.28f, 0.2f), RedrawEvery = 2 };
         });
         rear.SetActive(false);
 

@@ -6,7 +6,9 @@ namespace CargoRidge.Platform.Kits.MiniMap;
 
 /// <summary>A small map in a screen corner: a camera high above <see cref="Target"/> looking
 /// straight down with a narrow view (near enough to a flat map), drawn into a picture on screen,
-/// with every <see cref="MiniMapMarker"/> shown as a dot over it.</summary>
+/// with every <see cref="MiniMapMarker"/> shown as a dot over it. The ground it shows is baked
+/// once, when it first has a target: a straight-down picture of the level's scenery, which the
+/// following camera sees laid on the ground instead of the scene. Only the dots move each frame.</summary>
 public sealed class MiniMap : Behaviour
 {
     /// <summary>What the map is centred on (the player's truck).</summary>
@@ -21,22 +23,41 @@ public sealed class MiniMap : Behaviour
     /// Read, with <see cref="Resolution"/>, when the map wakes.</summary>
     public ViewportRect ScreenArea = new(0.015f, 0.62f, 0.19f, 0.34f);
     public int Resolution = 256;
+    /// <summary>Ground distance from the target's first position to the baked map's edge, metres.</summary>
+    public float BakeRadius = 512f;
+    /// <summary>Pixels along each side of the baked map.</summary>
+    public int BakeResolution = 2048;
 
     readonly Dictionary<MiniMapMarker, UiRect> dots = new();
     Vector3 heading = Vector3.UnitZ;
 
+    GameObject? bakedFor;
+
     public Camera View { get; private set; } = null!;
     public RenderTarget Picture { get; private set; } = null!;
+    /// <summary>The camera that draws the baked map, once per target.</summary>
+    public Camera BakeView { get; private set; } = null!;
+    public GroundPicture Baked { get; private set; } = null!;
     /// <summary>The UI rectangle over the picture that holds the marker dots.</summary>
     public UiRect Panel { get; private set; } = null!;
 
     public override void Awake()
     {
         Picture = new RenderTarget(Resolution, Resolution) { ShowAt = ScreenArea };
+        Baked = new GroundPicture(new RenderTarget(BakeResolution, BakeResolution) { RedrawEvery = 0 });
         var eye = GameObject.CreateChild("MiniMap Camera");
         View = eye.AddComponent<Camera>(c =>
         {
             c.Target = Picture;
+            c.NearClip = 1f;
+            c.Backdrop = Baked;
+        });
+        var baker = GameObject.CreateChild("MiniMap Bake Camera");
+        BakeView = baker.AddComponent<Camera>(c =>
+        {
+            c.Target = Baked.Picture;
+            c.Orthographic = true;
+            c.SceneryOnly = true;
             c.NearClip = 1f;
         });
 
@@ -58,6 +79,7 @@ public sealed class MiniMap : Behaviour
     void Show(bool on)
     {
         if (View.Alive()) View.Enabled = on;
+        if (BakeView.Alive()) BakeView.Enabled = on;
         if (Panel.Alive()) Panel.GameObject.SetActive(on);
     }
 
@@ -105,11 +127,30 @@ public sealed class MiniMap : Behaviour
         if (dots.Remove(marker, out var dot)) Engine.Destroy(dot.GameObject);
     }
 
+    /// <summary>Takes the baked map again, around the target where it is now (scenery that moved).</summary>
+    public void Rebake() => bakedFor = null;
+
+    // The same vertical slab as the following camera sees, over the whole bake square, north up.
+    void Bake(Vector3 around)
+    {
+        bakedFor = Target;
+        float radius = MathF.Max(BakeRadius, ViewRadius);
+        BakeView.OrthographicSize = radius;
+        BakeView.FarClip = Height + 400f;
+        BakeView.Transform.SetPositionAndRotation(around + Vector3.UnitY * Height, MathUtil.LookRotation(-Vector3.UnitY, Vector3.UnitZ));
+        Baked.Center = around;
+        Baked.HalfSize = radius;
+        Baked.Picture.Redraw();
+    }
+
     // Hang above the target, looking down, its heading (or north) at the top of the picture.
     void Follow()
     {
         if (!Target.Alive()) return;
         var t = Target!.Transform;
+        if (!ReferenceEquals(bakedFor, Target)) Bake(t.Position);
+        // The map lies at the target's height, where the view's radius is measured.
+        Baked.Center = Baked.Center with { Y = t.Position.Y };
         if (RotateWithTarget)
         {
             var f = t.Forward;
