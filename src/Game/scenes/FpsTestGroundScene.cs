@@ -162,6 +162,7 @@ public static class FpsTestGroundScene
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas");
         FirstPersonHud.Build(canvas, parts);
+        scene.CreateObject("Look Settings").AddComponent<LookSettings>(l => l.View = parts.View);
         var items = FpsItemsHud.Build(scene, canvas, parts);
         FirstPersonTouchControls.Build(scene, canvas, parts.Player.GetComponent<InputControl>()!, items.Controls);
         var bars = UiKit.Box(canvas, "Health Bars", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(320, 96));

@@ -60,6 +60,7 @@ public static class HorrorPlayer
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas");
         FirstPersonHud.Build(canvas, parts);
+        scene.CreateObject("Look Settings").AddComponent<LookSettings>(l => l.View = parts.View);
         var frame = UiKit.Panel(canvas, "HealthImage Frame", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(300, 26), new Color(0, 0, 0, 0.55f));
         var bar = UiKit.Box(frame, "HealthImage", UiAnchor.Left, new Vector2(3, 0), new Vector2(294, 20));
         bar.GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);

@@ -9,10 +9,11 @@ namespace CargoRidge.Game.Tests.FirstPerson;
 
 public class FpsTestGroundTests
 {
-    static (Engine Engine, GameObject Player) Ground()
+    static (Engine Engine, GameObject Player) Ground(Action<Engine>? prepare = null)
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
         DefaultInputBindings.Install(engine);
+        prepare?.Invoke(engine);
         engine.Scenes.Register(FpsTestGroundScene.Name, FpsTestGroundScene.Build);
         engine.Scenes.LoadScene(FpsTestGroundScene.Name);
         engine.Tick(0);
@@ -39,6 +40,19 @@ public class FpsTestGroundTests
             Assert.InRange(Vector3.Distance(player.Transform.Position, FpsTestGroundScene.SpawnPosition), 0, 0.1f);
             Assert.Equal(WeaponSlots.Pistol, player.GetComponent<WeaponManager>()!.CurrentSlot);
             Assert.InRange(Vector3.Distance(engine.Find("Target 1")!.Transform.Position, player.Transform.Position), 9, 11);
+        }
+    }
+
+    [Fact]
+    public void TheStoredLookSettingsReachTheView()
+    {
+        float shipped = new FirstPersonView().sensitivity;
+        var (engine, _) = Ground(e => { e.Store.SetFloat(StoreKeys.MouseSensitivity, 2f); e.Store.SetInt(StoreKeys.InvertMouseY, StoreKeys.Yes); });
+        using (engine)
+        {
+            var view = engine.FindObjectOfType<FirstPersonView>()!;
+            Assert.Equal(shipped * 2, view.sensitivity, 4);
+            Assert.True(view.invertY);
         }
     }
 
