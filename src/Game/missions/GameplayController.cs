@@ -1,9 +1,9 @@
+using CargoRidge.Game.Missions.Weather;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.MiniMap;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.UI;
-using CargoRidge.Game.Missions.Weather;
 
 namespace CargoRidge.Game.Missions;
 

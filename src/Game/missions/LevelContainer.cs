@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Xml;
-using CargoRidge.Platform.Storage;
 using System.Xml.Serialization;
+using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Game.Missions;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
-using CargoRidge.Platform.Kits.Sky;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Kits.Sky;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Scenes;

@@ -1,6 +1,6 @@
-using Xunit;
 using System.Numerics;
 using CargoRidge.Platform.Physics;
+using Xunit;
 using static CargoRidge.Platform.Tests.Physics.PhysicsFixtures;
 
 namespace CargoRidge.Platform.Tests.Physics;

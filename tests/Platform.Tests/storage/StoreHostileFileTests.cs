@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
-using Xunit;
 using CargoRidge.Platform.Storage;
+using Xunit;
 
 namespace CargoRidge.Platform.Tests.Storage;
 

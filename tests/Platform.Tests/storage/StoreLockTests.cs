@@ -1,5 +1,5 @@
-using Xunit;
 using CargoRidge.Platform.Storage;
+using Xunit;
 
 namespace CargoRidge.Platform.Tests.Storage;
 

@@ -1,6 +1,6 @@
-using Xunit;
 using System.Text;
 using CargoRidge.Platform.Storage;
+using Xunit;
 
 namespace CargoRidge.Platform.Tests.Storage;
 

@@ -31,11 +31,18 @@ public static class BindingText
     {
         ControlKind.Pad => (GamepadButton)c.Code switch
         {
-            GamepadButton.South => "A", GamepadButton.East => "B", GamepadButton.West => "X", GamepadButton.North => "Y",
-            GamepadButton.LeftShoulder => "LB", GamepadButton.RightShoulder => "RB",
-            GamepadButton.LeftStick => "L-stick press", GamepadButton.RightStick => "R-stick press",
-            GamepadButton.DpadUp => "D-pad up", GamepadButton.DpadDown => "D-pad down",
-            GamepadButton.DpadLeft => "D-pad left", GamepadButton.DpadRight => "D-pad right",
+            GamepadButton.South => "A",
+            GamepadButton.East => "B",
+            GamepadButton.West => "X",
+            GamepadButton.North => "Y",
+            GamepadButton.LeftShoulder => "LB",
+            GamepadButton.RightShoulder => "RB",
+            GamepadButton.LeftStick => "L-stick press",
+            GamepadButton.RightStick => "R-stick press",
+            GamepadButton.DpadUp => "D-pad up",
+            GamepadButton.DpadDown => "D-pad down",
+            GamepadButton.DpadLeft => "D-pad left",
+            GamepadButton.DpadRight => "D-pad right",
             var b => b.ToString(),
         },
         ControlKind.Mouse => $"Mouse {(MouseButton)c.Code}",
@@ -45,10 +52,14 @@ public static class BindingText
     static string KeyName(Key key) => key switch
     {
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        Key.LeftShift => "Left Shift", Key.RightShift => "Right Shift",
-        Key.LeftControl => "Left Ctrl", Key.RightControl => "Right Ctrl",
-        Key.LeftAlt => "Left Alt", Key.RightAlt => "Right Alt",
-        Key.PageUp => "Page Up", Key.PageDown => "Page Down",
+        Key.LeftShift => "Left Shift",
+        Key.RightShift => "Right Shift",
+        Key.LeftControl => "Left Ctrl",
+        Key.RightControl => "Right Ctrl",
+        Key.LeftAlt => "Left Alt",
+        Key.RightAlt => "Right Alt",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
         _ => key.ToString(),
     };
 

@@ -20,6 +20,7 @@ public sealed class FirstTimeSceneLoad : Behaviour
             shown.SetActive(true);
             Store.SetInt(key, StoreKeys.ShellYes);
             return shown;
-        }) { Scene = GameObject.Scene });
+        })
+        { Scene = GameObject.Scene });
     }
 }

@@ -23,7 +23,8 @@ public sealed class MainMenuButtons : Behaviour
             {
                 dialogue.SetActive(true);
                 return dialogue;
-            }) { Scene = GameObject.Scene });
+            })
+            { Scene = GameObject.Scene });
         }
         KELPApplication.MainMenuDisplayCount = c + 1;
     }

@@ -18,6 +18,7 @@ internal static class NoticeWatch
             var instance = engine.Instantiate(dialogue);
             opened(instance);
             return instance;
-        }) { Scene = watcher.GameObject.Scene });
+        })
+        { Scene = watcher.GameObject.Scene });
     }
 }
