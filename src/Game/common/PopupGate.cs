@@ -126,5 +126,5 @@ public sealed class Popup(string name, Func<GameObject?> show)
     /// <summary>The dialogue's object while it is on screen.</summary>
     public GameObject? Shown { get; internal set; }
 
-    internal bool IsShowing => Shown.Alive() && !Shown!.IsDestroying && Shown.ActiveInHierarchy;
+    internal bool IsShowing => Shown.Alive() && !Shown.IsDestroying && Shown.ActiveInHierarchy;
 }

@@ -70,21 +70,21 @@ public sealed partial class MobileController
     public static bool plantMeat { get => Run.plantMeat; set => Run.plantMeat = value; }
 
     /// <summary>The panel is showing.</summary>
-    public bool WeaponPanelOpen => WeaponSelectionScreen.Alive() && WeaponSelectionScreen!.ActiveSelf;
+    public bool WeaponPanelOpen => WeaponSelectionScreen.Alive() && WeaponSelectionScreen.ActiveSelf;
 
     // The walker's crouch permission before a harvest took it over, given back afterwards.
     bool crouchAllowedBeforeHarvest = true;
 
     void StartItems()
     {
-        playerWeapon ??= Player.Alive() ? Player!.GetComponent<WeaponManager>() : Engine.FindObjectOfType<WeaponManager>();
+        playerWeapon ??= Player.Alive() ? Player.GetComponent<WeaponManager>() : Engine.FindObjectOfType<WeaponManager>();
         FpsWalker ??= Engine.FindObjectOfType<FirstPersonWalker>();
-        if (playerWeapon.Alive()) playerWeapon!.PickedUp += CountPickUp;
+        if (playerWeapon.Alive()) playerWeapon.PickedUp += CountPickUp;
     }
 
     public override void OnDestroy()
     {
-        if (playerWeapon.Alive()) playerWeapon!.PickedUp -= CountPickUp;
+        if (playerWeapon.Alive()) playerWeapon.PickedUp -= CountPickUp;
     }
 
     void CountPickUp(Weapon weapon, bool isNew)
@@ -111,13 +111,13 @@ public sealed partial class MobileController
 
     public void PauseGame()
     {
-        if (Player.Alive()) Player!.paused = true;
+        if (Player.Alive()) Player.paused = true;
         Time.TimeScale = PanelTimeScale;
     }
 
     public void ResumeGame()
     {
-        if (Player.Alive()) Player!.paused = false;
+        if (Player.Alive()) Player.paused = false;
         Time.TimeScale = 1f;
     }
 
@@ -127,7 +127,7 @@ public sealed partial class MobileController
         Show(WeaponSelectionScreen, true);
         ShowAmmunition(Pistol, PistolText);
         ShowAmmunition(ShotGun, ShotGunText);
-        if (TrapText.Alive() && TrapText!.GetComponent<Text>() is { } trapLabel) trapLabel.Value = OfFive(Held.TrapCount);
+        if (TrapText.Alive() && TrapText.GetComponent<Text>() is { } trapLabel) trapLabel.Value = OfFive(Held.TrapCount);
         ShowMeatCount();
     }
 
@@ -318,7 +318,7 @@ public sealed partial class MobileController
 
     public void RemoveUI()
     {
-        if (alertText.Alive()) alertText!.GameObject.SetActive(false);
+        if (alertText.Alive()) alertText.GameObject.SetActive(false);
     }
 
     public void TrapCollect() => Held.Collected = true;
@@ -348,7 +348,7 @@ public sealed partial class MobileController
             TimedAlert(NoNightVision);
             return;
         }
-        if (NightVisionCamBtn.Alive()) NightVisionCamBtn!.SetActive(!NightVisionCamBtn.ActiveSelf);
+        if (NightVisionCamBtn.Alive()) NightVisionCamBtn.SetActive(!NightVisionCamBtn.ActiveSelf);
     }
 
     public void GiveAllWeapons()
@@ -359,7 +359,7 @@ public sealed partial class MobileController
 
     public void DelayGivenWeapons()
     {
-        if (playerWeapon.Alive()) playerWeapon!.GiveAllWeapons();
+        if (playerWeapon.Alive()) playerWeapon.GiveAllWeapons();
     }
 
     // ---- the knife harvest ----
@@ -404,7 +404,7 @@ public sealed partial class MobileController
         ShootPressUp();
         Held.CollectedMeat = true;
         Show(CollectAnim, true);
-        if (playerWeapon.Alive() && AnimalHuntingController.Of(Engine) is { } record) playerWeapon!.SwitchTo(record.PrevWeapon);
+        if (playerWeapon.Alive() && AnimalHuntingController.Of(Engine) is { } record) playerWeapon.SwitchTo(record.PrevWeapon);
         Invoke(nameof(DeactiveAnimObj), 2f);
     }
 
@@ -420,7 +420,7 @@ public sealed partial class MobileController
 
     void ShowMeatCount()
     {
-        if (meatCountText.Alive()) meatCountText!.Value = OfFive(Held.MeatCount);
+        if (meatCountText.Alive()) meatCountText.Value = OfFive(Held.MeatCount);
     }
 
     static string OfFive(int count) => count.ToString(CultureInfo.InvariantCulture) + "/5";
@@ -442,7 +442,7 @@ public sealed partial class MobileController
     public IEnumerator DeActiveText()
     {
         yield return new WaitForSeconds(AlertSeconds);
-        if (alertText.Alive()) alertText!.GameObject.SetActive(false);
+        if (alertText.Alive()) alertText.GameObject.SetActive(false);
     }
 
     // ---- helpers ----
@@ -450,7 +450,7 @@ public sealed partial class MobileController
     void Record(int slot) => AnimalHuntingController.Of(Engine)?.Record(slot);
 
     static bool Has(GameObject? weaponObject) =>
-        weaponObject.Alive() && weaponObject!.GetComponent<Weapon>() is { haveWeapon: true };
+        weaponObject.Alive() && weaponObject.GetComponent<Weapon>() is { haveWeapon: true };
 
     void ShowTrapPair(bool shown)
     {
@@ -473,6 +473,6 @@ public sealed partial class MobileController
 
     static void Show(GameObject? go, bool shown)
     {
-        if (go.Alive()) go!.SetActive(shown);
+        if (go.Alive()) go.SetActive(shown);
     }
 }

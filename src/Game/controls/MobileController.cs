@@ -34,7 +34,7 @@ public sealed partial class MobileController : Behaviour
     public override void Start()
     {
         if (!DefaultInput.Alive()) DefaultInput = Engine.FindObjectOfType<InputControl>();
-        if (WeaponSelectionScreen.Alive()) WeaponSelectionScreen!.SetActive(false);
+        if (WeaponSelectionScreen.Alive()) WeaponSelectionScreen.SetActive(false);
         Player = Engine.FindObjectOfType<FirstPersonPlayer>();
         StartItems();
     }
@@ -88,7 +88,7 @@ public sealed partial class MobileController : Behaviour
         Debug.Log("Use Pressed Delayed Down");
         Invoke(nameof(UsePressedDidCompltedStart), DelayedUseTime - 0.1f);
         ShowBarFrame(true);
-        if (DelayedBar.Alive()) DelayedBar!.Transform.LocalScale = new System.Numerics.Vector3(0, 1, 1);
+        if (DelayedBar.Alive()) DelayedBar.Transform.LocalScale = new System.Numerics.Vector3(0, 1, 1);
     }
 
     public void UsePressedDelayedUp() => TestCancelDelayedInvoke();
@@ -117,7 +117,7 @@ public sealed partial class MobileController : Behaviour
 
     void ShowBarFrame(bool shown)
     {
-        if (DelayedBar.Alive() && DelayedBar!.Transform.Parent is { } frame) frame.GameObject.SetActive(shown);
+        if (DelayedBar.Alive() && DelayedBar.Transform.Parent is { } frame) frame.GameObject.SetActive(shown);
     }
 
     // ---- actions ----

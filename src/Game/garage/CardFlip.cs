@@ -18,7 +18,7 @@ public sealed class CardFlip : Behaviour
 
     bool turning;
 
-    public bool IsFaceUp => Face.Alive() && Face!.ActiveSelf;
+    public bool IsFaceUp => Face.Alive() && Face.ActiveSelf;
 
     public void Flip() => Reveal(null, 0, picked: true);
 
@@ -28,23 +28,23 @@ public sealed class CardFlip : Behaviour
     public void Reveal(string? text, float delaySeconds, bool picked)
     {
         if (IsFaceUp || turning || !IsActiveAndEnabled) return;
-        if (text is not null && FaceText.Alive()) FaceText!.Value = text;
-        if (!picked && Face.Alive() && Face!.GetComponent<Image>() is { } face) face.Color *= MissedFaceShade;
+        if (text is not null && FaceText.Alive()) FaceText.Value = text;
+        if (!picked && Face.Alive() && Face.GetComponent<Image>() is { } face) face.Color *= MissedFaceShade;
         turning = true;
         StartCoroutine(Turn(delaySeconds));
     }
 
     IEnumerator Turn(float delaySeconds)
     {
-        if (Cover.Alive()) Cover!.SetActive(true);
+        if (Cover.Alive()) Cover.SetActive(true);
         for (float t = 0; t < delaySeconds; t += Time.UnscaledDeltaTime) yield return null;
         for (float t = 0; t < HalfTurnSeconds; t += Time.UnscaledDeltaTime)
         {
             SetWidth(1 - t / HalfTurnSeconds);
             yield return null;
         }
-        if (Cover.Alive()) Cover!.SetActive(false);
-        if (Face.Alive()) Face!.SetActive(true);
+        if (Cover.Alive()) Cover.SetActive(false);
+        if (Face.Alive()) Face.SetActive(true);
         for (float t = 0; t < HalfTurnSeconds; t += Time.UnscaledDeltaTime)
         {
             SetWidth(t / HalfTurnSeconds);

@@ -20,11 +20,11 @@ public sealed class DailyReward
         cell.Name = "RewardCell" + day;
         UI = cell.GetComponent<DailyRewardUI>();
         if (UI is null) { parent.Engine.Log.LogError($"Reward cell template '{template.Name}' has no DailyRewardUI"); return; }
-        if (UI.Claimed.Alive()) UI.Claimed!.Name = "Claimed" + day;
+        if (UI.Claimed.Alive()) UI.Claimed.Name = "Claimed" + day;
         bool coins = Reward == RewardType.Coins;
-        if (UI.Ammount.Alive()) UI.Ammount!.Value = (coins ? CoinsToGive : DiamondsToGive).ToString(CultureInfo.InvariantCulture);
-        if (UI.Name.Alive()) UI.Name!.Value = coins ? "Coins" : "Diamonds";
-        if (UI.Heading.Alive()) UI.Heading!.Value = "Day " + (index + 1).ToString(CultureInfo.InvariantCulture);
+        if (UI.Ammount.Alive()) UI.Ammount.Value = (coins ? CoinsToGive : DiamondsToGive).ToString(CultureInfo.InvariantCulture);
+        if (UI.Name.Alive()) UI.Name.Value = coins ? "Coins" : "Diamonds";
+        if (UI.Heading.Alive()) UI.Heading.Value = "Day " + (index + 1).ToString(CultureInfo.InvariantCulture);
         if (UI.Icon.Alive()) RewardIcons.Show(UI.Icon!, Reward, Icon);
     }
 

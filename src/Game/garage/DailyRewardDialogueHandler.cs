@@ -53,7 +53,7 @@ public sealed class DailyRewardDialogueHandler : Behaviour
                 Store.SetInt(StoreKeys.DailyRewardToShowNow, 0);
             }
         }
-        if (ClaimObjectGlow.Alive()) ClaimObjectGlow!.SetActive(false);
+        if (ClaimObjectGlow.Alive()) ClaimObjectGlow.SetActive(false);
         int last = -1;
         for (int i = 0; i < Rewards.Length; i++)
         {
@@ -61,7 +61,7 @@ public sealed class DailyRewardDialogueHandler : Behaviour
             if (!cell.Alive()) continue;
             if (i < next)
             {
-                if (cell!.Claimed.Alive()) cell.Claimed!.SetActive(true);
+                if (cell!.Claimed.Alive()) cell.Claimed.SetActive(true);
                 cell.MarkAsAlreadyClaimed();
                 last = i;
             }
@@ -76,8 +76,8 @@ public sealed class DailyRewardDialogueHandler : Behaviour
             SecondsSinceLastLaunch = SecondsElapsed = (float)elapsed;
             shownSeconds = -1;
         }
-        if (NoClaim.Alive()) NoClaim!.SetActive(!claimable);
-        if (Claim.Alive()) Claim!.SetActive(claimable);
+        if (NoClaim.Alive()) NoClaim.SetActive(!claimable);
+        if (Claim.Alive()) Claim.SetActive(claimable);
         CentreFirstUnclaimed(last + 1);
     }
 

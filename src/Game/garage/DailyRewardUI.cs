@@ -20,7 +20,7 @@ public sealed class DailyRewardUI : Behaviour
 
     public void MarkAsClaim(GameObject? glow)
     {
-        if (Heading.Alive()) { Heading!.Color = TodayColor; Heading.Value = "Today"; }
+        if (Heading.Alive()) { Heading.Color = TodayColor; Heading.Value = "Today"; }
         if (glow.Alive())
         {
             glow!.SetActive(true);
@@ -39,6 +39,6 @@ public sealed class DailyRewardUI : Behaviour
 
     static void Pulse(Component? part)
     {
-        if (part.Alive() && part!.GetComponent<PulseScale>() is null) part.GameObject.AddComponent<PulseScale>();
+        if (part.Alive() && part.GetComponent<PulseScale>() is null) part.GameObject.AddComponent<PulseScale>();
     }
 }

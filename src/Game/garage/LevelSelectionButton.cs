@@ -17,7 +17,7 @@ public sealed class LevelSelectionButton : Behaviour
 
     public override void Start()
     {
-        if (Number.Alive()) Number!.Value = (Level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Number.Alive()) Number.Value = (Level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (BestTime.Alive())
             BestTime!.Value = StoreKeys.IsYes(Store, StoreKeys.First(Level)) ? "Best Time " + BestTimeText.Read(Store, Level) : "";
     }
@@ -30,6 +30,6 @@ public sealed class LevelSelectionButton : Behaviour
     {
         if (GetComponent<Button>() is { } button) button.Interactable = usable;
         if (GetComponent<Toggle>() is { } toggle) toggle.Interactable = usable;
-        if (Lock.Alive()) Lock!.SetActive(!usable);
+        if (Lock.Alive()) Lock.SetActive(!usable);
     }
 }

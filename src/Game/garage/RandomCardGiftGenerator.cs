@@ -25,7 +25,7 @@ public sealed class RandomCardGiftGenerator : Behaviour
 
     public override void Start()
     {
-        if (DoneButton.Alive()) DoneButton!.SetActive(false);
+        if (DoneButton.Alive()) DoneButton.SetActive(false);
         if (Engine.FindIncludingInactive(ResultObjectName) is { } result) CardResultShowText = result.GetComponent<Text>();
     }
 
@@ -54,11 +54,11 @@ public sealed class RandomCardGiftGenerator : Behaviour
         if (t < 0 || t >= Tiers.Length) { Debug.LogError($"Gift tier {t} does not exist ({Tiers.Length} tiers)"); return; }
         lastTier = Tiers[t];
         string result = lastTier.GiveRandomGift(Engine);
-        if (CardResultShowText.Alive()) CardResultShowText!.Value = result;
+        if (CardResultShowText.Alive()) CardResultShowText.Value = result;
         if (HideButtonsOnGiftGive)
-            foreach (var button in Buttons) if (button.Alive()) button!.SetActive(false);
+            foreach (var button in Buttons) if (button.Alive()) button.SetActive(false);
         Debug.Log("Gift Message 1");
-        if (DoneButton.Alive()) DoneButton!.SetActive(true);
+        if (DoneButton.Alive()) DoneButton.SetActive(true);
     }
 
     /// <summary>A card's button: pays a gift, then turns every card over, the picked one first
@@ -80,6 +80,6 @@ public sealed class RandomCardGiftGenerator : Behaviour
     public void GiftMessage()
     {
         Debug.Log("Gift Message 2");
-        if (MessageReceiver.Alive() && Message.Length > 0) MessageReceiver!.SendMessage(Message);
+        if (MessageReceiver.Alive() && Message.Length > 0) MessageReceiver.SendMessage(Message);
     }
 }

@@ -22,7 +22,7 @@ public sealed class SelectionSceneButtons : Behaviour
         if (LevelButtonStyleParents.Any(g => g.Alive())) NotUsed = false;
         if (NotUsed) return;
 
-        foreach (var group in LevelButtonStyleParents) if (group.Alive()) group!.SetActive(false);
+        foreach (var group in LevelButtonStyleParents) if (group.Alive()) group.SetActive(false);
         LevelButtonsParent = ChosenGroup();
         if (LevelButtonsParent is null) return;
         LevelButtonsParent.SetActive(true);

@@ -29,7 +29,7 @@ public sealed class AnimalCharge : Behaviour
     {
         Animal ??= GetComponent<Animals>();
         Movement ??= GetComponent<NpcMovement>();
-        lastHealth = Animal.Alive() ? Animal!.AnimalCurrentHealth : 0;
+        lastHealth = Animal.Alive() ? Animal.AnimalCurrentHealth : 0;
     }
 
     public override void Update()
@@ -65,7 +65,7 @@ public sealed class AnimalCharge : Behaviour
         {
             nextHit = Time.Time + HitInterval;
             Lion.Hurt(HitDamage);
-            if (Lion.healthBar.Alive() && Lion.healthBar!.GetComponent<Animator>() is { } bar)
+            if (Lion.healthBar.Alive() && Lion.healthBar.GetComponent<Animator>() is { } bar)
             {
                 bar.SetBool("Idle", false);
                 bar.SetBool("HelthBarAlarm", true);
@@ -76,7 +76,7 @@ public sealed class AnimalCharge : Behaviour
     void Calm()
     {
         Charging = false;
-        if (Movement.Alive()) Movement!.Agent.IsStopped = true;
+        if (Movement.Alive()) Movement.Agent.IsStopped = true;
         if (StandClip.Length > 0 && !Animal!.isdead) GetComponent<LegacyAnimation>()?.Play(StandClip);
         Animal!.returnAnimation();
     }

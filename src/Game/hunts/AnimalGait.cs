@@ -21,7 +21,7 @@ public sealed class AnimalGait : Behaviour
     public override void LateUpdate()
     {
         float dt = Time.DeltaTime;
-        bool dead = Animal.Alive() && Animal!.isdead;
+        bool dead = Animal.Alive() && Animal.isdead;
         float speed = dead || !Agent.Alive() ? 0 : new Vector2(Agent!.Velocity.X, Agent.Velocity.Z).Length();
         weight = MathUtil.MoveTowards(weight, Math.Clamp(speed / 4f, 0f, 1f), dt * 3f);
         if (dead || Legs.Count == 0) return;

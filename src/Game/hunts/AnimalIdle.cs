@@ -12,6 +12,6 @@ public sealed class AnimalIdle : Behaviour
     public override void Start()
     {
         GetComponent<LegacyAnimation>()?.Play(IdleAnimString);
-        if (AnimatorComponent.Alive()) AnimatorComponent!.SetBool("Idle", true);
+        if (AnimatorComponent.Alive()) AnimatorComponent.SetBool("Idle", true);
     }
 }

@@ -30,7 +30,7 @@ public sealed class Animals : Behaviour
             CancelInvoke();
             Debug.Log(Name + "  mar gaya");
             // The death clip's event: the hunt hears of the kill.
-            if (LionHandler.Alive()) LionHandler!.checkAnimalsStatus(Name);
+            if (LionHandler.Alive()) LionHandler.checkAnimalsStatus(Name);
         }
         if (isdead && !isDeadAnimalinVisible && !isGoingDownBody && !IsInvoking(nameof(isGoingDown)))
             Invoke(nameof(isGoingDown), 5);

@@ -34,15 +34,15 @@ public sealed class LionBody : Behaviour
             if (down) return;
             down = true;
             Clips!.Play(DieClip);
-            if (Player.Alive()) Player!.paused = true;
+            if (Player.Alive()) Player.paused = true;
             return;
         }
         bool live = Player is null || Player.AcceptsInput;
-        bool attack = AttackHeld || (Input.Alive() && Input!.fireHold);
+        bool attack = AttackHeld || (Input.Alive() && Input.fireHold);
         if (live && attack && !Clips!.IsPlaying(LionController.AttackClip)) Clips.Play(LionController.AttackClip);
         if (Clips!.IsPlaying(LionController.AttackClip)) return;
-        float speed = Walker.Alive() ? Walker!.Speed : 0;
-        string clip = Eating.Alive() && Eating!.IsEating ? EatClip
+        float speed = Walker.Alive() ? Walker.Speed : 0;
+        string clip = Eating.Alive() && Eating.IsEating ? EatClip
             : speed > (Walker?.walkSpeed ?? 4f) + 0.5f ? RunClip
             : speed > 0.4f ? WalkClip
             : IdleClip;

@@ -45,7 +45,7 @@ public sealed class LionCamera : Behaviour
             Pitch = Math.Clamp(Pitch - ly * sensitivity, MinPitch, MaxPitch);
         }
         Lion!.Rotation = MathUtil.Euler(0, Yaw, 0);
-        var feet = Walker.Alive() ? Walker!.SmoothedFeet : Lion.Position;
+        var feet = Walker.Alive() ? Walker.SmoothedFeet : Lion.Position;
         var target = feet + Vector3.UnitY * LookHeight;
         var look = Vector3.Transform(Vector3.UnitZ, MathUtil.Euler(Pitch, Yaw, 0));
         var position = target - look * Distance;

@@ -60,7 +60,7 @@ public sealed class LionController : Behaviour
         AttackedEnemy = null;
         LionCurrentHealth = LionMaxHealth;
         InvokeRepeating(nameof(RefreshAttackedEnemy), 1, 1);
-        if (EatingBar.Alive()) EatingBar!.Transform.LocalScale = new Vector3(0, 1, 1);
+        if (EatingBar.Alive()) EatingBar.Transform.LocalScale = new Vector3(0, 1, 1);
         ResetLionPosition();
         HuntStarted = true;
     }
@@ -69,9 +69,9 @@ public sealed class LionController : Behaviour
     {
         int level = GameConstants.levelNo;
         if (level >= 0 && level < animalsSprites.Count) selectedAnimalsSprites = animalsSprites[level];
-        if (ObjImage.Alive() && ObjImage!.GetComponent<Image>() is { } image) image.Sprite = selectedAnimalsSprites;
+        if (ObjImage.Alive() && ObjImage.GetComponent<Image>() is { } image) image.Sprite = selectedAnimalsSprites;
         var row = Objective;
-        if (row.StartText is not null && ObjText.Alive()) ObjText!.Value = row.StartText;
+        if (row.StartText is not null && ObjText.Alive()) ObjText.Value = row.StartText;
         RefreshObjectiveAnimals();
         ObjectiveAnimalsCount = ObjectiveAnimalsArr.Count;
         ObjectiveTotal = ObjectiveAnimalsCount;
@@ -112,8 +112,8 @@ public sealed class LionController : Behaviour
         shownKills = kills;
         shownTotal = ObjectiveTotal;
         var total = ObjectiveTotal.ToString(CultureInfo.InvariantCulture);
-        if (ObjText.Alive()) ObjText!.Value = kills.ToString(CultureInfo.InvariantCulture) + "/" + total;
-        if (DescriptiveText.Alive()) DescriptiveText!.Value = "Kill " + total + Objective.Suffix;
+        if (ObjText.Alive()) ObjText.Value = kills.ToString(CultureInfo.InvariantCulture) + "/" + total;
+        if (DescriptiveText.Alive()) DescriptiveText.Value = "Kill " + total + Objective.Suffix;
     }
 
     /// <summary>A kill is reported with the dead animal's object name; one of the objective's
@@ -156,8 +156,8 @@ public sealed class LionController : Behaviour
     {
         get
         {
-            if (LionSelf.Alive()) lionClips ??= LionSelf!.GetComponent<LegacyAnimation>();
-            return lionClips.Alive() && lionClips!.IsPlaying(AttackClip);
+            if (LionSelf.Alive()) lionClips ??= LionSelf.GetComponent<LegacyAnimation>();
+            return lionClips.Alive() && lionClips.IsPlaying(AttackClip);
         }
     }
 

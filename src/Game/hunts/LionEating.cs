@@ -31,7 +31,7 @@ public sealed class LionEating : Behaviour
 
     public override void Update()
     {
-        if (!Lion.Alive() || Lion!.IsDead || !(EatHeld || (Input.Alive() && Input!.useHold)) || Nearest() is not { } carcass)
+        if (!Lion.Alive() || Lion!.IsDead || !(EatHeld || (Input.Alive() && Input.useHold)) || Nearest() is not { } carcass)
         {
             Stop();
             return;
@@ -57,7 +57,7 @@ public sealed class LionEating : Behaviour
 
     void ShowBar(float fill)
     {
-        if (Lion.Alive() && Lion!.EatingBar.Alive()) Lion.EatingBar!.Transform.LocalScale = new Vector3(fill, 1, 1);
+        if (Lion.Alive() && Lion.EatingBar.Alive()) Lion.EatingBar.Transform.LocalScale = new Vector3(fill, 1, 1);
     }
 
     Animals? Nearest()

@@ -32,7 +32,7 @@ public sealed class LionHuntOutcome : Behaviour
 
     public void LevelComplete()
     {
-        if (Lion.Alive() && Lion!.IsDead) GameplayScreensHandler.LevelDidFailed();
+        if (Lion.Alive() && Lion.IsDead) GameplayScreensHandler.LevelDidFailed();
         else GameplayScreensHandler.LevelDidCompleted();
     }
 }

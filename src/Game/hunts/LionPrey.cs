@@ -48,7 +48,7 @@ public sealed class LionPrey : Behaviour
             {
                 Destroy(GameObject, CarcassTime);
                 AnimalController.isDeadAnimalinVisible = true;
-                if (agent.Alive()) agent!.IsStopped = true;
+                if (agent.Alive()) agent.IsStopped = true;
             }
             return;
         }

@@ -57,7 +57,7 @@ public sealed partial class GameplayController : Behaviour
     {
         var chosen = Mission;
         int level = chosen.Level;
-        foreach (var root in LevelsObj) if (root.Alive()) root!.SetActive(false);
+        foreach (var root in LevelsObj) if (root.Alive()) root.SetActive(false);
         if (At(LevelsObj, level) is { } selected) selected.SetActive(true);
 
         bool weather = chosen.IsWeatherLevel;
@@ -69,7 +69,7 @@ public sealed partial class GameplayController : Behaviour
         if (FollowCamera is { } follow && Record(level)?.startPosition?.spawnPoint is { } spawn) follow.Target = spawn;
         initVehicles();
         Invoke(nameof(initLevels), CounterStartDelay);
-        backCamera = currentVehicle.Alive() ? currentVehicle!.GetComponent<TruckObjects>()?.rearCamera : null;
+        backCamera = currentVehicle.Alive() ? currentVehicle.GetComponent<TruckObjects>()?.rearCamera : null;
     }
 
     public override void Update()
@@ -83,17 +83,17 @@ public sealed partial class GameplayController : Behaviour
         if (currentVehicle is null || !currentVehicle.IsAlive) initVehicles();
     }
 
-    VehicleCamera? FollowCamera => MainCam.Alive() ? MainCam!.GetComponent<VehicleCamera>() : null;
+    VehicleCamera? FollowCamera => MainCam.Alive() ? MainCam.GetComponent<VehicleCamera>() : null;
 
     LevelInfo? Record(int level) => level >= 0 && level < Levels.Length ? Levels[level] : null;
 
     public void initVehicles()
     {
         vs = Record(Mission.Level)?.startPosition;
-        currentVehicle = vs.Alive() ? vs!.currentVehicle : null;
+        currentVehicle = vs.Alive() ? vs.currentVehicle : null;
         if (!currentVehicle.Alive()) return;
         if (FollowCamera is { } follow) { follow.Target = currentVehicle!.Transform; follow.Snap(); }
-        if (map.Alive()) map!.Target = currentVehicle;
+        if (map.Alive()) map.Target = currentVehicle;
     }
 
     public void showObjective()
@@ -112,14 +112,14 @@ public sealed partial class GameplayController : Behaviour
     {
         SoundController.Current(Engine)?.ButtonSound();
         foreach (var panel in ObjectiveScreen)
-            if (panel.Alive() && panel!.ActiveSelf) panel.SetActive(false);
+            if (panel.Alive() && panel.ActiveSelf) panel.SetActive(false);
     }
 
     public void initLevels()
     {
         itemsCount = TotalItems;
         WriteCounter();
-        if (itemToDrop.Alive() && Record(Mission.Level) is { } record) itemToDrop!.Sprite = record.itemToDrop;
+        if (itemToDrop.Alive() && Record(Mission.Level) is { } record) itemToDrop.Sprite = record.itemToDrop;
         isStarted = true;
         CounterStarted?.Invoke();
     }
@@ -127,7 +127,7 @@ public sealed partial class GameplayController : Behaviour
     /// <summary>Writes the cargo counter label as "items/total".</summary>
     public void WriteCounter()
     {
-        if (ItemsText.Alive()) ItemsText!.Value = itemsCount + "/" + TotalItems;
+        if (ItemsText.Alive()) ItemsText.Value = itemsCount + "/" + TotalItems;
     }
 
     public void LevelFailed()
@@ -138,7 +138,7 @@ public sealed partial class GameplayController : Behaviour
 
     public void LevelComplete()
     {
-        if (TotalObjectsCarry_FinishMenu.Alive()) TotalObjectsCarry_FinishMenu!.Value = "Objects Carry  " + itemsCount + "/" + TotalItems;
+        if (TotalObjectsCarry_FinishMenu.Alive()) TotalObjectsCarry_FinishMenu.Value = "Objects Carry  " + itemsCount + "/" + TotalItems;
         GameplayScreensHandler.LevelDidCompleted();
     }
 
@@ -147,6 +147,6 @@ public sealed partial class GameplayController : Behaviour
 
     static void SetActive(GameObject? go, bool active)
     {
-        if (go.Alive()) go!.SetActive(active);
+        if (go.Alive()) go.SetActive(active);
     }
 }

@@ -124,7 +124,7 @@ internal static class GameplayHud
 
     static void Shift(GameplayController gp, int step)
     {
-        if (gp.currentVehicle.Alive() && gp.currentVehicle!.GetComponent<VehicleController>() is { } truck) gp.ChangeGears(truck.CurrentGear + step);
+        if (gp.currentVehicle.Alive() && gp.currentVehicle.GetComponent<VehicleController>() is { } truck) gp.ChangeGears(truck.CurrentGear + step);
     }
 
     static void Objectives(GameObject canvas, GameplayController gp)

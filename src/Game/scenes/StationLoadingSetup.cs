@@ -12,7 +12,7 @@ internal sealed class StationLoadingSetup : Behaviour
 
     public override void Start()
     {
-        if (spawner.Alive() && spawner!.currentVehicle.Alive()) build?.Invoke(spawner.currentVehicle!);
+        if (spawner.Alive() && spawner.currentVehicle.Alive()) build?.Invoke(spawner.currentVehicle!);
         else Debug.LogWarning("Loading station: no truck was spawned; the station only refuels");
     }
 }

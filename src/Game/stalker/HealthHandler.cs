@@ -45,7 +45,7 @@ public sealed class HealthHandler : Behaviour
     {
         bigFootHealth -= value;
         Debug.Log("value: " + (bigFootHealth / 1000f).ToString(CultureInfo.InvariantCulture));
-        if (monsterHealthBar.Alive()) SetBarX(monsterHealthBar, MathF.Max(monsterHealthBar!.Transform.LocalScale.X - MonsterBarStep, 0));
+        if (monsterHealthBar.Alive()) SetBarX(monsterHealthBar, MathF.Max(monsterHealthBar.Transform.LocalScale.X - MonsterBarStep, 0));
     }
 
     static void SetBarX(GameObject? bar, float x)

@@ -42,14 +42,14 @@ public sealed class Dropdown : Selectable
 
     public void RefreshShownValue()
     {
-        if (CaptionText.Alive()) CaptionText!.Value = value >= 0 && value < Options.Count ? Options[value] : "";
+        if (CaptionText.Alive()) CaptionText.Value = value >= 0 && value < Options.Count ? Options[value] : "";
     }
 
     public void Open()
     {
         if (IsOpen || !IsInteractable) return;
         var other = Engine.Ui.OpenDropdown;
-        if (other.Alive() && other != this) other!.Close();
+        if (other.Alive() && other != this) other.Close();
         IsOpen = true;
         Engine.Ui.OpenDropdown = this;
     }

@@ -95,8 +95,8 @@ public sealed class Slider : Selectable
 
     PixelRect DragArea()
     {
-        var area = HandleRect.Alive() ? HandleRect!.Transform.Parent?.GameObject.GetComponent<UiRect>()
-            : FillRect.Alive() ? FillRect!.Transform.Parent?.GameObject.GetComponent<UiRect>() : null;
+        var area = HandleRect.Alive() ? HandleRect.Transform.Parent?.GameObject.GetComponent<UiRect>()
+            : FillRect.Alive() ? FillRect.Transform.Parent?.GameObject.GetComponent<UiRect>() : null;
         return (area ?? GetComponent<UiRect>())?.ScreenRect ?? default;
     }
 }

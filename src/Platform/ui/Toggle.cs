@@ -57,7 +57,7 @@ public sealed class Toggle : Selectable
 
     void ShowGraphic()
     {
-        if (Graphic.Alive()) Graphic!.Enabled = isOn;
+        if (Graphic.Alive()) Graphic.Enabled = isOn;
     }
 
     public override void OnDestroy() => group?.Remove(this);

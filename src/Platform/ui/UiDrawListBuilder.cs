@@ -26,7 +26,7 @@ internal sealed class UiDrawListBuilder
         }
         SetClip(items, null);
         if (focus?.GetComponent<UiRect>() is { } rect) AddFocusFrame(items, rect.ScreenRect, focus.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f);
-        if (openDropdown.Alive() && openDropdown!.IsOpen) AddDropdownList(items, openDropdown, list.ScreenHeight, measurer);
+        if (openDropdown.Alive() && openDropdown.IsOpen) AddDropdownList(items, openDropdown, list.ScreenHeight, measurer);
     }
 
     void AddImage(List<UiDrawCommand> items, Image image, in UiElement e, Color color, Color tint)

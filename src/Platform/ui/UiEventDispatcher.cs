@@ -103,7 +103,7 @@ internal sealed class UiEventDispatcher
     {
         var now = input.HasMouse && ui.OpenDropdown is null ? HandlerAt(input.MousePosition, layout, sprites) : null;
         if (now == hovered) return;
-        if (hovered.Alive()) hovered!.IsHovered = false;
+        if (hovered.Alive()) hovered.IsHovered = false;
         hovered = now;
         if (now is not null) now.IsHovered = true;
     }
@@ -135,15 +135,15 @@ internal sealed class UiEventDispatcher
         {
             var p = presses[i];
             if (p.FingerId != t.FingerId) continue;
-            if (p.Scroll.Alive() && !p.Scrolling && Vector2.Distance(t.Position, p.Start) > p.Scroll!.DragThreshold)
+            if (p.Scroll.Alive() && !p.Scrolling && Vector2.Distance(t.Position, p.Start) > p.Scroll.DragThreshold)
             {
                 p.Scrolling = true;
                 presses[i] = p;
                 p.Scroll.ScrollBy(t.Position - p.Start);
                 continue;
             }
-            if (p.Scrolling) { if (p.Scroll.Alive()) p.Scroll!.ScrollBy(t.DeltaPosition); }
-            else if (p.Target.Alive()) p.Target!.OnDrag(t.Position);
+            if (p.Scrolling) { if (p.Scroll.Alive()) p.Scroll.ScrollBy(t.DeltaPosition); }
+            else if (p.Target.Alive()) p.Target.OnDrag(t.Position);
         }
     }
 

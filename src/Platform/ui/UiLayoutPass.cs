@@ -83,7 +83,7 @@ internal sealed class UiLayoutPass
             selectable.GroupsAllowInteraction = state.Interactable;
             if (selectable is Slider slider) slider.UpdateVisuals();
             if (selectable is Dropdown dropdown) dropdown.PixelScale = scale.Y;
-            if (selectable.TargetGraphic.Alive()) selectable.TargetGraphic!.SetTint(selectable.CurrentTint, Pass);
+            if (selectable.TargetGraphic.Alive()) selectable.TargetGraphic.SetTint(selectable.CurrentTint, Pass);
         }
 
         if (graphic is not null && graphic.IsActiveAndEnabled)

@@ -49,7 +49,7 @@ public sealed class UiSystem : IEngineSystem
 
     void IEngineSystem.SceneUnloading(Scene scene)
     {
-        if (OpenDropdown.Alive() && OpenDropdown!.GameObject.Scene == scene) OpenDropdown.Close();
+        if (OpenDropdown.Alive() && OpenDropdown.GameObject.Scene == scene) OpenDropdown.Close();
     }
 
     /// <summary>Lays the UI out for the current screen size and returns this frame's drawing,

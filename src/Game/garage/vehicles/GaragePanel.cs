@@ -21,7 +21,7 @@ public sealed class GaragePanel : Behaviour
     bool workshopOpenedBefore;
     string[] ownedKeys = [];
 
-    public bool InWorkshop => workshop.Alive() && workshop!.ActiveSelf;
+    public bool InWorkshop => workshop.Alive() && workshop.ActiveSelf;
 
     public override void Awake()
     {
@@ -47,9 +47,9 @@ public sealed class GaragePanel : Behaviour
         if (browser is null || coinGarage is null || InWorkshop) return;
         int index = browser.selectedIndex;
         Store.SetInt(StoreKeys.TruckID, index);
-        if (browser.ShownVehicle.Alive()) browser.ShownVehicle!.SetActive(false);
-        if (showroom.Alive()) showroom!.SetActive(false);
-        if (workshop.Alive()) workshop!.SetActive(true);
+        if (browser.ShownVehicle.Alive()) browser.ShownVehicle.SetActive(false);
+        if (showroom.Alive()) showroom.SetActive(false);
+        if (workshop.Alive()) workshop.SetActive(true);
         // The coin garage's first run reads "TruckID" itself; later visits are handed the index.
         if (workshopOpenedBefore) coinGarage.ShowVehicle(index);
         workshopOpenedBefore = true;
@@ -59,9 +59,9 @@ public sealed class GaragePanel : Behaviour
     public void CloseWorkshop()
     {
         if (browser is null || coinGarage is null || !InWorkshop) return;
-        if (coinGarage.currentVehicle.Alive()) coinGarage.currentVehicle!.SetActive(false);
-        if (workshop.Alive()) workshop!.SetActive(false);
-        if (showroom.Alive()) showroom!.SetActive(true);
+        if (coinGarage.currentVehicle.Alive()) coinGarage.currentVehicle.SetActive(false);
+        if (workshop.Alive()) workshop.SetActive(false);
+        if (showroom.Alive()) showroom.SetActive(true);
         browser.ShowVehicle(coinGarage.ID);
     }
 
@@ -93,6 +93,6 @@ public sealed class GaragePanel : Behaviour
 
     static void Show(GameObject? go, bool on)
     {
-        if (go.Alive() && go!.ActiveSelf != on) go.SetActive(on);
+        if (go.Alive() && go.ActiveSelf != on) go.SetActive(on);
     }
 }

@@ -35,9 +35,9 @@ public sealed class LockedOrUnlockedTruck : Behaviour
     void Refresh()
     {
         locked = Store.GetInt(StoreKeys.UnlockedLevelsCount) < unlockedLevelNo;
-        if (locked && textInput.Alive()) textInput!.Value = LockedText();
-        if (lockedImage.Alive()) lockedImage!.GameObject.SetActive(locked);
-        if (selectBtn.Alive()) selectBtn!.GameObject.SetActive(!locked);
+        if (locked && textInput.Alive()) textInput.Value = LockedText();
+        if (lockedImage.Alive()) lockedImage.GameObject.SetActive(locked);
+        if (selectBtn.Alive()) selectBtn.GameObject.SetActive(!locked);
     }
 
     // Made once per level number, so a locked truck on show allocates nothing per frame.

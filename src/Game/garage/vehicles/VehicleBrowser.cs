@@ -48,13 +48,13 @@ public sealed class VehicleBrowser : Behaviour
     void ShowSelected()
     {
         foreach (var v in spawnedVehicles) if (v.Alive()) v.SetActive(false);
-        foreach (var panel in truckSpecificcations) if (panel.Alive()) panel!.SetActive(false);
+        foreach (var panel in truckSpecificcations) if (panel.Alive()) panel.SetActive(false);
         var shown = ShownVehicle;
         if (!shown.Alive()) return;
         shown!.SetActive(true);
         if (selectedIndex < truckSpecificcations.Length && truckSpecificcations[selectedIndex].Alive())
             truckSpecificcations[selectedIndex]!.SetActive(true);
-        if (camera.Alive()) { camera!.Target = shown.Transform; camera.Snap(); }
+        if (camera.Alive()) { camera.Target = shown.Transform; camera.Snap(); }
         if (shown.GetComponent<VehicleController>() is { } controller) VehicleKit.Of(Engine).RegisterPlayer(controller);
         Shown?.Invoke(shown);
     }
@@ -118,13 +118,13 @@ public sealed class VehicleBrowser : Behaviour
     {
         if (count != 0)
         {
-            if (camera.Alive()) camera!.Enabled = false;
+            if (camera.Alive()) camera.Enabled = false;
             if (orbit is not null) orbit.Enabled = true;
             count = 0;
         }
         else
         {
-            if (camera.Alive()) { camera!.Enabled = true; camera.Snap(); }
+            if (camera.Alive()) { camera.Enabled = true; camera.Snap(); }
             if (orbit is not null) orbit.Enabled = false;
             count = 1;
         }
@@ -134,12 +134,12 @@ public sealed class VehicleBrowser : Behaviour
     {
         if (pinchCount != 0)
         {
-            if (cameraZoom.Alive()) cameraZoom!.Enabled = false;
+            if (cameraZoom.Alive()) cameraZoom.Enabled = false;
             pinchCount = 0;
         }
         else
         {
-            if (cameraZoom.Alive()) cameraZoom!.Enabled = true;
+            if (cameraZoom.Alive()) cameraZoom.Enabled = true;
             pinchCount = 1;
         }
     }

@@ -37,17 +37,17 @@ public sealed class VehicleSelect : Behaviour
 
     public void NextVehicle()
     {
-        if (PrevVehicleBtn.Alive()) PrevVehicleBtn!.SetActive(true);
+        if (PrevVehicleBtn.Alive()) PrevVehicleBtn.SetActive(true);
         if (ID < vehicles.Length - 1) ID++;
-        else if (NextVehicleBtn.Alive()) NextVehicleBtn!.SetActive(false);
+        else if (NextVehicleBtn.Alive()) NextVehicleBtn.SetActive(false);
         Store.SetInt(StoreKeys.TruckID, ID);
         ShowTruck();
     }
 
     public void PrevVehicle()
     {
-        if (NextVehicleBtn.Alive()) NextVehicleBtn!.SetActive(true);
-        if (ID <= 0) { if (PrevVehicleBtn.Alive()) PrevVehicleBtn!.SetActive(false); }
+        if (NextVehicleBtn.Alive()) NextVehicleBtn.SetActive(true);
+        if (ID <= 0) { if (PrevVehicleBtn.Alive()) PrevVehicleBtn.SetActive(false); }
         else ID--;
         Store.SetInt(StoreKeys.TruckID, ID);
         ShowTruck();
@@ -59,8 +59,8 @@ public sealed class VehicleSelect : Behaviour
         if (!InRange(id)) return;
         ID = id;
         Store.SetInt(StoreKeys.TruckID, ID);
-        if (NextVehicleBtn.Alive()) NextVehicleBtn!.SetActive(true);
-        if (PrevVehicleBtn.Alive()) PrevVehicleBtn!.SetActive(true);
+        if (NextVehicleBtn.Alive()) NextVehicleBtn.SetActive(true);
+        if (PrevVehicleBtn.Alive()) PrevVehicleBtn.SetActive(true);
         ShowTruck();
     }
 
@@ -74,7 +74,7 @@ public sealed class VehicleSelect : Behaviour
         int price = ID < Values.Length ? Values[ID] : 0;
         if (Store.GetInt(StoreKeys.Coins) < price)
         {
-            if (Shop.Alive()) Shop!.SetActive(true);
+            if (Shop.Alive()) Shop.SetActive(true);
             return;
         }
         Store.SetInt(StoreKeys.Truck(ID), StoreKeys.Yes);
@@ -99,19 +99,19 @@ public sealed class VehicleSelect : Behaviour
             DisplayTruck.Park(currentVehicle);
         }
         ShowOwnership();
-        if (VehicleValue.Alive()) VehicleValue!.Value = (ID < Values.Length ? Values[ID] : 0).ToString(CultureInfo.InvariantCulture);
+        if (VehicleValue.Alive()) VehicleValue.Value = (ID < Values.Length ? Values[ID] : 0).ToString(CultureInfo.InvariantCulture);
         if (currentVehicle is not null) Shown?.Invoke(currentVehicle);
     }
 
     void ShowOwnership()
     {
         bool owned = Owned(ID);
-        if (Lock.Alive()) Lock!.SetActive(!owned);
-        if (Buy.Alive()) Buy!.SetActive(!owned);
+        if (Lock.Alive()) Lock.SetActive(!owned);
+        if (Buy.Alive()) Buy.SetActive(!owned);
     }
 
     void ShowCoins()
     {
-        if (TotalScore.Alive()) TotalScore!.Value = Store.GetInt(StoreKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (TotalScore.Alive()) TotalScore.Value = Store.GetInt(StoreKeys.Coins).ToString(CultureInfo.InvariantCulture);
     }
 }

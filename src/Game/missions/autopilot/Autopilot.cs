@@ -90,7 +90,7 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
     /// <summary>Hands the controls back with the pedals released.</summary>
     public void Off()
     {
-        if (engaged && vehicle.Alive()) vehicle!.Input = default;
+        if (engaged && vehicle.Alive()) vehicle.Input = default;
         engaged = false;
         State = AutopilotState.Off;
         throttle = brake = 0;

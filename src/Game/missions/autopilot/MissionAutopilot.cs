@@ -23,7 +23,7 @@ public sealed class MissionAutopilot : Behaviour
     }
 
     /// <summary>True once the station has put cargo on the truck.</summary>
-    public bool Loaded => controller.Alive() && controller!.TotalItems > 0 && controller.itemsCount > 0;
+    public bool Loaded => controller.Alive() && controller.TotalItems > 0 && controller.itemsCount > 0;
 
     public override void Update()
     {

@@ -31,13 +31,13 @@ public sealed class LevelLoader : Behaviour
         string scene = GameObject.Scene?.Name ?? "";
         if (scene.Contains("Garage", StringComparison.Ordinal) || scene.Contains("Menu", StringComparison.Ordinal)) return;
         int level = Mission.Level;
-        if (Trailer.Alive()) Trailer!.SetActive(true);
+        if (Trailer.Alive()) Trailer.SetActive(true);
         if (Mission.IsPreLoadedLevel)
         {
             Set(level)?.SetActive(true);
-            if (gpController.Alive()) gpController!.TotalItems = CountOf(level);
+            if (gpController.Alive()) gpController.TotalItems = CountOf(level);
         }
-        else if (woodLogger.Alive()) woodLogger!.SetActive(false);
+        else if (woodLogger.Alive()) woodLogger.SetActive(false);
     }
 
     public override void Update()
@@ -45,7 +45,7 @@ public sealed class LevelLoader : Behaviour
         if (!gpController.Alive() || !gpController!.complete) return;
         int level = Mission.Level;
         Debug.Log("selected level completed: " + level);
-        if (Trailer.Alive()) Trailer!.SetActive(true);
+        if (Trailer.Alive()) Trailer.SetActive(true);
         if (Set(level) is { } cargo)
         {
             cargo.SetActive(true);

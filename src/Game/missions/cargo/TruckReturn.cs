@@ -42,6 +42,6 @@ public static class TruckReturn
 
     public static void Unfocus(GameObject? vehicleCamera)
     {
-        if (vehicleCamera.Alive() && vehicleCamera!.GetComponent<VehicleCamera>() is { } follow) follow.AutoFocus = false;
+        if (vehicleCamera.Alive() && vehicleCamera.GetComponent<VehicleCamera>() is { } follow) follow.AutoFocus = false;
     }
 }

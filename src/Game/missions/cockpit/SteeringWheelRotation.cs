@@ -50,7 +50,7 @@ public sealed class SteeringWheelRotation : Behaviour
             angleChangeTimer += Random.Range(0.2f, 1f);
         }
         currentSteerAngle = MathUtil.Lerp(lowSpeedSteerAngle, highSpeedSteerAngle, speed / 3.6f / lowestSpeedAtSteer);
-        currentSteerAngle *= vehicle.Alive() ? vehicle!.SteeringInput : 0;
+        currentSteerAngle *= vehicle.Alive() ? vehicle.SteeringInput : 0;
         timer = dt * steerWheelRotateFactor;
         newAngle = steerWheelAngle = MathUtil.Lerp(oldAngle, 10 * currentSteerAngle + steerwheelOffset, timer);
         steerWheel.LocalRotation = rot * Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerWheelAngle * MathUtil.Deg2Rad);

@@ -41,15 +41,15 @@ public sealed class FinishTrigger : Behaviour
 
     public void Finish()
     {
-        if (gpController.Alive()) gpController!.LevelComplete();
+        if (gpController.Alive()) gpController.LevelComplete();
     }
 
     IEnumerator Finishing()
     {
         manager!.StopClock();
         manager.SaveBestTime();
-        if (manager.bestTime.Alive()) manager.bestTime!.Value = manager.ReadBestTime();
-        if (manager.currentTime.Alive()) manager.currentTime!.Value = manager.ReadCurrentTIme();
+        if (manager.bestTime.Alive()) manager.bestTime.Value = manager.ReadBestTime();
+        if (manager.currentTime.Alive()) manager.currentTime.Value = manager.ReadCurrentTIme();
         yield return new WaitForSeconds(FreezeDelay);
         if (VehicleKit.Of(Engine).ActivePlayer is { } vehicle && vehicle.Alive()) vehicle.Controllable = false;
         if (MissionTags.PlayerTruck(Engine)?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;

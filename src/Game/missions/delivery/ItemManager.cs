@@ -55,8 +55,8 @@ public sealed class ItemManager : Behaviour
         startTime = Time.Time;
         TotalScore = Store.GetInt(StoreKeys.Coins);
         storedCoins = TotalScore;
-        if (ScoreText.Alive()) ScoreText!.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
-        if (FuelSlider.Alive()) FuelSlider!.Value = TotalFuel;
+        if (ScoreText.Alive()) ScoreText.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
+        if (FuelSlider.Alive()) FuelSlider.Value = TotalFuel;
     }
 
     public override void Update()
@@ -71,7 +71,7 @@ public sealed class ItemManager : Behaviour
         get
         {
             foreach (var panel in ClockWaitsBehind)
-                if (panel.Alive() && panel!.ActiveInHierarchy) return true;
+                if (panel.Alive() && panel.ActiveInHierarchy) return true;
             return false;
         }
     }
@@ -102,13 +102,13 @@ public sealed class ItemManager : Behaviour
         shownMinutes = minutes;
         shownSeconds = seconds;
         textTime = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
-        if (timerText.Alive()) timerText!.Value = textTime;
+        if (timerText.Alive()) timerText.Value = textTime;
     }
 
     public void AddScore(int value)
     {
         TotalScore += value;
-        if (ScoreText.Alive()) ScoreText!.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
+        if (ScoreText.Alive()) ScoreText.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
         StoreCoins();
     }
 
@@ -134,14 +134,14 @@ public sealed class ItemManager : Behaviour
         if (FuelSlider.Alive())
         {
             FuelSlider!.Value = TotalFuel;
-            if (FuelText.Alive()) FuelText!.Value = FuelSlider.Value.ToString(CultureInfo.InvariantCulture);
+            if (FuelText.Alive()) FuelText.Value = FuelSlider.Value.ToString(CultureInfo.InvariantCulture);
         }
         if (TotalFuel >= 0) return;
         CancelInvoke(nameof(FuelTick));
         var menu = finishMenu.Length > 1 ? finishMenu[LevelSets.IsLoadingStationLevel(level) ? 1 : 0] : null;
-        if (menu.Alive()) menu!.SetActive(true);
+        if (menu.Alive()) menu.SetActive(true);
         Debug.Log("finished");
-        if (FinishMenuText.Alive()) FinishMenuText!.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
+        if (FinishMenuText.Alive()) FinishMenuText.Value = TotalScore.ToString(CultureInfo.InvariantCulture);
         StoreCoins();
         if (MissionTags.PlayerTruck(Engine) is { } truck) truck.Controllable = false;
         Time.TimeScale = FuelOutTimeScale;
@@ -151,7 +151,7 @@ public sealed class ItemManager : Behaviour
     public void Refuel()
     {
         TotalFuel = RefuelAmount;
-        if (Alarm.Alive()) Alarm!.Play();
+        if (Alarm.Alive()) Alarm.Play();
     }
 
     public void SaveBestTime()

@@ -14,7 +14,7 @@ public sealed class BarrierUp : Behaviour
     {
         Debug.Log("tag: " + other.Tag);
         if (!HazardParts.IsPlayer(other)) return;
-        if (barrier.Alive()) barrier!.Enabled = true;
-        if (barrier2.Alive()) barrier2!.Enabled = true;
+        if (barrier.Alive()) barrier.Enabled = true;
+        if (barrier2.Alive()) barrier2.Enabled = true;
     }
 }

@@ -10,6 +10,6 @@ public sealed class EdgeClimbTriggerActivate : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (triggerToActivate.Alive()) triggerToActivate!.Enabled = true;
+        if (triggerToActivate.Alive()) triggerToActivate.Enabled = true;
     }
 }

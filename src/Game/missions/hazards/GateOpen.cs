@@ -12,11 +12,11 @@ public sealed class GateOpen : Behaviour
 
     public override void Start()
     {
-        if (anim.Alive()) anim!.Enabled = false;
+        if (anim.Alive()) anim.Enabled = false;
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (HazardParts.IsPlayer(other) && anim.Alive()) anim!.Enabled = true;
+        if (HazardParts.IsPlayer(other) && anim.Alive()) anim.Enabled = true;
     }
 }

@@ -21,5 +21,5 @@ public sealed class barrierController : Behaviour
 
     public override void OnTriggerExit(Collider other) => BarrierAnimator()?.SetBool(OpenParameter, false);
 
-    Animator? BarrierAnimator() => Barrier.Alive() ? Barrier!.GetComponent<Animator>() : null;
+    Animator? BarrierAnimator() => Barrier.Alive() ? Barrier.GetComponent<Animator>() : null;
 }

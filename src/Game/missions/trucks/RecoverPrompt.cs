@@ -15,7 +15,7 @@ public sealed class RecoverPrompt : Behaviour
     public override void Update()
     {
         var truck = VehicleKit.Of(Engine).ActivePlayer;
-        bool stuck = truck.Alive() && truck!.GetComponent<TruckRecovery>() is { IsStuck: true };
+        bool stuck = truck.Alive() && truck.GetComponent<TruckRecovery>() is { IsStuck: true };
         if (Hint is not null && Hint.ActiveSelf != stuck) Hint.SetActive(stuck);
     }
 }

@@ -16,6 +16,6 @@ public sealed class LightManager : Behaviour
 
     public void SetTarget(Transform val)
     {
-        foreach (var shaft in lighShaft) if (shaft.Alive()) shaft!.target = val;
+        foreach (var shaft in lighShaft) if (shaft.Alive()) shaft.target = val;
     }
 }

@@ -28,6 +28,6 @@ public sealed class NightLighting : Behaviour
             sun.Color = new Color(0.6f, 0.68f, 0.9f);
         }
         foreach (var go in dayOnly)
-            if (go.Alive()) go!.SetActive(false);
+            if (go.Alive()) go.SetActive(false);
     }
 }

@@ -31,7 +31,7 @@ public sealed class RainLights : Behaviour
         yield return new WaitForSeconds(maxTime);
         while (true)
         {
-            if (thunder.Alive()) thunder!.Play();
+            if (thunder.Alive()) thunder.Play();
             SetIntensity(maxIntensity);
             yield return new WaitForSeconds(minTime);
             SetIntensity(0);
@@ -45,8 +45,8 @@ public sealed class RainLights : Behaviour
 
     void SetIntensity(float value)
     {
-        if (rLight.Alive()) rLight!.Intensity = value;
+        if (rLight.Alive()) rLight.Intensity = value;
         // The flash lights the clouds too, not only the ground.
-        if (sky.Alive()) sky!.Flash = maxIntensity > 0 ? value / maxIntensity : 0;
+        if (sky.Alive()) sky.Flash = maxIntensity > 0 ? value / maxIntensity : 0;
     }
 }

@@ -48,14 +48,14 @@ public sealed class BoxTrigger : Behaviour
     public IEnumerator loadingDeactivate()
     {
         yield return new WaitForSeconds(CameraDelay);
-        if (firstCamera.Alive()) firstCamera!.SetActive(false);
+        if (firstCamera.Alive()) firstCamera.SetActive(false);
         if (!last) yield break;
         yield return new WaitForSeconds(PlaceDelay);
-        var truck = gp.Alive() ? gp!.currentVehicle : null;
+        var truck = gp.Alive() ? gp.currentVehicle : null;
         TruckReturn.PlaceAt(truck, position, trailerPosition);
         Set(6, true);
         yield return new WaitForSeconds(ReturnDelay);
-        if (vehicleCamera.Alive()) vehicleCamera!.SetActive(true);
+        if (vehicleCamera.Alive()) vehicleCamera.SetActive(true);
         Set(5, false);
         TruckReturn.Show(truck);
         TruckReturn.Follow(vehicleCamera);

@@ -22,7 +22,7 @@ public sealed class ImageOnOFF : Behaviour
         Set(2, false);
         if (Entry(0)?.GetComponent<CanvasGroup>() is { } group) group.Alpha = 0.5f;
         yield return new WaitForSeconds(SignalDelay);
-        if (gp.Alive()) gp!.complete = true;
+        if (gp.Alive()) gp.complete = true;
         yield return new WaitForSeconds(ClearDelay);
         Set(0, false);
         Set(1, false);

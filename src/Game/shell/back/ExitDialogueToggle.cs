@@ -5,7 +5,7 @@ namespace CargoRidge.Game.Shell;
 /// <summary>What the back key does to an exit dialogue: open it, or close it and resume.</summary>
 internal static class ExitDialogueToggle
 {
-    public static bool IsOpen(GameObject? dialogue) => dialogue.Alive() && !dialogue!.IsDestroying;
+    public static bool IsOpen(GameObject? dialogue) => dialogue.Alive() && !dialogue.IsDestroying;
 
     public static void Toggle(Behaviour owner, Template? template, ref GameObject? instance)
     {

@@ -31,14 +31,14 @@ public sealed class ControlsScreen : Behaviour
 
     public void Open()
     {
-        if (Panel.Alive()) Panel!.SetActive(true);
+        if (Panel.Alive()) Panel.SetActive(true);
         Refresh();
     }
 
     public void Close()
     {
         StopListening();
-        if (Panel.Alive()) Panel!.SetActive(false);
+        if (Panel.Alive()) Panel.SetActive(false);
     }
 
     /// <summary>The cell's next key or pad button becomes its binding.</summary>
@@ -94,6 +94,6 @@ public sealed class ControlsScreen : Behaviour
             cell.Label.Color = clashes.Count > 0 && !waiting ? Clash : Ink;
             if (clashes.Count > 0 && note.Length == 0) note = $"{cell.Action.Label} shares a control with {string.Join(", ", clashes)}";
         }
-        if (Note.Alive()) Note!.Value = listening is not null ? "Escape: keep the old control" : note;
+        if (Note.Alive()) Note.Value = listening is not null ? "Escape: keep the old control" : note;
     }
 }

@@ -30,7 +30,7 @@ public sealed class HelpOverlay : Behaviour
         panel.SetActive(false);
     }
 
-    public bool IsShown => Panel.Alive() && Panel!.ActiveSelf;
+    public bool IsShown => Panel.Alive() && Panel.ActiveSelf;
 
     public override void Update()
     {
@@ -48,9 +48,9 @@ public sealed class HelpOverlay : Behaviour
 
     void Fill()
     {
-        if (TruckText.Alive()) TruckText!.Value = Lines("Driving", ControlActions.Truck,
+        if (TruckText.Alive()) TruckText.Value = Lines("Driving", ControlActions.Truck,
             "Menus", ["Arrows / d-pad: move", "Enter / A: choose", "Escape / B: back", "F11 or Alt+Enter: fullscreen"]);
-        if (OnFootText.Alive()) OnFootText!.Value = Lines("On foot", ControlActions.OnFoot, "Look", ["Mouse or right stick"]);
+        if (OnFootText.Alive()) OnFootText.Value = Lines("On foot", ControlActions.OnFoot, "Look", ["Mouse or right stick"]);
     }
 
     string Lines(string heading, ControlAction[] actions, string extraHeading, string[] extra)

@@ -21,10 +21,10 @@ public sealed class ASyncSceneLoader : Behaviour
 
     public void DemoSceneLoadAsync(string scene)
     {
-        if (LoadingPercentage.Alive()) LoadingPercentage!.Value = "0";
-        if (LoadingScreen.Alive()) LoadingScreen!.GameObject.SetActive(true);
+        if (LoadingPercentage.Alive()) LoadingPercentage.Value = "0";
+        if (LoadingScreen.Alive()) LoadingScreen.GameObject.SetActive(true);
         Time.TimeScale = 1;
-        if (BlackGui.Alive()) BlackGui!.FadeOut();
+        if (BlackGui.Alive()) BlackGui.FadeOut();
         StartCoroutine(LoadingScreenSequence(scene));
     }
 
@@ -43,7 +43,7 @@ public sealed class ASyncSceneLoader : Behaviour
         while (!async.IsDone)
         {
             float shown = async.Progress + 0.1f;
-            if (LoadingScaleImage.Alive() && LoadingScaleImage!.GetComponent<Image>() is { } bar) bar.FillAmount = shown;
+            if (LoadingScaleImage.Alive() && LoadingScaleImage.GetComponent<Image>() is { } bar) bar.FillAmount = shown;
             if (LoadingTextMaskImage.Alive())
             {
                 var t = LoadingTextMaskImage!.Transform;

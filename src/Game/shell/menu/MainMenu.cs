@@ -9,7 +9,7 @@ public sealed class MainMenu : Behaviour
 
     public void LoadLevel(string name)
     {
-        if (Loading.Alive()) Loading!.SetActive(true);
+        if (Loading.Alive()) Loading.SetActive(true);
         Scenes.LoadScene(name);
     }
 

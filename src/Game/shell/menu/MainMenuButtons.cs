@@ -49,7 +49,7 @@ public sealed class MainMenuButtons : Behaviour
 
     public void CloseRateUs()
     {
-        if (RateusDialogue.Alive()) RateusDialogue!.SetActive(false);
+        if (RateusDialogue.Alive()) RateusDialogue.SetActive(false);
     }
 
     public void RateUsButtonClick()

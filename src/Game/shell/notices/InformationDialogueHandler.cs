@@ -13,8 +13,8 @@ public sealed class InformationDialogueHandler : Behaviour
     public override void Start()
     {
         var notices = AdsServices.For(Engine).Notices;
-        if (Text.Alive()) Text!.Value = notices.InformationDialogueText;
-        if (Heading.Alive()) Heading!.Value = notices.InformationDialogueHeading;
+        if (Text.Alive()) Text.Value = notices.InformationDialogueText;
+        if (Heading.Alive()) Heading.Value = notices.InformationDialogueHeading;
     }
 
     public void DoneInformation()

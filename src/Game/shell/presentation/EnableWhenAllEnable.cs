@@ -12,9 +12,9 @@ public sealed class EnableWhenAllEnable : Behaviour
     public override void LateUpdate()
     {
         foreach (var go in ToCheck)
-            if (go.Alive() && !go!.ActiveInHierarchy) return;
+            if (go.Alive() && !go.ActiveInHierarchy) return;
         foreach (var go in ToEnable)
-            if (go.Alive()) go!.SetActive(true);
+            if (go.Alive()) go.SetActive(true);
         if (SelfDestructAfter) Destroy(GameObject);
     }
 }

@@ -31,7 +31,7 @@ public sealed class FPSDisplay : Behaviour
 
     void ShowLabel(bool on)
     {
-        if (label.Alive()) label!.Enabled = on;
+        if (label.Alive()) label.Enabled = on;
     }
 
     public override void Update()

@@ -12,6 +12,6 @@ public sealed class ImageAlphaHitThreshold : Behaviour
     public override void Start()
     {
         theButton = GetComponent<Image>();
-        if (theButton.Alive()) theButton!.AlphaHitTestMinimumThreshold = 0.5f;
+        if (theButton.Alive()) theButton.AlphaHitTestMinimumThreshold = 0.5f;
     }
 }

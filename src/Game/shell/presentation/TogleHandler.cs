@@ -16,7 +16,7 @@ public sealed class TogleHandler : Behaviour
     {
         if (!Tog.Alive()) return;
         bool on = Tog!.IsOn;
-        if (OnOn.Alive() && OnOn!.ActiveSelf != on) OnOn.SetActive(on);
-        if (OnOff.Alive() && OnOff!.ActiveSelf == on) OnOff.SetActive(!on);
+        if (OnOn.Alive() && OnOn.ActiveSelf != on) OnOn.SetActive(on);
+        if (OnOff.Alive() && OnOff.ActiveSelf == on) OnOff.SetActive(!on);
     }
 }

@@ -31,7 +31,7 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
     public bool ShowsAResult =>
         (GCScreen is { Length: >= 2 } && (IsShown(GCScreen[0]) || IsShown(GCScreen[1]))) || IsShown(GFScreen);
 
-    static bool IsShown(GameObject? screen) => screen.Alive() && screen!.ActiveSelf;
+    static bool IsShown(GameObject? screen) => screen.Alive() && screen.ActiveSelf;
 
     // Registered before any Start runs, so an event the level's first frame reports already
     // finds the level in play.
@@ -84,7 +84,7 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
     {
         if (Live is not { } h || h.GCScreen is not { Length: >= 2 }) return;
         var screen = h.GCScreen[CompleteVariant(level)];
-        if (screen.Alive() && screen!.ActiveSelf) return;
+        if (screen.Alive() && screen.ActiveSelf) return;
         h.Progress.UnlockNextLevel(h.Store);
         Show(screen);
         AdInitializer.ShowGameCompleteScreenAdd(h.Engine);
@@ -93,19 +93,19 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
     public static void LevelDidFailed()
     {
         if (Live is not { } h) return;
-        if (h.GFScreen.Alive() && h.GFScreen!.ActiveSelf) return;
+        if (h.GFScreen.Alive() && h.GFScreen.ActiveSelf) return;
         Show(h.GFScreen);
         h.Time.TimeScale = PausedTimeScale;
         AdInitializer.ShowGameFaillScreenAdd(h.Engine);
     }
 
     /// <summary>The pause screen is showing.</summary>
-    public bool Paused => PauseScreen.Alive() && PauseScreen!.ActiveInHierarchy;
+    public bool Paused => PauseScreen.Alive() && PauseScreen.ActiveInHierarchy;
 
     /// <summary>A complete, failed or gift card screen is showing: the level is over.</summary>
     public bool ResultShowing =>
-        (GCScreen ?? []).Any(s => s.Alive() && s!.ActiveInHierarchy) ||
-        (GFScreen.Alive() && GFScreen!.ActiveInHierarchy) || (RandomCardScreen.Alive() && RandomCardScreen!.ActiveInHierarchy);
+        (GCScreen ?? []).Any(s => s.Alive() && s.ActiveInHierarchy) ||
+        (GFScreen.Alive() && GFScreen.ActiveInHierarchy) || (RandomCardScreen.Alive() && RandomCardScreen.ActiveInHierarchy);
 
     public void LevelDidCompletedNonStatic() => LevelDidCompleted();
     public void LevelDidFailedNonStatic() => LevelDidFailed();
@@ -120,7 +120,7 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
     public void PauseButtonPressed()
     {
         Time.TimeScale = PausedTimeScale;
-        if (PauseScreen.Alive() && PauseScreen!.ActiveSelf) return;
+        if (PauseScreen.Alive() && PauseScreen.ActiveSelf) return;
         Show(PauseScreen);
         AdInitializer.ShowGamePausedAdd(Engine);
     }
@@ -128,7 +128,7 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
     public void ResumeButtonPressed()
     {
         Time.TimeScale = 1;
-        if (PauseScreen.Alive() && PauseScreen!.ActiveSelf) PauseScreen.SetActive(false);
+        if (PauseScreen.Alive() && PauseScreen.ActiveSelf) PauseScreen.SetActive(false);
     }
 
     public void RestartButtonPressed()
@@ -152,11 +152,11 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
 
     static void Show(GameObject? go)
     {
-        if (go.Alive()) go!.SetActive(true);
+        if (go.Alive()) go.SetActive(true);
     }
 
     static void Hide(GameObject? go)
     {
-        if (go.Alive()) go!.SetActive(false);
+        if (go.Alive()) go.SetActive(false);
     }
 }

@@ -9,6 +9,6 @@ public sealed class BloomSwitch : Behaviour
 
     public override void Start()
     {
-        if (Glow.Alive()) Glow!.SetActive(StoreKeys.IsYes(Store, StoreKeys.Bloom));
+        if (Glow.Alive()) Glow.SetActive(StoreKeys.IsYes(Store, StoreKeys.Bloom));
     }
 }

@@ -32,6 +32,6 @@ public sealed class QualityDropdown : Behaviour, IResettableSetting
         Store.DeleteKey(StoreKeys.QualityLevel);
         int level = StoredSettings.FreshQualityLevel(Engine);
         StoredSettings.ApplyQuality(Engine, level);
-        if (Control.Alive()) Control!.SetValueWithoutNotify(level);
+        if (Control.Alive()) Control.SetValueWithoutNotify(level);
     }
 }

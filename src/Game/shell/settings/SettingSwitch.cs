@@ -34,8 +34,8 @@ public sealed class SettingSwitch : Behaviour, IResettableSetting
 
     void Apply(bool on)
     {
-        foreach (var go in Objects) if (go.Alive() && go!.ActiveSelf != on) go.SetActive(on);
-        foreach (var b in Behaviours) if (b.Alive()) b!.Enabled = on;
+        foreach (var go in Objects) if (go.Alive() && go.ActiveSelf != on) go.SetActive(on);
+        foreach (var b in Behaviours) if (b.Alive()) b.Enabled = on;
     }
 
     public void ResetToDefault()

@@ -14,13 +14,13 @@ public sealed class SettingsScreen : Behaviour
 
     public void Open()
     {
-        if (Panel.Alive()) Panel!.SetActive(true);
+        if (Panel.Alive()) Panel.SetActive(true);
     }
 
     public void Close()
     {
         CancelReset();
-        if (Panel.Alive()) Panel!.SetActive(false);
+        if (Panel.Alive()) Panel.SetActive(false);
     }
 
     public void OpenControls() => Controls?.Open();
@@ -28,7 +28,7 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>The Reset button: asks before anything changes.</summary>
     public void AskReset()
     {
-        if (ResetConfirm.Alive()) ResetConfirm!.SetActive(true);
+        if (ResetConfirm.Alive()) ResetConfirm.SetActive(true);
         else ResetToDefault();
     }
 
@@ -40,7 +40,7 @@ public sealed class SettingsScreen : Behaviour
 
     public void CancelReset()
     {
-        if (ResetConfirm.Alive()) ResetConfirm!.SetActive(false);
+        if (ResetConfirm.Alive()) ResetConfirm.SetActive(false);
     }
 
     public void ResetToDefault()

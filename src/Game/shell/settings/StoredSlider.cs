@@ -37,13 +37,13 @@ public sealed class StoredSlider : Behaviour, IResettableSetting
 
     void Show()
     {
-        if (ValueText.Alive()) ValueText!.Value = Value.ToString(Format, CultureInfo.InvariantCulture);
+        if (ValueText.Alive()) ValueText.Value = Value.ToString(Format, CultureInfo.InvariantCulture);
     }
 
     public void ResetToDefault()
     {
         Store.DeleteKey(Key);
-        if (Control.Alive()) Control!.SetValueWithoutNotify(Default);
+        if (Control.Alive()) Control.SetValueWithoutNotify(Default);
         Show();
         Changed?.Invoke(Engine);
     }

@@ -30,7 +30,7 @@ public sealed class ViewDistanceSlider : Behaviour, IResettableSetting
     {
         float distance = StoredSettings.ViewDistance(Engine);
         Scenes.Active.Environment.DrawDistance = distance;
-        if (ValueText.Alive()) ValueText!.Value = ((int)distance).ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+        if (ValueText.Alive()) ValueText.Value = ((int)distance).ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
     }
 
     public void ResetToDefault()

@@ -45,7 +45,7 @@ public sealed class SoundController : Behaviour
 
     static void Play(AudioSource? source)
     {
-        if (source.Alive() && source!.IsActiveAndEnabled) source.Play();
+        if (source.Alive() && source.IsActiveAndEnabled) source.Play();
     }
 
     /// <summary>Adds a silent, ready source for <paramref name="clip"/> to <paramref name="obj"/>:

@@ -93,7 +93,7 @@ public sealed class FirstPersonPlayer : Behaviour, IDamageable
     {
         float strength = MathUtil.Clamp01(amount / 40f);
         DamageFlash = MathF.Min(1, DamageFlash + 0.35f + 0.65f * strength);
-        if (View.Alive()) View!.AddKick(KickAwayFrom(attacker, painKick * (0.4f + 0.6f * strength) * (melee ? 1.3f : 1f)));
+        if (View.Alive()) View.AddKick(KickAwayFrom(attacker, painKick * (0.4f + 0.6f * strength) * (melee ? 1.3f : 1f)));
         if (Time.Time - lastPainSound > 0.25f)
         {
             lastPainSound = Time.Time;

@@ -54,7 +54,7 @@ public sealed class FirstPersonView : Behaviour
 
     public override void OnDestroy()
     {
-        if (Walker.Alive()) Walker!.Landed -= OnLanded;
+        if (Walker.Alive()) Walker.Landed -= OnLanded;
     }
 
     void OnLanded(float speed) => dip = MathF.Min(0.25f, MathF.Max(0, speed - 2f) * 0.03f);

@@ -55,7 +55,7 @@ public sealed class VirtualJoystick : Selectable
 
     void MoveHandle(float radius)
     {
-        if (Handle.Alive()) Handle!.AnchoredPosition = Value * radius * HandleRange;
+        if (Handle.Alive()) Handle.AnchoredPosition = Value * radius * HandleRange;
     }
 
     /// <summary>This stick's value on the named axis, or null when it does not drive it.</summary>

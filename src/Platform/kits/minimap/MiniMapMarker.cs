@@ -22,7 +22,7 @@ public sealed class MiniMapMarker : Behaviour
 
     public override void OnDisable()
     {
-        if (map.Alive()) map!.Remove(this);
+        if (map.Alive()) map.Remove(this);
         map = null;
     }
 }

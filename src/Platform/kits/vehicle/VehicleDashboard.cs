@@ -29,9 +29,9 @@ public sealed class VehicleDashboard : Behaviour
     public override void Update()
     {
         var vehicle = VehicleKit.Of(Engine).ActivePlayer;
-        float speed = vehicle.Alive() ? vehicle!.SpeedKmh : 0;
-        float rpm = vehicle.Alive() ? vehicle!.Rpm : 0;
-        int gear = vehicle.Alive() ? vehicle!.CurrentGear : 0;
+        float speed = vehicle.Alive() ? vehicle.SpeedKmh : 0;
+        float rpm = vehicle.Alive() ? vehicle.Rpm : 0;
+        int gear = vehicle.Alive() ? vehicle.CurrentGear : 0;
         if (SpeedGauge is not null) SpeedGauge.FillAmount = speed / GaugeSpeedKmh;
         if (RpmGauge is not null) RpmGauge.FillAmount = rpm / GaugeRpm;
         // Texts change only when the shown number does, so a steady drive allocates nothing.

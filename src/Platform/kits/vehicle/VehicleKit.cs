@@ -38,7 +38,7 @@ public sealed class VehicleKit : IEngineSystem
     public void RegisterPlayer(VehicleController vehicle)
     {
         if (ActivePlayer == vehicle) return;
-        if (ActivePlayer.Alive()) ActivePlayer!.IsPlayer = false;
+        if (ActivePlayer.Alive()) ActivePlayer.IsPlayer = false;
         ActivePlayer = vehicle;
         vehicle.IsPlayer = true;
     }
