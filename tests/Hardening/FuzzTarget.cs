@@ -43,7 +43,7 @@ public static class FuzzRun
         return new FuzzReport(target.Name, cases, failures, slowest);
     }
 
-    public static readonly string[] Names = ["store", "advert settings", "brand file", "level container", "level files"];
+    public static readonly string[] Names = ["store", "advert settings", "brand file", "level container", "level files", "truck files"];
 
     /// <summary>The target of that name, in its own temporary folder; level files build at most
     /// <paramref name="levelBuilds"/> accepted levels.</summary>
@@ -54,6 +54,7 @@ public static class FuzzRun
         "brand file" => new BrandFuzz(),
         "level container" => new LevelContainerFuzz(),
         "level files" => new LevelFileFuzz(levelBuilds),
+        "truck files" => new TruckContentFuzz(),
         _ => throw new ArgumentException($"no fuzz target '{name}'", nameof(name)),
     };
 }

@@ -13,6 +13,7 @@ public class SeededFuzzTests
         { "brand file", 3000 },
         { "level container", 2000 },
         { "level files", 2000 },
+        { "truck files", 2000 },
     };
 
     [Theory]
