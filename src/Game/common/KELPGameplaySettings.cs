@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Game;
 
@@ -47,10 +48,15 @@ public sealed class KELPGameplaySettings
     static KELPGameplaySettings Read(string contentDirectory, Logger log)
     {
         var path = Path.Combine(contentDirectory, AssetName + ".json");
-        if (!File.Exists(path)) { log.Log($"{AssetName} not found in {contentDirectory}; using the default gameplay settings"); return new(); }
+        if (RegularFile.KindOf(path, out _) == FileKind.Missing) { log.Log($"{AssetName} not found in {contentDirectory}; using the default gameplay settings"); return new(); }
+        if (RegularFile.ReadText(path, 1024 * 1024, out string problem) is not { } text)
+        {
+            log.LogError($"{AssetName} at {path} {problem}; using the default gameplay settings");
+            return new();
+        }
         try
         {
-            return JsonSerializer.Deserialize<KELPGameplaySettings>(File.ReadAllText(path), json) ?? new KELPGameplaySettings();
+            return JsonSerializer.Deserialize<KELPGameplaySettings>(text, json) ?? new KELPGameplaySettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -75,6 +75,21 @@ public class GameContentTests
         Assert.Equal(expected, error.Message);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("directory")]
+    public async Task SomethingOtherThanAPlainFileStopsTheLoadWithoutHoldingIt(string what)
+    {
+        var load = Task.Run(() => LoadBroken(c =>
+        {
+            File.Delete(c.Path("GiftTiers.json"));
+            if (what == "pipe") System.Diagnostics.Process.Start("mkfifo", c.Path("GiftTiers.json"))!.WaitForExit();
+            else Directory.CreateDirectory(c.Path("GiftTiers.json"));
+        }), TestContext.Current.CancellationToken);
+        var error = await load.WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
+        Assert.StartsWith("content/GiftTiers.json: the file is a " + what, error.Message);
+    }
+
     [Fact]
     public void ADisabledGiftKindMayListNoAmounts()
     {

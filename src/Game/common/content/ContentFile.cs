@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Game.Content;
 
@@ -6,6 +7,8 @@ namespace CargoRidge.Game.Content;
 /// naming the file as "content/…", wherever the folder lives.</summary>
 public static class ContentFile
 {
+    const long MaxFileBytes = 1024 * 1024;
+
     static readonly JsonDocumentOptions options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -23,16 +26,10 @@ public static class ContentFile
     public static ContentValue ReadPath(string contentDirectory, string path)
     {
         string label = Label(contentDirectory, path);
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new ContentError($"{label}: the file is missing");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentError($"{label}: the file could not be read ({e.Message})");
-        }
+        if (RegularFile.KindOf(path, out _) == FileKind.Missing) throw new ContentError($"{label}: the file is missing");
+        // Only a plain file of a sane size: a pipe or a device in its place must not hold the start.
+        if (RegularFile.ReadText(path, MaxFileBytes, out string problem) is not { } text)
+            throw new ContentError($"{label}: the file {problem}");
         try
         {
             using var document = JsonDocument.Parse(text, options);
