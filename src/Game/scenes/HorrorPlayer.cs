@@ -50,9 +50,10 @@ public static class HorrorPlayer
         return parts;
     }
 
-    /// <summary>The screen: HUD, health image, pause button and the result screens, which
-    /// advance <paramref name="progress"/> and restart <paramref name="progress"/>'s level scene.</summary>
-    public static GameplayScreensHandler Screen(Scene scene, FirstPersonParts parts, ModeProgress progress)
+    /// <summary>The screen: HUD, health image, pause button, the level's own controls
+    /// (<paramref name="controls"/>, drawn under the overlays) and the result screens, which advance
+    /// <paramref name="progress"/> and restart <paramref name="progress"/>'s level scene.</summary>
+    public static GameplayScreensHandler Screen(Scene scene, FirstPersonParts parts, ModeProgress progress, Action<GameObject>? controls = null)
     {
         scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
         scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
@@ -69,6 +70,7 @@ public static class HorrorPlayer
 
         MenuUi.Button(canvas, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72), MenuUi.Secondary,
             () => GameplayScreensHandler.Instance?.PauseButtonPressed(), 30);
+        controls?.Invoke(canvas);
         var handler = ResultScreens.Build(scene, canvas.Transform, Words);
         handler.Progress = progress;
         return handler;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Game.Controls.Items;
 using CargoRidge.Game.Missions.Weather;
 using CargoRidge.Game.Stalker;
 using CargoRidge.Platform;
@@ -43,7 +44,7 @@ public static class HorrorScene
             ToDisableOnDeath = hide,
         }, sounds);
         creature.InspectItems = level.Bait.Select(b => (InspectItem?)Bait(scene, b, sounds)).ToList();
-        HorrorPlayer.Screen(scene, parts, progress);
+        HorrorPlayer.Screen(scene, parts, progress, canvas => PlayerBait(scene, canvas, parts, sounds));
     }
 
     static void Night(Scene scene, HorrorLevel level)
@@ -66,6 +67,32 @@ public static class HorrorScene
         flash.AddComponent<RainLights>(r => { r.minTime = 0.08f; r.maxTime = 11f; r.maxIntensity = 1.1f; });
     }
 
+    /// <summary>What a trap or a piece of meat the player plants costs the creature when it comes to
+    /// look: the same as the level's own set trap and poisoned meat.</summary>
+    public static readonly HorrorBait PlantedTrap = new("Planted Trap", HorrorBaitKind.Trap, default, 40, 2);
+    public static readonly HorrorBait PlantedMeat = new("Planted Meat", HorrorBaitKind.Meat, default, 25, 5, 70);
+
+    // The player's item controls, with planted traps and meat the creature comes to inspect (the
+    // ray tells every creature to look for them again when one is planted).
+    static void PlayerBait(Scene scene, GameObject canvas, FirstPersonParts parts, StalkerSounds sounds)
+    {
+        var items = FpsItemsHud.Build(scene, canvas, parts);
+        items.Ray.Trap = PlantedItems.TrapWith(go => Inspectable(go, PlantedTrap, sounds));
+        items.Ray.Meat = PlantedItems.MeatWith(go => Inspectable(go, PlantedMeat, sounds));
+    }
+
+    static InspectItem Inspectable(GameObject go, HorrorBait bait, StalkerSounds sounds)
+    {
+        var sound = go.CreateChild(bait.Name + " Sound").AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.Clip = sounds.ItemUsedUp; a.SpatialBlend = 1; });
+        return go.AddComponent<InspectItem>(i =>
+        {
+            i.UponInspectionHealthDecrement = bait.Damage;
+            i.MaxInspectionCount = bait.Visits;
+            i.InspectPercentage = bait.Chance;
+            i.UponInspectionCompleteSound = sound;
+        });
+    }
+
     /// <summary>An inspection item: what it looks like, what a visit costs the creature, and the
     /// sound it makes when used up.</summary>
     static InspectItem Bait(Scene scene, HorrorBait bait, StalkerSounds sounds)
@@ -86,13 +113,6 @@ public static class HorrorScene
                 go.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.72f, 0.35f); l.Intensity = 1f; l.Range = 6f; });
                 break;
         }
-        var sound = go.CreateChild(bait.Name + " Sound").AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.Clip = sounds.ItemUsedUp; a.SpatialBlend = 1; });
-        return go.AddComponent<InspectItem>(i =>
-        {
-            i.UponInspectionHealthDecrement = bait.Damage;
-            i.MaxInspectionCount = bait.Visits;
-            i.InspectPercentage = bait.Chance;
-            i.UponInspectionCompleteSound = sound;
-        });
+        return Inspectable(go, bait, sounds);
     }
 }
