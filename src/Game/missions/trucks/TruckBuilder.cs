@@ -193,6 +193,7 @@ public static class TruckBuilder
         root.AddComponent<TruckObjects>(t => { t.truckWipers = wipers; t.rearCamera = rear; t.spotLights = spots; });
         root.AddComponent<TruckFrontLight>(f => f.frontLight = nightLight);
         root.AddComponent<TruckHeadBeam>(b => b.Beam = beam);
+        root.AddComponent<Weather.WetGrip>();
         TruckSounds.AddTo(root, 38 + 2000 / MathF.Sqrt(s.Mass) * 1.5f);
         TruckImpacts.AddTo(root);
         root.AddComponent<TruckRecovery>();
