@@ -9,7 +9,7 @@ namespace CargoRidge.Game.Scenes;
 
 /// <summary>The mission's own HUD beside the kit's driving controls: cargo, coins, clock and fuel
 /// at the top, the pause button, the wiper, rear-camera, control and gearbox buttons under the
-/// map, the objective panels, the fuel-out menus and the loading fade.</summary>
+/// map, the objective panels, the fuel-out menus, the flash of a hit and the loading fade.</summary>
 internal static class GameplayHud
 {
     static readonly Color Bar = new(0.06f, 0.08f, 0.1f, 0.72f);
@@ -21,6 +21,7 @@ internal static class GameplayHud
     public static GameObject Build(GameObject canvas, GameplayController gp, ItemManager manager, OnScreenControls controls)
     {
         var hud = UiKit.Box(canvas, "MissionHud");
+        HitFlash.AddTo(hud);
         var bar = MenuUi.Panel(hud, "MissionBar", UiAnchor.Top, new Vector2(0, 12), new Vector2(520, 60), Bar);
         var icon = UiKit.Box(bar, "CargoIcon", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(34, 34));
         gp.itemToDrop = icon.AddComponent<Image>(i => { i.Color = Wood; i.Shape = ImageShape.RoundedRectangle; i.RaycastTarget = false; });
