@@ -32,8 +32,9 @@ internal static class GameplayHud
             28, Gold, TextAnchor.MiddleLeft, bold: true);
         manager.timerText = UiKit.Label(bar, "TimerText", "00:00", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 50), 30, MenuUi.Ink, bold: true);
 
-        gp.cargoLossNotice = CargoLossNotice.AddTo(hud, UiKit.Label(hud, "CargoLossText", "", UiAnchor.Top, new Vector2(0, 130),
-            new Vector2(620, 44), 30, MenuUi.Danger, bold: true));
+        var lossBanner = MenuUi.Panel(hud, "CargoLossBanner", UiAnchor.Top, new Vector2(0, 132), new Vector2(520, 48), Bar);
+        gp.cargoLossNotice = CargoLossNotice.AddTo(hud, lossBanner,
+            UiKit.Label(lossBanner, "CargoLossText", "", UiAnchor.Center, Vector2.Zero, new Vector2(500, 44), 28, Gold, bold: true));
 
         var fuel = MenuUi.Panel(hud, "FuelBar", UiAnchor.Top, new Vector2(0, 80), new Vector2(380, 40), Bar);
         UiKit.Label(fuel, "FuelLabel", "FUEL", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(60, 30), 20, MenuUi.Ink, bold: true);

@@ -9,6 +9,8 @@ namespace CargoRidge.Game.Missions;
 public sealed class CargoLossNotice : Behaviour
 {
     public float ShowSeconds = 2.5f;
+    /// <summary>The strip the message sits on, shown with it.</summary>
+    public GameObject? Banner;
     public Text? Message;
     public AudioSource? Sound;
 
@@ -17,11 +19,8 @@ public sealed class CargoLossNotice : Behaviour
 
     public void Report(int aboard, int total)
     {
-        if (Message.Alive())
-        {
-            Message!.Value = Wording(aboard, total);
-            Message.GameObject.SetActive(true);
-        }
+        if (Message.Alive()) Message!.Value = Wording(aboard, total);
+        if (Banner.Alive()) Banner!.SetActive(true);
         Sound?.Play();
         CancelInvoke(nameof(Hide));
         Invoke(nameof(Hide), ShowSeconds);
@@ -29,16 +28,16 @@ public sealed class CargoLossNotice : Behaviour
 
     public void Hide()
     {
-        if (Message.Alive()) Message!.GameObject.SetActive(false);
+        if (Banner.Alive()) Banner!.SetActive(false);
     }
 
-    public static CargoLossNotice AddTo(GameObject hud, Text message)
+    public static CargoLossNotice AddTo(GameObject hud, GameObject banner, Text message)
     {
         var sound = hud.AddComponent<AudioSource>(a =>
         {
             a.Clip = MissionSounds.CargoLost; a.PlayOnAwake = false; a.Volume = 0.9f;
         });
-        message.GameObject.SetActive(false);
-        return hud.AddComponent<CargoLossNotice>(n => { n.Message = message; n.Sound = sound; });
+        banner.SetActive(false);
+        return hud.AddComponent<CargoLossNotice>(n => { n.Banner = banner; n.Message = message; n.Sound = sound; });
     }
 }
