@@ -335,9 +335,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return ToRay(new PlatformColor(0.25f * l, l, 0.3f * l, c.A));
     }
 
+    // A map's daylight: a high sun a little off the vertical so slopes still read, and a strong sky.
+    static readonly Vector3 MapSunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.25f));
+    static readonly Vector3 MapSunColor = new(0.62f, 0.62f, 0.58f), MapAmbient = new(0.5f, 0.52f, 0.55f);
+
     void SetLighting(Camera cam, Platform.Rendering.Environment env)
     {
         lighting.ViewPosition = cam.Transform.Position;
+        if (cam.MapLight) SetMapLighting(env);
+        else SetSceneLighting(cam, env);
+        single.SetFrame(lighting);
+        instanced.SetFrame(lighting);
+        if (Recorder is { } r) r.Add(new DumpOp { Kind = DumpOpKind.Lighting, Values = LightingValues() });
+    }
+
+    void SetMapLighting(Platform.Rendering.Environment env)
+    {
+        lighting.Ambient = MapAmbient;
+        lighting.FogColor = Rgb(env.SkyHorizonColor);
+        lighting.FogDensity = 0f;
+        lighting.SunDirection = MapSunDirection;
+        lighting.SunColor = MapSunColor;
+        lighting.NightVision = 0f;
+        lighting.LampCount = 0;
+    }
+
+    void SetSceneLighting(Camera cam, Platform.Rendering.Environment env)
+    {
         lighting.Ambient = Rgb(env.AmbientColor);
         lighting.FogColor = Rgb(env.FogEnabled ? env.FogColor : env.SkyHorizonColor);
         lighting.FogDensity = env.FogEnabled ? env.FogDensity : 0f;
@@ -353,9 +377,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         lighting.NightVision = cam.NightVisionGain;
         PickLamps(cam);
-        single.SetFrame(lighting);
-        instanced.SetFrame(lighting);
-        if (Recorder is { } r) r.Add(new DumpOp { Kind = DumpOpKind.Lighting, Values = LightingValues() });
     }
 
     // The lamps nearest the camera whose reach it can see, up to the shader's limit: lamps out

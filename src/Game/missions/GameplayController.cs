@@ -22,6 +22,7 @@ public sealed partial class GameplayController : Behaviour
     public int TotalItems;
     public Image? itemToDrop;
     public Text? ItemsText;
+    public CargoLossNotice? cargoLossNotice;
     public Text? TotalObjectsCarry_FinishMenu;
     public bool islevelFailed;
     public LevelInfo?[] Levels = [];
@@ -130,10 +131,13 @@ public sealed partial class GameplayController : Behaviour
         if (ItemsText.Alive()) ItemsText.Value = itemsCount + "/" + TotalItems;
     }
 
-    public void LevelFailed()
+    /// <summary>The delayed end of a cargo-loss level once the last item is off.</summary>
+    public void LevelFailed() => FailLevel(FailReasons.CargoLost);
+
+    public void FailLevel(string reason)
     {
         Debug.Log("Level Failed");
-        GameplayScreensHandler.LevelDidFailed();
+        GameplayScreensHandler.LevelDidFailed(reason);
     }
 
     public void LevelComplete()

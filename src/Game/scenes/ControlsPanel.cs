@@ -11,7 +11,7 @@ public static class ControlsPanel
 {
     static readonly Vector2 PanelSize = new(1080, 600);
     static readonly Vector2 PanelPosition = new(0, -30);
-    const float FirstRow = 128, RowStep = 32, RowHeight = 29, LabelWidth = 190, CellWidth = 150;
+    const float FirstRow = 128, RowStep = 29, RowHeight = 27, LabelWidth = 190, CellWidth = 150;
     static readonly float[] ColumnX = [36, 560];
 
     public static ControlsScreen Build(Scene scene, GameObject canvas)

@@ -9,7 +9,7 @@ namespace CargoRidge.Game.Scenes;
 
 /// <summary>The mission's own HUD beside the kit's driving controls: cargo, coins, clock and fuel
 /// at the top, the pause button, the wiper, rear-camera, control and gearbox buttons under the
-/// map, the objective panels, the fuel-out menus and the loading fade.</summary>
+/// map, the objective panels, the fuel-out menus, the flash of a hit and the loading fade.</summary>
 internal static class GameplayHud
 {
     static readonly Color Bar = new(0.06f, 0.08f, 0.1f, 0.72f);
@@ -21,6 +21,7 @@ internal static class GameplayHud
     public static GameObject Build(GameObject canvas, GameplayController gp, ItemManager manager, OnScreenControls controls)
     {
         var hud = UiKit.Box(canvas, "MissionHud");
+        HitFlash.AddTo(hud);
         var bar = MenuUi.Panel(hud, "MissionBar", UiAnchor.Top, new Vector2(0, 12), new Vector2(520, 60), Bar);
         var icon = UiKit.Box(bar, "CargoIcon", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(34, 34));
         gp.itemToDrop = icon.AddComponent<Image>(i => { i.Color = Wood; i.Shape = ImageShape.RoundedRectangle; i.RaycastTarget = false; });
@@ -30,6 +31,10 @@ internal static class GameplayHud
         manager.ScoreText = UiKit.Label(bar, "ScoreText", "0", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(120, 50),
             28, Gold, TextAnchor.MiddleLeft, bold: true);
         manager.timerText = UiKit.Label(bar, "TimerText", "00:00", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 50), 30, MenuUi.Ink, bold: true);
+
+        var lossBanner = MenuUi.Panel(hud, "CargoLossBanner", UiAnchor.Top, new Vector2(0, 132), new Vector2(520, 48), Bar);
+        gp.cargoLossNotice = CargoLossNotice.AddTo(hud, lossBanner,
+            UiKit.Label(lossBanner, "CargoLossText", "", UiAnchor.Center, Vector2.Zero, new Vector2(500, 44), 28, Gold, bold: true));
 
         var fuel = MenuUi.Panel(hud, "FuelBar", UiAnchor.Top, new Vector2(0, 80), new Vector2(380, 40), Bar);
         UiKit.Label(fuel, "FuelLabel", "FUEL", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(60, 30), 20, MenuUi.Ink, bold: true);

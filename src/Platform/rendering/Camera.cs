@@ -41,6 +41,9 @@ public sealed class Camera : Behaviour
     /// <summary>Sees only what stays put: no renderer riding a rigid body, no particles, and the
     /// scene's draw distance does not apply (a map picture of the whole level).</summary>
     public bool SceneryOnly { get; set; }
+    /// <summary>Lit the way a map is read: an even daylight with no fog and no lamps, whatever the
+    /// scene's time of day and weather, so a map picture stays readable at night and in rain.</summary>
+    public bool MapLight { get; set; }
     /// <summary>0 for a normal view; above 0 a night-vision view: brightness multiplied by this
     /// and shown in green.</summary>
     public float NightVisionGain { get => nightVisionGain; set => nightVisionGain = float.IsFinite(value) ? Math.Clamp(value, 0f, 64f) : 0f; }

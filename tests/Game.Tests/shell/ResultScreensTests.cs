@@ -1,3 +1,4 @@
+using CargoRidge.Game.Missions;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
@@ -126,6 +127,20 @@ public class ResultScreensTests
         GameplayScreensHandler.LevelDidFailed();
         Assert.Empty(engine.Log.Since(before));
         Assert.NotNull(engine.Find("GameFailScreen"));
+    }
+
+    [Fact]
+    public void TheFailScreenSaysWhyAndTheFirstCauseStands()
+    {
+        var (engine, handler) = Level(3);
+        Assert.Equal(ResultScreens.Wording.Trucks.Failed, handler.FailReasonText!.Value);
+        GameplayScreensHandler.LevelDidFailed(FailReasons.TruckInRiver);
+        Assert.True(handler.GFScreen!.ActiveSelf);
+        Assert.Equal(FailReasons.TruckInRiver, handler.FailReasonText.Value);
+        Assert.Equal(GameplayScreensHandler.PausedTimeScale, engine.Time.TimeScale);
+        // The cargo washing off the sinking truck does not rewrite the cause.
+        GameplayScreensHandler.LevelDidFailed(FailReasons.CargoLost);
+        Assert.Equal(FailReasons.TruckInRiver, handler.FailReasonText.Value);
     }
 
     [Fact]

@@ -49,6 +49,23 @@ public class CrashAndRecoveryTests
     }
 
     [Fact]
+    public void AHitFlashesTheScreenAsHardAsItWasAndTheFlashFades()
+    {
+        using var rig = new TruckRig(0, alongside: s => HitFlash.AddTo(s.CreateObject("Hud")));
+        var flash = rig.Engine.FindObjectOfType<HitFlash>()!;
+        var wall = Obstacle(rig.Engine, "Wall", TestGroundScene.SpawnPosition with { Y = 0 } + new Vector3(0, 0, 60), tree: false);
+        Assert.False(flash.Overlay!.GameObject.ActiveSelf);
+        DriveInto(rig, wall, 30);
+        Assert.True(rig.DriveUntil(() => flash.Strength > 0, 5, default), "the hit never flashed");
+        Assert.True(flash.Overlay.GameObject.ActiveSelf);
+        Assert.InRange(flash.Overlay.Color.A, 0.1f, flash.MaxAlpha);
+        rig.Drive(1, new DriveInput { Brake = 1 });
+        Assert.Equal(0, flash.Strength);
+        Assert.False(flash.Overlay.GameObject.ActiveSelf);
+        Assert.False(flash.Overlay.RaycastTarget);
+    }
+
+    [Fact]
     public void StuckAgainstAWallTheTruckIsRecoveredToItsLastSafePlaceWithItsCargo()
     {
         using var rig = new TruckRig(0, cargo: "logs");

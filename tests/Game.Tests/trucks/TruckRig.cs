@@ -10,9 +10,9 @@ namespace CargoRidge.Game.Tests.Trucks;
 /// <summary>One truck from the shipped data on the test ground's track, driven by setting its input.</summary>
 internal sealed class TruckRig : IDisposable
 {
-    public TruckRig(int model, Vector3? at = null, Quaternion? facing = null, string? cargo = null)
+    public TruckRig(int model, Vector3? at = null, Quaternion? facing = null, string? cargo = null, Action<Scene>? alongside = null)
     {
-        Engine = GameTestEngine.Create(TestGroundScene.BuildTrack);
+        Engine = GameTestEngine.Create(s => { TestGroundScene.BuildTrack(s); alongside?.Invoke(s); });
         Models = TruckCatalog.Models(Engine);
         Model = Models[model];
         Truck = VehicleKit.Of(Engine).Spawn(Engine, TruckBuilder.Template(Model), at ?? TestGroundScene.SpawnPosition, facing ?? Quaternion.Identity, asPlayer: true);

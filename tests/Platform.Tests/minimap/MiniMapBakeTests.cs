@@ -16,7 +16,8 @@ public class MiniMapBakeTests
         engine.Frames(1);
 
         var bake = map.BakeView;
-        Assert.True(bake.Orthographic && bake.SceneryOnly);
+        Assert.True(bake.Orthographic && bake.SceneryOnly && bake.MapLight);
+        Assert.False(map.View.MapLight);
         Assert.Equal(300f, bake.OrthographicSize);
         Assert.Same(map.Baked.Picture, bake.Target);
         Assert.Equal(new Vector3(30, 154, -60), bake.Transform.Position);

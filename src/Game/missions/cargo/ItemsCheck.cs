@@ -21,7 +21,11 @@ public sealed class ItemsCheck : Behaviour
         other.Transform.SetParent(null, true);
         Debug.Log("Item fall");
         if (!gpController.Alive()) return;
-        if (gpController!.itemsCount > 0) gpController.itemsCount--;
+        if (gpController!.itemsCount > 0)
+        {
+            gpController.itemsCount--;
+            if (gpController.cargoLossNotice.Alive()) gpController.cargoLossNotice!.Report(gpController.itemsCount, gpController.TotalItems);
+        }
         gpController.WriteCounter();
     }
 }

@@ -30,7 +30,7 @@ public sealed class FinishTrigger : Behaviour
         if (!gpController.Alive() || !manager.Alive()) return;
         if (gpController!.itemsCount <= 0)
         {
-            gpController.LevelFailed();
+            gpController.FailLevel(FailReasons.ArrivedEmpty);
             return;
         }
         Invoke(nameof(Finish), CompleteDelay);

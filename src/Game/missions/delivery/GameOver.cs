@@ -9,6 +9,6 @@ public sealed class GameOver : Behaviour
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(MissionTags.PlayerCollider)) GameplayScreensHandler.LevelDidFailed();
+        if (other.CompareTag(MissionTags.PlayerCollider)) GameplayScreensHandler.LevelDidFailed(FailReasons.TruckInRiver);
     }
 }

@@ -120,8 +120,11 @@ public static class TruckBuilder
         var cockpit = Cockpit(root, s, cabFront, cabLength, cabHeight, trim);
         var wipers = Wipers(root, W, cabFront, cabHeight, trim);
 
-        var nightLight = root.CreateChild("Front Light", new Vector3(0, 0.6f, L / 2 + 0.3f));
-        nightLight.AddComponent<Light>(l => { l.Type = LightType.Spot; l.Color = new Color(1f, 0.95f, 0.8f); l.Intensity = 2.4f; l.Range = 50; l.SpotAngle = 60; });
+        // Set high on the bumper and dipped a little, so the beam lands on the road ahead rather
+        // than skimming it.
+        var nightLight = root.CreateChild("Front Light", new Vector3(0, 1.1f, L / 2 + 0.3f));
+        nightLight.Transform.LocalRotation = MathUtil.Euler(3, 0, 0);
+        var beam = nightLight.AddComponent<Light>(l => { l.Type = LightType.Spot; l.Color = new Color(1f, 0.95f, 0.8f); });
         nightLight.SetActive(false);
         var spots = new GameObject[2];
         for (int i = 0; i < 2; i++)
@@ -189,6 +192,8 @@ public static class TruckBuilder
         root.AddComponent<VehicleCameraSwitcher>(c => c.Cameras = [null, cockpit.Camera, side]);
         root.AddComponent<TruckObjects>(t => { t.truckWipers = wipers; t.rearCamera = rear; t.spotLights = spots; });
         root.AddComponent<TruckFrontLight>(f => f.frontLight = nightLight);
+        root.AddComponent<TruckHeadBeam>(b => b.Beam = beam);
+        root.AddComponent<Weather.WetGrip>();
         TruckSounds.AddTo(root, 38 + 2000 / MathF.Sqrt(s.Mass) * 1.5f);
         TruckImpacts.AddTo(root);
         root.AddComponent<TruckRecovery>();

@@ -7,9 +7,9 @@ using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Missions;
 
-/// <summary>What a hit feels like from the cab: a jolt of the follow camera and a thump that grow
-/// with the impact speed. A tree hit hard enough goes down and the truck ploughs on, slowed by the
-/// share of its speed the trunk took, rather than stopping dead against it.</summary>
+/// <summary>What a hit feels like from the cab: a jolt of the follow camera, a red flash and a
+/// thump that grow with the impact speed. A tree hit hard enough goes down and the truck ploughs
+/// on, slowed by the share of its speed the trunk took, rather than stopping dead against it.</summary>
 public sealed class TruckImpacts : Behaviour
 {
     /// <summary>Impact speed (km/h, into the obstacle) below which a touch is not a hit.</summary>
@@ -46,7 +46,10 @@ public sealed class TruckImpacts : Behaviour
         LastImpactKmh = into;
         float strength = Math.Clamp(into / HardHitKmh, 0.15f, 1);
         if (GetComponent<VehicleController>() is { IsPlayer: true })
+        {
             Engine.FindObjectOfType<VehicleCamera>()?.Shake(strength);
+            Engine.FindObjectOfType<HitFlash>()?.Flash(strength);
+        }
         if (ImpactSource is not null)
         {
             ImpactSource.Volume = 0.3f + 0.7f * strength;

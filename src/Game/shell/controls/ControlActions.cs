@@ -24,6 +24,7 @@ public static class ControlActions
         new("Gear up", VehicleInputs.GearUp),
         new("Gear down", VehicleInputs.GearDown),
         new("Headlights", VehicleInputs.Headlights),
+        new("High beam", Missions.TruckHeadBeam.HighBeamInput),
         new("Horn", VehicleInputs.Horn),
         new("Camera", VehicleInputs.Camera),
         new("Recover", VehicleInputs.Recover),

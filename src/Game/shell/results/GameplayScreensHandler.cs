@@ -1,5 +1,6 @@
 using CargoRidge.Game.Ads;
 using CargoRidge.Platform;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Shell;
 
@@ -15,6 +16,8 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
     public GameObject? PauseScreen;
     public GameObject?[] GCScreen = new GameObject?[2];
     public GameObject? GFScreen;
+    /// <summary>The fail screen's line; a failure that knows its cause writes it there.</summary>
+    public Text? FailReasonText;
     public GameObject? RandomCardScreen;
     public bool GiveCardOnLevelComplete;
     /// <summary>The result screens of the running gameplay scene, one per engine.</summary>
@@ -88,6 +91,15 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
         h.Progress.UnlockNextLevel(h.Store);
         Show(screen);
         AdInitializer.ShowGameCompleteScreenAdd(h.Engine);
+    }
+
+    /// <summary>Fails the level with the cause written on the fail screen.</summary>
+    public static void LevelDidFailed(string reason)
+    {
+        if (Live is not { } h || (h.GFScreen.Alive() && h.GFScreen!.ActiveSelf)) return;
+        if (h.FailReasonText.Alive()) h.FailReasonText!.Value = reason;
+        h.Debug.Log("Level failed: " + reason);
+        LevelDidFailed();
     }
 
     public static void LevelDidFailed()

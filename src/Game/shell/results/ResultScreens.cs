@@ -14,6 +14,7 @@ public sealed record FinishLineTexts(Text Cargo, Text CurrentTime, Text BestTime
 public static class ResultScreens
 {
     public const string FinishLinesName = "FinishLines";
+    public const string FailReasonName = "FailReasonText";
 
     /// <summary>The overlays' words; the truck missions' unless a mode brings its own.</summary>
     public sealed record Wording(string Paused, string Complete, string CompleteAltHeading, string CompleteAlt, string Failed)
@@ -51,7 +52,7 @@ public static class ResultScreens
             stars: true);
         CompleteButtons(completeAlt, handler, "Stars");
 
-        var fail = Overlay(root, "GameFailScreen", "LEVEL FAILED", words.Failed, MenuUi.Danger);
+        var fail = Overlay(root, "GameFailScreen", "LEVEL FAILED", words.Failed, MenuUi.Danger, FailReasonName);
         Buttons(fail,
             ("FailRestartButton", "Retry", handler.RestartButtonPressed, MenuUi.Accent),
             ("FailHomeButton", "Home", handler.HomeButtonPressed, MenuUi.Secondary));
@@ -62,6 +63,7 @@ public static class ResultScreens
         handler.PauseScreen = pause;
         handler.GCScreen = [complete, completeAlt];
         handler.GFScreen = fail;
+        handler.FailReasonText = fail.Transform.Find("Panel")!.Find(FailReasonName)!.GameObject.GetComponent<Text>();
         handler.RandomCardScreen = card;
         return handler;
     }
@@ -74,14 +76,14 @@ public static class ResultScreens
 
     /// <summary>An overlay filling the canvas: a dimmed back, a panel with a coloured heading bar
     /// and a line of text.</summary>
-    static GameObject Overlay(GameObject canvasRoot, string name, string heading, string message, Color headingColor)
+    static GameObject Overlay(GameObject canvasRoot, string name, string heading, string message, Color headingColor, string messageName = "Message")
     {
         var screen = UiKit.Box(canvasRoot, name);
         MenuUi.Dimmer(screen, 0.55f);
         var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, PanelSize);
         MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(PanelSize.X, 90), headingColor);
         UiKit.Label(panel, "Heading", heading, UiAnchor.Top, new Vector2(0, 14), new Vector2(PanelSize.X - 40, 62), 44, MenuUi.Ink, bold: true);
-        UiKit.Label(panel, "Message", message, UiAnchor.Center, new Vector2(0, -50), new Vector2(PanelSize.X - 80, 80), 26, MenuUi.Ink);
+        UiKit.Label(panel, messageName, message, UiAnchor.Center, new Vector2(0, -50), new Vector2(PanelSize.X - 80, 80), 26, MenuUi.Ink);
         return screen;
     }
 

@@ -8,7 +8,8 @@ namespace CargoRidge.Platform.Kits.MiniMap;
 /// straight down with a narrow view (near enough to a flat map), drawn into a picture on screen,
 /// with every <see cref="MiniMapMarker"/> shown as a dot over it. The ground it shows is baked
 /// once, when it first has a target: a straight-down picture of the level's scenery, which the
-/// following camera sees laid on the ground instead of the scene. Only the dots move each frame.</summary>
+/// following camera sees laid on the ground instead of the scene, lit as by day whatever the
+/// weather and the hour. Only the dots move each frame.</summary>
 public sealed class MiniMap : Behaviour
 {
     /// <summary>What the map is centred on (the player's truck).</summary>
@@ -58,6 +59,7 @@ public sealed class MiniMap : Behaviour
             c.Target = Baked.Picture;
             c.Orthographic = true;
             c.SceneryOnly = true;
+            c.MapLight = true;
             c.NearClip = 1f;
         });
 
