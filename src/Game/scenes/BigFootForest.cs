@@ -25,6 +25,8 @@ public static class BigFootForest
         new("East Cave", new Vector3(52, 0, 42), -90),
     ];
 
+    public static readonly Vector3 PlayerStart = new(0, 0, -8);
+
     const float CaveWidth = 8f, CaveDepth = 8f, CaveHeight = 4.5f;
 
     /// <summary>Where the bigfoot lies at the start: just outside the north cave's trigger.</summary>
@@ -104,11 +106,12 @@ public static class BigFootForest
         }
     }
 
-    /// <summary>Clear of the clearing, the caves and the paths from the clearing to each cave.</summary>
+    /// <summary>Clear of the clearing, the player's start, the caves and the paths from the
+    /// clearing to each cave.</summary>
     static bool TreeFits(Vector3 at)
     {
         var flat = new Vector2(at.X, at.Z);
-        if ((flat - new Vector2(0, 30)).Length() < 30) return false;
+        if ((flat - new Vector2(0, 30)).Length() < 30 || (flat - new Vector2(PlayerStart.X, PlayerStart.Z)).Length() < 12) return false;
         foreach (var cave in Caves)
         {
             var mouth = MouthOf(cave, 0);

@@ -19,7 +19,6 @@ public static class BigFootHuntScene
     public const int LevelCount = 3;
     /// <summary>How much the bigfoot takes to bring down, by level.</summary>
     public static readonly float[] BigFootHitPoints = [300, 450, 600];
-    static readonly Vector3 Spawn = new(0, 0, -8);
 
     static readonly ResultScreens.Wording Words = new("It is still out there, in the caves.", "The bigfoot is down for good.",
         "HUNT COMPLETE", "The forest is yours again.", "The bigfoot got the better of you. Try again?");
@@ -31,7 +30,7 @@ public static class BigFootHuntScene
         var sounds = new StalkerSounds();
         Dusk(scene);
         var caves = BigFootForest.Build(scene);
-        var parts = HorrorPlayer.Build(scene, Spawn, 0, sounds);
+        var parts = HorrorPlayer.Build(scene, BigFootForest.PlayerStart, 0, sounds);
         foreach (var weapon in parts.Player.GetComponentsInChildren<Weapon>(true))
         {
             if (weapon.weaponNumber != WeaponSlots.Rifle) continue;
