@@ -49,12 +49,12 @@ public static class BigFootHuntScene
         env.SkyColor = new Color(0.08f, 0.07f, 0.14f);
         env.SkyHorizonColor = new Color(0.32f, 0.17f, 0.14f);
         env.FogColor = new Color(0.1f, 0.08f, 0.1f);
-        env.FogDensity = 0.025f;
-        env.AmbientColor = new Color(0.09f, 0.08f, 0.11f);
+        env.FogDensity = 0.012f;
+        env.AmbientColor = new Color(0.16f, 0.14f, 0.18f);
         env.DrawDistance = 170;
         var sun = scene.CreateObject("Last Light");
         sun.Transform.Rotation = MathUtil.Euler(8, -60, 0);
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.85f, 0.45f, 0.3f); l.Intensity = 0.22f; });
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.85f, 0.45f, 0.3f); l.Intensity = 0.35f; });
     }
 
     static void Screen(Scene scene, FirstPersonParts parts, ModeProgress progress)
