@@ -6,6 +6,8 @@ using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Stalker;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Input;
+using CargoRidge.Platform.Kits.FirstPerson;
 using CargoRidge.Platform.Navigation;
 using CargoRidge.Platform.Physics;
 
@@ -96,6 +98,38 @@ public class BigFootHuntTests
         var next = Assert.Single(level.Caves, c => c.isBigFootHere);
         Assert.Contains(next.Transform, marked.otherCaves);
         Assert.Equal(next.GameObject.Name, level.BigFoot.DestinationName);
+    }
+
+    [Fact]
+    public void AShotCostsTheWeaponsDamageAndTwentyFiveShrinksTheBarTwiceAndSendsItToACave()
+    {
+        using var level = Load();
+        level.Engine.Run(16f);
+        var chest = level.BigFoot.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "Chest");
+        level.Engine.FindObjectOfType<FirstPersonView>()!.LookAt(chest.Position);
+        level.Engine.Input.SetMouseButton(MouseButton.Left, true);
+        level.Engine.Frames(1);
+        level.Engine.Input.SetMouseButton(MouseButton.Left, false);
+        level.Engine.Frames(1);
+
+        var health = level.Engine.RunState.Instance<HealthHandler>()!;
+        Assert.Equal(1000f - 25 - BigFootShotHandling.RunningHitExtra, health.bigFootHealth);
+        Assert.Equal(1f - 2 * HealthHandler.MonsterBarStep, health.monsterHealthBar!.Transform.LocalScale.X, 4);
+        Assert.Equal(BigFootHuntScene.BigFootHitPoints[0] - 25, level.BigFoot.GetComponent<NpcDamage>()!.hitPoints);
+        var marked = Assert.Single(level.Caves, c => c.isBigFootHere);
+        Assert.Equal(marked.GameObject.Name, level.BigFoot.DestinationName);
+    }
+
+    [Fact]
+    public void ItsDeathCompletesTheLevelAndItRisesNoMore()
+    {
+        using var level = Load();
+        level.BigFoot.GetComponent<NpcDamage>()!.ApplyDamage(1000);
+        level.Engine.Frames(2);
+        Assert.NotNull(level.Engine.Find("LevelCompleteScreenStars"));
+        level.Engine.Run(20f);
+        Assert.True(level.BigFoot.IsStopped);
+        Assert.False(level.BigFoot.Enabled);
     }
 
     [Fact]
