@@ -37,6 +37,8 @@ public static class BigFootHuntScene
             weapon.haveWeapon = true;
             weapon.Refill();
         }
+        // The bigfoot does not hear: its stalker brain must not be stirred by the player's noises.
+        parts.Player.GetComponent<PlayerNoise>()!.Enabled = false;
         parts.Player.GameObject.AddComponent<BigFootShotHandling>(s => s.Weapons = parts.Weapons);
         parts.Player.GameObject.AddComponent<BigFootHuntHealth>(h => h.Player = parts.Player);
         BigFootCreature.Build(scene, BigFootForest.LairMouth, 180, BigFootHitPoints[level], caves, sounds);
