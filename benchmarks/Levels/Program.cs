@@ -11,7 +11,7 @@ using CargoRidge.Platform.Scenario;
 // while it drives. Optional argument: seconds to
 // measure. With "drive [LEVEL...]" instead, the autopilot drives every level (or those named) to
 // its finish and the run prints the mission clock at arrival, the road's length and what the level draws.
-// The speed run then measures the lion hunt and horror levels too.
+// The speed run then measures the lion hunt, horror and bigfoot hunt levels too.
 const float Frame = EngineStepping.Frame;
 bool drive = args.Length > 0 && args[0] == "drive";
 float seconds = !drive && args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10f;
@@ -146,6 +146,33 @@ for (int level = 0; level < GameModes.All[StoreKeys.GameModeHorror].Progress.Lev
         sw.Stop();
         double ms = sw.Elapsed.TotalMilliseconds / frames;
         Console.WriteLine($"{level,12}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
+    }
+    finally { Directory.Delete(data, recursive: true); }
+}
+
+Console.WriteLine();
+Console.WriteLine($"bigfoot level  build ms  frames/s  ms/frame   (headless, the bigfoot charging, {seconds:0} s measured after 3 s)");
+for (int level = 0; level < GameModes.All[StoreKeys.GameModeBigfootHunt].Progress.LevelCount; level++)
+{
+    var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
+    try
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
+        CargoRidgeGame.Boot(engine);
+        engine.Tick(Frame);
+        engine.Store.SetInt(StoreKeys.BigfootHuntSelectedLevel, level);
+        var build = Stopwatch.StartNew();
+        engine.Scenes.LoadScene(SceneNames.BigfootHunt);
+        engine.Tick(Frame);
+        build.Stop();
+        engine.FindObjectOfType<CargoRidge.Game.Hunts.BigFootMonsterAIController>()?.runToPlayerBigFoot();
+        for (int i = 0; i < 180; i++) engine.Tick(Frame);
+        int frames = (int)(seconds * 60);
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) engine.Tick(Frame);
+        sw.Stop();
+        double ms = sw.Elapsed.TotalMilliseconds / frames;
+        Console.WriteLine($"{level,13}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
     }
     finally { Directory.Delete(data, recursive: true); }
 }

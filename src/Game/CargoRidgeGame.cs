@@ -70,5 +70,6 @@ public static class CargoRidgeGame
         scenes.Register(AutopilotDriveScene.Name, AutopilotDriveScene.Build);
         scenes.Register(LionHuntScene.Name, LionHuntScene.Build);
         scenes.Register(LionHuntBenchScene.Name, LionHuntBenchScene.Build);
+        scenes.Register(BigFootHuntScene.Name, BigFootHuntScene.Build);
     }
 }

@@ -1,3 +1,5 @@
+using CargoRidge.Game.Scenes;
+
 namespace CargoRidge.Game;
 
 /// <summary>The game modes by number, as the main menu offers them. A mode whose entry scene is
@@ -14,7 +16,7 @@ public static class GameModes
             new(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, SceneNames.HorrorNight, 2)),
         new(StoreKeys.GameModeLionHunt, "Lion Hunt", SceneNames.LionHunt,
             new(StoreKeys.LionHuntSelectedLevel, StoreKeys.LionHuntUnlockedLevels, SceneNames.LionHunt, 10)),
-        new(StoreKeys.GameModeBigfootHunt, "Bigfoot Hunt", null,
-            new(StoreKeys.BigfootHuntSelectedLevel, StoreKeys.BigfootHuntUnlockedLevels, SceneNames.Gameplay, 3)),
+        new(StoreKeys.GameModeBigfootHunt, "Bigfoot Hunt", SceneNames.BigfootHunt,
+            new(StoreKeys.BigfootHuntSelectedLevel, StoreKeys.BigfootHuntUnlockedLevels, SceneNames.BigfootHunt, BigFootHuntScene.LevelCount)),
     ];
 }

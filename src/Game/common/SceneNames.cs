@@ -17,4 +17,6 @@ public static class SceneNames
     public const string ResultScreensPreview = "ResultScreensPreview";
     /// <summary>The horror mode's levels; which one is in "HorrorSelectedLevel".</summary>
     public const string HorrorNight = "Horror Night";
+    /// <summary>The bigfoot hunt's levels in the cave forest; which one is in "BigfootHuntSelectedLevel".</summary>
+    public const string BigfootHunt = "Bigfoot Hunt";
 }
