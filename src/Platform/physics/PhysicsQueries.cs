@@ -37,8 +37,20 @@ public sealed partial class PhysicsWorld
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = false)
     {
-        if (!BeginQuery(origin, direction, maxDistance, layerMask, includeTriggers, null, out var dir)) return [];
-        var nearest = new Dictionary<Collider, RaycastHit>();
+        var hits = new List<RaycastHit>();
+        RaycastAll(origin, direction, hits, maxDistance, layerMask, includeTriggers);
+        return hits.ToArray();
+    }
+
+    /// <summary>The same into <paramref name="hits"/> (cleared first), allocating nothing once the
+    /// list has grown: for checks made every frame.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = false)
+    {
+        hits.Clear();
+        if (!BeginQuery(origin, direction, maxDistance, layerMask, includeTriggers, null, out var dir)) return 0;
+        var nearest = nearestHits;
+        nearest.Clear();
         queryCandidates.Clear();
         JVector o = origin, d = dir;
         world.DynamicTree.Query(queryCandidates, o, d);
@@ -61,8 +73,14 @@ public sealed partial class PhysicsWorld
             nearest[c] = MakeHit(origin, dir, lambda, normal, c);
         }
         EndQuery();
-        return nearest.Values.OrderBy(h => h.Distance).ToArray();
+        foreach (var hit in nearest.Values) hits.Add(hit);
+        nearest.Clear();
+        hits.Sort(ByDistance);
+        return hits.Count;
     }
+
+    static readonly Comparison<RaycastHit> ByDistance = (a, b) => a.Distance.CompareTo(b.Distance);
+    readonly Dictionary<Collider, RaycastHit> nearestHits = new();
 
     /// <summary>Sweeps a sphere along the ray; the hit point is on the collider's surface.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,

@@ -42,6 +42,13 @@ public class RaycastTests
         Assert.False(engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4.4f, 1 << 8));
         var all = engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100, LayerMask.Everything, includeTriggers: true);
         Assert.Equal(["Hidden", "Glass", "Near", "Far"], all.Select(h => h.Collider.Name));
+
+        // The list form serves per-frame checks: same hits, same order, the list refilled each time.
+        var hits = new List<RaycastHit> { default };
+        Assert.Equal(4, engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, hits, 100, LayerMask.Everything, includeTriggers: true));
+        Assert.Equal(all, hits);
+        Assert.Equal(0, engine.Physics.RaycastAll(Vector3.Zero, -Vector3.UnitZ, hits, 100));
+        Assert.Empty(hits);
     }
 
     [Fact]

@@ -68,6 +68,8 @@ public sealed class VehicleCamera : Behaviour
 
     /// <summary>The camera position with nothing solid between it and the target's aim point:
     /// the nearest static obstacle along the way (the target and loose bodies do not count).</summary>
+    readonly List<RaycastHit> obstacles = new();
+
     Vector3 Unblocked(Vector3 look, Vector3 wanted, Transform target)
     {
         PulledIn = 0;
@@ -76,7 +78,8 @@ public sealed class VehicleCamera : Behaviour
         if (length < 1e-3f) return wanted;
         var dir = ray / length;
         float reach = length + ClearanceMetres;
-        foreach (var hit in Engine.Physics.RaycastAll(look, dir, reach))
+        Engine.Physics.RaycastAll(look, dir, obstacles, reach);
+        foreach (var hit in obstacles)
         {
             if (Within(hit.Collider.Transform, target) || hit.Collider.AttachedRigidbody is { IsKinematic: false }) continue;
             float keep = MathF.Max(hit.Distance - ClearanceMetres, 0.5f);
