@@ -94,85 +94,42 @@ static (int Renderers, long Triangles) Drawn(Engine engine)
     return (set.Count, triangles);
 }
 
-// The lion hunt's levels: the savanna with every herd, the lion walking into its objective's herd.
+// The first-person modes' levels, each mode's level scene chosen through its own progress key.
 if (drive) return;
-Console.WriteLine();
-Console.WriteLine($"lion hunt level  build ms  frames/s  ms/frame   (headless, {seconds:0} s measured after 3 s)");
-for (int level = 0; level < GameModes.All[StoreKeys.GameModeLionHunt].Progress.LevelCount; level++)
-{
-    var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
-    try
-    {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
-        CargoRidgeGame.Boot(engine);
-        engine.Tick(Frame);
-        engine.Store.SetInt(StoreKeys.LionHuntSelectedLevel, level);
-        var build = Stopwatch.StartNew();
-        engine.Scenes.LoadScene(SceneNames.LionHunt);
-        engine.Tick(Frame);
-        build.Stop();
-        for (int i = 0; i < 180; i++) engine.Tick(Frame);
-        engine.Input.SetKey(CargoRidge.Platform.Input.Key.W, true);
-        int frames = (int)(seconds * 60);
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) engine.Tick(Frame);
-        sw.Stop();
-        double ms = sw.Elapsed.TotalMilliseconds / frames;
-        Console.WriteLine($"{level,15}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
-    }
-    finally { Directory.Delete(data, recursive: true); }
-}
+ModeLevels(StoreKeys.GameModeLionHunt, "lion hunt level", "the savanna with every herd, the lion walking in",
+    e => e.Input.SetKey(CargoRidge.Platform.Input.Key.W, true));
+ModeLevels(StoreKeys.GameModeHorror, "horror level", "the stalker chasing",
+    e => e.FindObjectOfType<CargoRidge.Game.Stalker.ScaryClownAI>()?.FollowPlayer());
+ModeLevels(StoreKeys.GameModeBigfootHunt, "bigfoot level", "the bigfoot charging",
+    e => e.FindObjectOfType<CargoRidge.Game.Hunts.BigFootMonsterAIController>()?.runToPlayerBigFoot());
 
-Console.WriteLine();
-Console.WriteLine($"horror level  build ms  frames/s  ms/frame   (headless, the stalker chasing, {seconds:0} s measured after 3 s)");
-for (int level = 0; level < GameModes.All[StoreKeys.GameModeHorror].Progress.LevelCount; level++)
+void ModeLevels(int mode, string heading, string what, Action<Engine> startPlay)
 {
-    var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
-    try
+    var progress = GameModes.All[mode].Progress;
+    Console.WriteLine();
+    Console.WriteLine($"{heading}  build ms  frames/s  ms/frame   (headless, {what}, {seconds:0} s measured after 3 s)");
+    for (int level = 0; level < progress.LevelCount; level++)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
-        CargoRidgeGame.Boot(engine);
-        engine.Tick(Frame);
-        engine.Store.SetInt(StoreKeys.HorrorSelectedLevel, level);
-        var build = Stopwatch.StartNew();
-        engine.Scenes.LoadScene(SceneNames.HorrorNight);
-        engine.Tick(Frame);
-        build.Stop();
-        engine.FindObjectOfType<CargoRidge.Game.Stalker.ScaryClownAI>()?.FollowPlayer();
-        for (int i = 0; i < 180; i++) engine.Tick(Frame);
-        int frames = (int)(seconds * 60);
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) engine.Tick(Frame);
-        sw.Stop();
-        double ms = sw.Elapsed.TotalMilliseconds / frames;
-        Console.WriteLine($"{level,12}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
+        var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
+        try
+        {
+            using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
+            CargoRidgeGame.Boot(engine);
+            engine.Tick(Frame);
+            engine.Store.SetInt(progress.SelectedLevelKey, level);
+            var build = Stopwatch.StartNew();
+            engine.Scenes.LoadScene(progress.LevelScene);
+            engine.Tick(Frame);
+            build.Stop();
+            startPlay(engine);
+            for (int i = 0; i < 180; i++) engine.Tick(Frame);
+            int frames = (int)(seconds * 60);
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) engine.Tick(Frame);
+            sw.Stop();
+            double ms = sw.Elapsed.TotalMilliseconds / frames;
+            Console.WriteLine($"{level.ToString().PadLeft(heading.Length)}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
+        }
+        finally { Directory.Delete(data, recursive: true); }
     }
-    finally { Directory.Delete(data, recursive: true); }
-}
-
-Console.WriteLine();
-Console.WriteLine($"bigfoot level  build ms  frames/s  ms/frame   (headless, the bigfoot charging, {seconds:0} s measured after 3 s)");
-for (int level = 0; level < GameModes.All[StoreKeys.GameModeBigfootHunt].Progress.LevelCount; level++)
-{
-    var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
-    try
-    {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
-        CargoRidgeGame.Boot(engine);
-        engine.Tick(Frame);
-        engine.Store.SetInt(StoreKeys.BigfootHuntSelectedLevel, level);
-        var build = Stopwatch.StartNew();
-        engine.Scenes.LoadScene(SceneNames.BigfootHunt);
-        engine.Tick(Frame);
-        build.Stop();
-        engine.FindObjectOfType<CargoRidge.Game.Hunts.BigFootMonsterAIController>()?.runToPlayerBigFoot();
-        for (int i = 0; i < 180; i++) engine.Tick(Frame);
-        int frames = (int)(seconds * 60);
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) engine.Tick(Frame);
-        sw.Stop();
-        double ms = sw.Elapsed.TotalMilliseconds / frames;
-        Console.WriteLine($"{level,13}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
-    }
-    finally { Directory.Delete(data, recursive: true); }
 }
