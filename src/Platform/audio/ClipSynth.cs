@@ -106,6 +106,27 @@ public static class ClipSynth
         return Finish(name, s, 0.5f);
     }
 
+    /// <summary>Samples from <paramref name="sample"/>(time, smoothed noise): the noise is seeded
+    /// white noise through a one-pole low-pass of <paramref name="smoothing"/> (0–1, higher is
+    /// brighter); normalised to 0.8 peak, with a 5 ms fade at the end unless <paramref name="fadeOut"/> is off.</summary>
+    public static AudioClip Shaped(string name, float seconds, int seed, float smoothing, Func<float, float, float> sample, bool fadeOut = true)
+    {
+        var s = new float[Math.Max(1, (int)(seconds * SampleRate))];
+        uint state = (uint)seed * 2654435761u | 1u;
+        float low = 0, peak = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            state ^= state << 13; state ^= state >> 17; state ^= state << 5;
+            float white = state / (float)uint.MaxValue * 2f - 1f;
+            low += (white - low) * smoothing;
+            float fade = fadeOut ? MathF.Min(1, (s.Length - 1 - i) / (0.005f * SampleRate)) : 1;
+            s[i] = sample((float)i / SampleRate, low) * fade;
+            peak = MathF.Max(peak, MathF.Abs(s[i]));
+        }
+        if (peak > 1e-9f) for (int i = 0; i < s.Length; i++) s[i] *= Peak / peak;
+        return new AudioClip(name, s, SampleRate);
+    }
+
     static int Frames(float seconds) => Math.Max(1, (int)(Math.Clamp(float.IsFinite(seconds) ? seconds : 0, 0.001f, 60f) * SampleRate));
 
     // A short fade in and out so a sound never starts or stops with a click.

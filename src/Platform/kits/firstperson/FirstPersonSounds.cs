@@ -12,11 +12,11 @@ public sealed class FirstPersonSounds
     public AudioClip ShotgunShot { get; } = Shot("shotgun shot", 0.6f, 0.09f, 70f, 0.1f, 12);
     public AudioClip RifleShot { get; } = Shot("rifle shot", 0.3f, 0.025f, 95f, 0.04f, 13);
     public AudioClip SniperShot { get; } = Shot("sniper shot", 0.9f, 0.05f, 60f, 0.3f, 14);
-    public AudioClip KnifeSwing { get; } = Make("knife swing", 0.18f, 15, 0.35f, (t, n) => n * MathF.Sin(MathF.PI * t / 0.18f));
+    public AudioClip KnifeSwing { get; } = ClipSynth.Shaped("knife swing", 0.18f, 15, 0.35f, (t, n) => n * MathF.Sin(MathF.PI * t / 0.18f));
     public AudioClip DryFire { get; } = ClipSynth.Click("dry fire");
-    public AudioClip Reload { get; } = Make("reload", 0.45f, 16, 0.5f, (t, n) => Tick(t, 0.02f, n) + Tick(t, 0.3f, n));
-    public AudioClip Footstep { get; } = Make("footstep", 0.12f, 17, 0.12f, (t, n) => n * MathF.Exp(-t / 0.035f));
-    public AudioClip Land { get; } = Make("land", 0.22f, 18, 0.06f, (t, n) => n * MathF.Exp(-t / 0.07f));
+    public AudioClip Reload { get; } = ClipSynth.Shaped("reload", 0.45f, 16, 0.5f, (t, n) => Tick(t, 0.02f, n) + Tick(t, 0.3f, n));
+    public AudioClip Footstep { get; } = ClipSynth.Shaped("footstep", 0.12f, 17, 0.12f, (t, n) => n * MathF.Exp(-t / 0.035f));
+    public AudioClip Land { get; } = ClipSynth.Shaped("land", 0.22f, 18, 0.06f, (t, n) => n * MathF.Exp(-t / 0.07f));
     public AudioClip Pain { get; } = Voice("pain", 0.3f, 230f, 140f, 19);
     public AudioClip Death { get; } = Voice("death", 1.2f, 180f, 55f, 20);
     public AudioClip Heal { get; } = ClipSynth.Tone("heal", 660f, 0.2f, 0.3f);
@@ -32,14 +32,14 @@ public sealed class FirstPersonSounds
 
     /// <summary>A crack of noise over a low thump.</summary>
     static AudioClip Shot(string name, float seconds, float crack, float thump, float boom, int seed) =>
-        Make(name, seconds, seed, 0.5f, (t, n) =>
+        ClipSynth.Shaped(name, seconds, seed, 0.5f, (t, n) =>
             n * MathF.Exp(-t / crack) + 0.8f * MathF.Sin(2 * MathF.PI * thump * t) * MathF.Exp(-t / boom));
 
     /// <summary>A falling groan: a buzzy tone gliding from one pitch to another.</summary>
     static AudioClip Voice(string name, float seconds, float from, float to, int seed)
     {
         float phase = 0;
-        return Make(name, seconds, seed, 0.2f, (t, n) =>
+        return ClipSynth.Shaped(name, seconds, seed, 0.2f, (t, n) =>
         {
             float k = t / seconds;
             phase += 2 * MathF.PI * (from + (to - from) * k) / Rate;
@@ -50,22 +50,4 @@ public sealed class FirstPersonSounds
 
     static float Tick(float t, float at, float noise) => t < at ? 0 : noise * MathF.Exp(-(t - at) / 0.012f);
 
-    /// <summary>Samples from <paramref name="sample"/>(time, smoothed noise), normalised to 0.8 peak.</summary>
-    static AudioClip Make(string name, float seconds, int seed, float smoothing, Func<float, float, float> sample)
-    {
-        var s = new float[Math.Max(1, (int)(seconds * Rate))];
-        uint state = (uint)seed * 2654435761u | 1u;
-        float low = 0, peak = 0;
-        for (int i = 0; i < s.Length; i++)
-        {
-            state ^= state << 13; state ^= state >> 17; state ^= state << 5;
-            float white = state / (float)uint.MaxValue * 2f - 1f;
-            low += (white - low) * smoothing;
-            float fade = MathF.Min(1, (s.Length - 1 - i) / (0.005f * Rate));
-            s[i] = sample((float)i / Rate, low) * fade;
-            peak = MathF.Max(peak, MathF.Abs(s[i]));
-        }
-        if (peak > 1e-9f) for (int i = 0; i < s.Length; i++) s[i] *= 0.8f / peak;
-        return new AudioClip(name, s, Rate);
-    }
 }
