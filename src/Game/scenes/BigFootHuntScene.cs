@@ -61,13 +61,7 @@ public static class BigFootHuntScene
 
     static void Screen(Scene scene, FirstPersonParts parts, ModeProgress progress)
     {
-        scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
-        scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
-        scene.CreateObject("Cursor").AddComponent<CursorCapture>(c => c.Player = parts.Player);
-
-        var canvas = UiKit.Canvas(scene, "GameplayCanvas");
-        FirstPersonHud.Build(canvas, parts);
-        scene.CreateObject("Look Settings").AddComponent<LookSettings>(l => l.View = parts.View);
+        var canvas = LevelScreen.Begin(scene, parts);
         var items = FpsItemsHud.Build(scene, canvas, parts);
         items.Ray.Trap = BigFootTraps.Planted;
         FirstPersonTouchControls.Build(scene, canvas, parts.Player.GetComponent<InputControl>()!, items.Controls);
@@ -77,10 +71,7 @@ public static class BigFootHuntScene
         var monsterBar = Bar(bars, "Monster Health", "BIGFOOT", 34, new Color(0.8f, 0.3f, 0.25f));
         scene.CreateObject("Health").AddComponent<HealthHandler>(h => { h.playerHealthBar = playerBar; h.monsterHealthBar = monsterBar; });
 
-        MenuUi.Button(canvas, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72), MenuUi.Secondary,
-            () => GameplayScreensHandler.Instance?.PauseButtonPressed(), 30);
-        var handler = ResultScreens.Build(scene, canvas.Transform, Words);
-        handler.Progress = progress;
+        LevelScreen.Finish(scene, canvas, progress, Words);
     }
 
     /// <summary>A labelled bar that shrinks from its left end as its x scale falls.</summary>

@@ -156,13 +156,7 @@ public static class FpsTestGroundScene
 
     static void Hud(Scene scene, FirstPersonParts parts)
     {
-        scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
-        scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
-        scene.CreateObject("Cursor").AddComponent<CursorCapture>(c => c.Player = parts.Player);
-
-        var canvas = UiKit.Canvas(scene, "GameplayCanvas");
-        FirstPersonHud.Build(canvas, parts);
-        scene.CreateObject("Look Settings").AddComponent<LookSettings>(l => l.View = parts.View);
+        var canvas = LevelScreen.Begin(scene, parts);
         var items = FpsItemsHud.Build(scene, canvas, parts);
         FirstPersonTouchControls.Build(scene, canvas, parts.Player.GetComponent<InputControl>()!, items.Controls);
         var bars = UiKit.Box(canvas, "Health Bars", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(320, 96));
@@ -172,10 +166,7 @@ public static class FpsTestGroundScene
         scene.CreateObject("Health").AddComponent<HealthHandler>(h => { h.playerHealthBar = playerBar.GameObject; h.monsterHealthBar = monsterBar.GameObject; });
         parts.Player.GameObject.AddComponent<PlayerHealthImage>(p => { p.Player = parts.Player; p.HealthImage = healthImage; });
 
-        MenuUi.Button(canvas, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72), MenuUi.Secondary,
-            () => GameplayScreensHandler.Instance?.PauseButtonPressed(), 30);
-        var handler = ResultScreens.Build(scene, canvas.Transform);
-        handler.Progress = ModeProgress.TruckMissions with { LevelScene = Name };
+        LevelScreen.Finish(scene, canvas, ModeProgress.TruckMissions with { LevelScene = Name });
     }
 
     /// <summary>A bar that shrinks from its left end as its x scale falls.</summary>

@@ -55,24 +55,14 @@ public static class HorrorPlayer
     /// <paramref name="progress"/> and restart <paramref name="progress"/>'s level scene.</summary>
     public static GameplayScreensHandler Screen(Scene scene, FirstPersonParts parts, ModeProgress progress, Action<GameObject>? controls = null)
     {
-        scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
-        scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
-        scene.CreateObject("Cursor").AddComponent<CursorCapture>(c => c.Player = parts.Player);
-
-        var canvas = UiKit.Canvas(scene, "GameplayCanvas");
-        FirstPersonHud.Build(canvas, parts);
-        scene.CreateObject("Look Settings").AddComponent<LookSettings>(l => l.View = parts.View);
+        var canvas = LevelScreen.Begin(scene, parts);
         var frame = UiKit.Panel(canvas, "HealthImage Frame", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(300, 26), new Color(0, 0, 0, 0.55f));
         var bar = UiKit.Box(frame, "HealthImage", UiAnchor.Left, new Vector2(3, 0), new Vector2(294, 20));
         bar.GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
         var image = bar.AddComponent<Image>(i => i.Color = new Color(0.75f, 0.85f, 0.9f));
         parts.Player.GameObject.AddComponent<PlayerHealthImage>(p => { p.Player = parts.Player; p.HealthImage = image; });
 
-        MenuUi.Button(canvas, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72), MenuUi.Secondary,
-            () => GameplayScreensHandler.Instance?.PauseButtonPressed(), 30);
         controls?.Invoke(canvas);
-        var handler = ResultScreens.Build(scene, canvas.Transform, Words);
-        handler.Progress = progress;
-        return handler;
+        return LevelScreen.Finish(scene, canvas, progress, Words);
     }
 }

@@ -23,9 +23,7 @@ public static class LionHuntHud
 
     public static GameplayScreensHandler Build(Scene scene, LionController lion)
     {
-        scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
-        scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
-        var canvas = UiKit.Canvas(scene, "GameplayCanvas");
+        var canvas = LevelScreen.Begin(scene);
 
         var panel = UiKit.Panel(canvas, "Objective Panel", UiAnchor.Top, new Vector2(0, 18), new Vector2(420, 92), new Color(0.05f, 0.05f, 0.04f, 0.6f));
         var picture = UiKit.Box(panel, "ObjImage", UiAnchor.Left, new Vector2(10, 0), new Vector2(76, 76));
@@ -55,11 +53,8 @@ public static class LionHuntHud
             UiAnchor.Bottom, new Vector2(0, -16), new Vector2(900, 28), 18, MenuUi.Ink);
         HoldButton(canvas, "AttackButton", "ATTACK", new Vector2(-40, -60), MenuUi.Danger, lion.GetComponent<LionBody>()!.AttackPressed, lion.GetComponent<LionBody>()!.AttackReleased);
         HoldButton(canvas, "EatButton", "EAT", new Vector2(-190, -60), MenuUi.Accent, lion.GetComponent<LionEating>()!.EatPressed, lion.GetComponent<LionEating>()!.EatReleased);
-        MenuUi.Button(canvas, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72), MenuUi.Secondary,
-            () => GameplayScreensHandler.Instance?.PauseButtonPressed(), 30);
 
-        var handler = ResultScreens.Build(scene, canvas.Transform);
-        handler.Progress = GameModes.All[StoreKeys.GameModeLionHunt].Progress;
+        var handler = LevelScreen.Finish(scene, canvas, GameModes.All[StoreKeys.GameModeLionHunt].Progress);
         scene.CreateObject("Hunt Outcome").AddComponent<LionHuntOutcome>(o => o.Lion = lion);
         return handler;
     }
