@@ -102,6 +102,9 @@ ModeLevels(StoreKeys.GameModeHorror, "horror level", "the stalker chasing",
     e => e.FindObjectOfType<CargoRidge.Game.Stalker.ScaryClownAI>()?.FollowPlayer());
 ModeLevels(StoreKeys.GameModeBigfootHunt, "bigfoot level", "the bigfoot charging",
     e => e.FindObjectOfType<CargoRidge.Game.Hunts.BigFootMonsterAIController>()?.runToPlayerBigFoot());
+Console.WriteLine();
+Console.WriteLine($"first-person ground  build ms  frames/s  ms/frame   (headless, the player walking, {seconds:0} s measured after 3 s)");
+Measure("FPS Test Ground    ", _ => { }, CargoRidge.Game.Scenes.FpsTestGroundScene.Name, e => e.Input.SetKey(CargoRidge.Platform.Input.Key.W, true));
 
 void ModeLevels(int mode, string heading, string what, Action<Engine> startPlay)
 {
@@ -110,26 +113,34 @@ void ModeLevels(int mode, string heading, string what, Action<Engine> startPlay)
     Console.WriteLine($"{heading}  build ms  frames/s  ms/frame   (headless, {what}, {seconds:0} s measured after 3 s)");
     for (int level = 0; level < progress.LevelCount; level++)
     {
-        var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
-        try
-        {
-            using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
-            CargoRidgeGame.Boot(engine);
-            engine.Tick(Frame);
-            engine.Store.SetInt(progress.SelectedLevelKey, level);
-            var build = Stopwatch.StartNew();
-            engine.Scenes.LoadScene(progress.LevelScene);
-            engine.Tick(Frame);
-            build.Stop();
-            startPlay(engine);
-            for (int i = 0; i < 180; i++) engine.Tick(Frame);
-            int frames = (int)(seconds * 60);
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++) engine.Tick(Frame);
-            sw.Stop();
-            double ms = sw.Elapsed.TotalMilliseconds / frames;
-            Console.WriteLine($"{level.ToString().PadLeft(heading.Length)}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
-        }
-        finally { Directory.Delete(data, recursive: true); }
+        int chosen = level;
+        Measure(level.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(heading.Length),
+            e => e.Store.SetInt(progress.SelectedLevelKey, chosen), progress.LevelScene, startPlay);
     }
+}
+
+// One scene built after the boot, warmed up for 3 s, then timed.
+void Measure(string label, Action<Engine> choose, string scene, Action<Engine> startPlay)
+{
+    var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
+    try
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
+        CargoRidgeGame.Boot(engine);
+        engine.Tick(Frame);
+        choose(engine);
+        var build = Stopwatch.StartNew();
+        engine.Scenes.LoadScene(scene);
+        engine.Tick(Frame);
+        build.Stop();
+        startPlay(engine);
+        for (int i = 0; i < 180; i++) engine.Tick(Frame);
+        int frames = (int)(seconds * 60);
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) engine.Tick(Frame);
+        sw.Stop();
+        double ms = sw.Elapsed.TotalMilliseconds / frames;
+        Console.WriteLine($"{label}  {build.Elapsed.TotalMilliseconds,8:0}  {1000 / ms,8:0}  {ms,8:0.00}");
+    }
+    finally { Directory.Delete(data, recursive: true); }
 }
