@@ -259,7 +259,7 @@ public static class TruckBuilder
         float W = s.Width, TL = t.Length;
         var wood = new Material("Bed Boards", new Color(0.55f, 0.4f, 0.25f)) { Pattern = SurfacePattern.Stripes, PatternColor = new Color(0.45f, 0.32f, 0.2f) };
         var trailer = root.CreateChild("Trailer", new Vector3(0, 0, TrailerZ(s)));
-        var body = trailer.AddComponent<Rigidbody>(b => { b.Mass = t.Mass; b.CenterOfMass = new Vector3(0, 0.5f, 0); b.Friction = 0.6f; b.AngularDrag = 0.1f; });
+        var body = trailer.AddComponent<Rigidbody>(b => { b.Mass = t.Mass; b.CenterOfMass = new Vector3(0, 0.5f, 0); b.AngularDrag = 0.1f; });
 
         SolidBox(trailer, "Bed", new Vector3(W, 0.2f, TL), wood, new Vector3(0, BedTop - 0.1f, 0));
         Box(trailer, "Bed Frame", new Vector3(W * 0.5f, 0.25f, TL), trim, new Vector3(0, BedTop - 0.32f, 0));

@@ -159,10 +159,33 @@ public static class Scenery
         var rotation = MathUtil.Euler(random.Range(-8f, 8f), random.Range(0f, 360f), random.Range(-8f, 8f));
         batch.Add(Rocks[random.Range(0, Rocks.Length)], Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(at),
             Vary(Stone, random, 0.08f) * random.Range(0.85f, 1.1f));
+        RockBody(parent, at, scale);
+    }
+
+    /// <summary>A stone stands this tall before it is a wall to a truck; lower ones pass under the frame.</summary>
+    const float RockWallHeight = 0.8f;
+
+    /// <summary>The solid part of a stone of <paramref name="scale"/> set at <paramref name="at"/>, no
+    /// bigger than the stone itself: a tall one is a round wall that stops a truck driven straight at
+    /// it and turns a glancing one aside; a low one is a shallow dome the wheels roll over.</summary>
+    internal static GameObject RockBody(Transform parent, Vector3 at, Vector3 scale)
+    {
         var rock = parent.GameObject.CreateChild("Rock", at);
-        rock.Transform.LocalScale = scale;
-        rock.Transform.LocalRotation = rotation;
-        rock.AddComponent<SphereCollider>(c => c.Radius = 0.8f);
+        // The stone's shape reaches about 0.85 of its height scale above the ground it sits on and
+        // its mean width scale round it; it is seated a tenth of its height above that ground.
+        float ground = -scale.Y * 0.1f, height = scale.Y * 0.85f, reach = (scale.X + scale.Z) / 2 * 0.9f;
+        if (height >= RockWallHeight)
+        {
+            const float Sunk = 0.5f;
+            rock.AddComponent<CylinderCollider>(c => { c.Radius = reach; c.Height = height + Sunk; c.Center = new Vector3(0, ground + (height - Sunk) / 2, 0); });
+        }
+        else
+        {
+            // The sphere through the stone's top and the rim of its footprint.
+            float radius = (reach * reach + height * height) / (2 * height);
+            rock.AddComponent<SphereCollider>(c => { c.Radius = radius; c.Center = new Vector3(0, ground + height - radius, 0); });
+        }
+        return rock;
     }
 
     /// <summary>Patches of tufts, most along the verges where the driver sees them.</summary>
