@@ -295,4 +295,31 @@ public class PlaceCommandTests
         Assert.True(truck.GetComponent<Platform.Physics.Rigidbody>()!.Velocity.Length() < 0.5f);
         Assert.Equal(new System.Numerics.Vector3(3, 3, 3), engine.Find("Loose")!.Transform.Position);
     }
+
+    [Theory]
+    [InlineData("place Truck at Gate 2 1 -3", 0)]
+    [InlineData("place Truck at Gate 2 1", 1)]
+    [InlineData("place Truck at Gate 2 one -3", 1)]
+    [InlineData("place Truck at Gate 2 NaN -3", 1)]
+    public void AnOffsetIsTakenAlongTheTargetsOwnAxes(string place, int expectedExit)
+    {
+        static void Boot(Engine engine)
+        {
+            engine.Scenes.Register("Yard", s =>
+            {
+                s.CreateObject("Truck").Transform.Position = new(0, 5, 0);
+                var gate = s.CreateObject("Gate");
+                // Turned a quarter to the left: its own X runs along the world's -Z.
+                gate.Transform.SetPositionAndRotation(new(10, 0, 10), System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2));
+                gate.Transform.LocalScale = new(4, 4, 4);
+            });
+            engine.Scenes.LoadScene("Yard");
+        }
+        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        var output = new StringWriter();
+        int exit = ScenarioRunner.RunHeadless(engine, Boot, $"boot\n{place}", output);
+        Assert.True(exit == expectedExit, output.ToString());
+        if (expectedExit == 0)
+            Assert.True(System.Numerics.Vector3.Distance(new(7, 1, 8), engine.Find("Truck")!.Transform.Position) < 1e-3f, $"{engine.Find("Truck")!.Transform.Position}");
+    }
 }
