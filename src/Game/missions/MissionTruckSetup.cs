@@ -8,7 +8,7 @@ namespace CargoRidge.Game.Missions;
 
 /// <summary>Beside a level's spawner: fits the spawned truck for the mission with its cargo set
 /// for this level (logs or crates, hidden until the loader shows it), the cargo counter on its
-/// cargo volume and the rain on its cockpit window.</summary>
+/// cargo volume, the drag of the level's water and the rain on its cockpit window.</summary>
 public sealed class MissionTruckSetup : Behaviour
 {
     /// <summary>The level this mission plays, set by the scene builder.</summary>
@@ -48,6 +48,7 @@ public sealed class MissionTruckSetup : Behaviour
             l.woodLogger = truck.Transform.Find("Wood Logger")?.GameObject;
         });
         truck.GetComponentInChildren<CargoBed>(true)?.GameObject.AddComponent<ItemsCheck>();
+        if (GetComponentInParent<LevelRoad>()?.Land is { HasWater: true } land) truck.AddComponent<WaterDrag>(w => w.WaterLevel = land.WaterLevel);
         truck.AddComponent<MiniMapMarker>(m => { m.Color = new Color(0.2f, 0.6f, 1f); m.Size = 16; });
 
         // The mission's counters sit at the top centre; the mirror picture goes below them.

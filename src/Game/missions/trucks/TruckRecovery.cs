@@ -1,21 +1,25 @@
 using System.Numerics;
 using CargoRidge.Game.Missions.World;
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Missions;
 
-/// <summary>Puts the player's truck back on the road when it is stuck, on its side or lost in
-/// the trees: the recover key, pad button or HUD button sets the truck and trailer (with the cargo
-/// still on the bed) at the last place it drove safely, facing along the road, for a time penalty.
-/// It also notices a truck that is stuck, so the HUD can offer the way out.</summary>
+/// <summary>Puts the player's truck back on the road when it is stuck, on its side, lost in the
+/// trees or wading in a river: the recover key, pad button or HUD button sets the truck and trailer
+/// (with the cargo still on the bed) at the last place it drove safely on dry ground, facing along
+/// the road, for a time penalty. It also notices a truck that is stuck, so the HUD can offer the way
+/// out. Once the level is won or lost there is nothing to recover.</summary>
 public sealed class TruckRecovery : Behaviour
 {
     /// <summary>Seconds added to the mission clock for each recovery.</summary>
     public float PenaltySeconds = 10;
     /// <summary>Pedal held without getting anywhere for this long counts as stuck.</summary>
     public float StuckSeconds = 3;
+    /// <summary>In water, wading slower than this with the pedal held counts as not getting anywhere.</summary>
+    public float WadingStuckKmh = 5;
     /// <summary>How far back along the road from the last safe place the truck is set down.</summary>
     public float SetBackMetres = 4;
     /// <summary>The place used is where the truck drove this long before it last moved: the last
@@ -28,6 +32,8 @@ public sealed class TruckRecovery : Behaviour
 
     VehicleController? vehicle;
     VehicleKit? kit;
+    WaterDrag? water;
+    GameplayScreensHandler? screens;
     GameObject? trailer;
     CargoBed? bed;
     Vector3 trailerOffset;
@@ -48,6 +54,15 @@ public sealed class TruckRecovery : Behaviour
             trailerTurn = inverse * trailer.Transform.Rotation;
         }
     }
+
+    public override void Start()
+    {
+        water = GetComponent<WaterDrag>();
+        screens = Engine.FindObjectOfType<GameplayScreensHandler>(true);
+    }
+
+    /// <summary>The complete, failed or gift card screen is up.</summary>
+    bool LevelOver => screens.Alive() && screens!.ResultShowing;
 
     public override void OnEnable()
     {
@@ -72,9 +87,10 @@ public sealed class TruckRecovery : Behaviour
         bool upright = Transform.Up.Y > 0.85f;
         int grounded = vehicle.Wheels.Count(w => w.Collider is { IsGrounded: true });
         bool driving = MathF.Abs(vehicle.ForwardSpeed) > 1.5f;
+        bool wading = water is { InWater: true };
 
         safeClock += dt;
-        if (safeClock >= 0.5f && upright && driving && grounded >= vehicle.Wheels.Length / 2)
+        if (safeClock >= 0.5f && upright && driving && !wading && grounded >= vehicle.Wheels.Length / 2)
         {
             safeClock = 0;
             var (position, rotation) = OnRoad(Transform.Position, Transform.Rotation);
@@ -84,16 +100,17 @@ public sealed class TruckRecovery : Behaviour
 
         var input = vehicle.Input;
         bool pushing = vehicle.Controllable && (input.Throttle > 0.3f || input.Brake > 0.3f);
-        stuckClock = pushing && vehicle.SpeedKmh < 2 ? stuckClock + dt : 0;
+        stuckClock = pushing && vehicle.SpeedKmh < (wading ? WadingStuckKmh : 2) ? stuckClock + dt : 0;
         tippedClock = Transform.Up.Y < 0.5f ? tippedClock + dt : 0;
-        IsStuck = stuckClock > StuckSeconds || tippedClock > 1.5f;
+        IsStuck = (stuckClock > StuckSeconds || tippedClock > 1.5f) && !LevelOver;
     }
 
     /// <summary>Back to the last safe place with a time penalty; ignored while the truck is not
-    /// under the driver's control (loading, finished, out of fuel) or before it has driven at all.</summary>
+    /// under the driver's control (loading, finished, out of fuel), before it has driven at all and
+    /// once the level is over.</summary>
     public void Recover()
     {
-        if (vehicle is not { Controllable: true, EngineRunning: true } || safe.Count == 0) return;
+        if (vehicle is not { Controllable: true, EngineRunning: true } || safe.Count == 0 || LevelOver) return;
         float lastDriven = safe.Last().Time;
         var (_, safePosition, safeRotation) = safe.LastOrDefault(s => lastDriven - s.Time >= SafeAgeSeconds, safe.Peek());
         var lift = Vector3.UnitY * 0.6f;
