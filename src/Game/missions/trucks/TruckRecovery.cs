@@ -55,11 +55,7 @@ public sealed class TruckRecovery : Behaviour
         }
     }
 
-    public override void Start()
-    {
-        water = GetComponent<WaterDrag>();
-        screens = Engine.FindObjectOfType<GameplayScreensHandler>(true);
-    }
+    public override void Start() => screens = Engine.FindObjectOfType<GameplayScreensHandler>(true);
 
     /// <summary>The complete, failed or gift card screen is up.</summary>
     bool LevelOver => screens.Alive() && screens!.ResultShowing;
@@ -87,6 +83,8 @@ public sealed class TruckRecovery : Behaviour
         bool upright = Transform.Up.Y > 0.85f;
         int grounded = vehicle.Wheels.Count(w => w.Collider is { IsGrounded: true });
         bool driving = MathF.Abs(vehicle.ForwardSpeed) > 1.5f;
+        // The level fits the water's drag when it has water, maybe after this truck was built.
+        water ??= GetComponent<WaterDrag>();
         bool wading = water is { InWater: true };
 
         safeClock += dt;
