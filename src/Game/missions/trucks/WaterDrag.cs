@@ -20,6 +20,9 @@ public sealed class WaterDrag : Behaviour
     public float WadeResistance = 6000;
     /// <summary>Depth at which the whole front is in the water; deeper adds no more.</summary>
     public float FullDepth = 1.5f;
+    /// <summary>Depth of water that reaches the underside: shallower, only the tyres (about a
+    /// third of the width) push through it.</summary>
+    public float BellyDepth = 0.8f;
 
     /// <summary>Mean depth of water at the truck's own wheels, metres (0 when dry).</summary>
     public float Depth { get; private set; }
@@ -58,7 +61,8 @@ public sealed class WaterDrag : Behaviour
             var velocity = body.Velocity;
             float speed = velocity.Length();
             if (speed < 1e-3f) continue;
-            float force = width * depth * (0.5f * WaterDensity * DragCoefficient * speed * speed + WadeResistance * speed * depth / FullDepth);
+            float front = width * depth * Math.Clamp(depth / BellyDepth, 0.35f, 1);
+            float force = front * (0.5f * WaterDensity * DragCoefficient * speed * speed + WadeResistance * speed * depth / FullDepth);
             // Drag can stop a body but never send it back the way it came.
             float impulse = MathF.Min(force * dt, body.Mass * speed);
             body.AddForce(-velocity / speed * impulse, ForceMode.Impulse);
