@@ -77,7 +77,7 @@ public static class GiftCardScreen
     /// <summary>The same screen on its own canvas, for a scene without a result overlay.</summary>
     public static Template Template(GameObject? receiver) => new("GiftCardScreen", root =>
     {
-        root.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
+        root.AddComponent<Canvas>(c => { c.SortOrder = SortOrder; c.ScaleMode = CanvasScaleMode.ScaleToFit; });
         root.AddComponent<UiRect>().Stretch();
         Build(root, receiver);
     });
