@@ -46,7 +46,7 @@ internal static class GameplaySceneWorld
     public static MiniMap MiniMap(Scene scene) =>
         scene.CreateObject("MiniMap").AddComponent<MiniMap>(m =>
         {
-            m.ScreenArea = new ViewportRect(0.815f, 0.125f, 0.17f, 0.3f);
+            m.ScreenArea = GameplayHud.MapArea;
             m.ViewRadius = 90f;
         });
 
