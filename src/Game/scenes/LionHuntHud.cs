@@ -19,7 +19,7 @@ public static class LionHuntHud
     public static readonly Color EatingColor = new(0.95f, 0.62f, 0.18f);
 
     static readonly ResultScreens.Wording Words = new("The herd grazes on. It has not seen you yet.", "The hunt is over. The pride eats tonight.",
-        "HUNT COMPLETE", "Not one got away. A new plain waits.", "The lion is down before the hunt was done. Try again?");
+        "HUNT COMPLETE", "Not one got away. A new plain waits.", "The lion went down. Try again?");
 
     /// <summary>Objective pictures per level number, files of the content's ui folder.</summary>
     public static List<string> ObjectivePictures() => [.. AnimalKinds.All.Select(k => "hunt-" + k.Tag)];
