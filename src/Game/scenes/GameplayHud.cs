@@ -184,7 +184,8 @@ internal static class GameplayHud
             UiKit.Label(panel, "Heading", "OUT OF FUEL", UiAnchor.Top, new Vector2(0, 16), new Vector2(560, 60), 44, MenuUi.Danger, bold: true);
             UiKit.Label(panel, "Message", message, UiAnchor.Center, new Vector2(0, -50), new Vector2(540, 60), 24, MenuUi.Ink);
             var score = UiKit.Label(panel, name + "Score", "0", UiAnchor.Center, new Vector2(0, 20), new Vector2(300, 50), 34, Gold, bold: true);
-            if (name.EndsWith('0')) manager.FinishMenuText = score;
+            // The level shows one of the two menus; its score line is the one the balance goes on.
+            if (name.EndsWith('0') != gp.Mission.IsLoadingStationLevel) manager.FinishMenuText = score;
             MenuUi.Button(panel, name + "Restart", "Retry", UiAnchor.Bottom, new Vector2(-110, -24), new Vector2(180, 60), MenuUi.Accent, gp.RestartButtonPressed);
             MenuUi.Button(panel, name + "Home", "Home", UiAnchor.Bottom, new Vector2(110, -24), new Vector2(180, 60), MenuUi.Secondary, gp.HomeButtonPressed);
             screen.SetActive(false);
