@@ -10,12 +10,15 @@ using CargoRidge.Platform.Scenario;
 // road by the autopilot, its cargo, hazards and weather running, and the bytes allocated per frame
 // while it drives. Optional argument: seconds to
 // measure. With "drive [LEVEL...]" instead, the autopilot drives every level (or those named) to
-// its finish and the run prints the mission clock at arrival, the road's length and what the level draws.
+// its finish and the run prints the mission clock and the fuel left at arrival, the road's length and what the level draws.
+// "drive careful [LEVEL...]" drives as a careful new player (see Autopilot.DriveCarefully).
 // The speed run then measures the lion hunt, horror and bigfoot hunt levels too.
 const float Frame = EngineStepping.Frame;
 bool drive = args.Length > 0 && args[0] == "drive";
+bool careful = drive && args.Length > 1 && args[1] == "careful";
 float seconds = !drive && args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10f;
-if (drive) Drive(args.Length > 1 ? args.Skip(1).Select(int.Parse) : Enumerable.Range(0, 14));
+var levelArgs = args.Skip(careful ? 2 : 1).ToArray();
+if (drive) Drive(levelArgs.Length > 0 ? levelArgs.Select(int.Parse) : Enumerable.Range(0, 14), careful);
 else Speed(seconds);
 
 static Engine Open(int level, string data)
@@ -57,9 +60,9 @@ static void Speed(float seconds)
     }
 }
 
-static void Drive(IEnumerable<int> levels)
+static void Drive(IEnumerable<int> levels, bool careful)
 {
-    Console.WriteLine("level  road m  arrival s  recoveries  renderers  triangles   (autopilot from the objective panel to the finish)");
+    Console.WriteLine("level  road m  arrival s  fuel left  recoveries  renderers  triangles   (" + (careful ? "careful " : "") + "autopilot from the objective panel to the finish)");
     foreach (int level in levels)
     {
         var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
@@ -70,15 +73,17 @@ static void Drive(IEnumerable<int> levels)
             for (int i = 0; i < 90; i++) engine.Tick(Frame);
             engine.FindObjectOfType<GameplayController>()?.OK_Objective();
             var pilot = ScenarioAutopilotFactory.Of(engine).Create?.Invoke(engine);
+            if (careful && pilot is Autopilot slower) slower.DriveCarefully();
             pilot?.On();
             var (renderers, triangles) = Drawn(engine);
             var finish = engine.FindObjectOfType<FinishTrigger>(true);
             var manager = engine.FindObjectOfType<ItemManager>();
-            for (int i = 0; i < 420 * 60 && finish is { Entered: false }; i++) engine.Tick(Frame);
+            for (int i = 0; i < (careful ? 700 : 420) * 60 && finish is { Entered: false }; i++) engine.Tick(Frame);
             float road = LevelRoad.Find(engine)?.Road?.Length ?? 0;
             var driver = engine.FindObjectOfType<Autopilot>();
             string arrival = finish is { Entered: true } && manager is not null ? $"{manager.guiTime,9:0}" : "      DNF";
-            Console.WriteLine($"{level,5}  {road,6:0}  {arrival}  {driver?.Recoveries ?? 0,10}  {renderers,9}  {triangles,9}"
+            string fuel = manager is null ? "" : manager.TotalFuel < 0 ? "empty" : manager.TotalFuel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Console.WriteLine($"{level,5}  {road,6:0}  {arrival}  {fuel,9}  {driver?.Recoveries ?? 0,10}  {renderers,9}  {triangles,9}"
                 + (finish is { Entered: true } ? "" : $"   stopped at {driver?.Along ?? 0:0} m, {driver?.State}"));
         }
         finally { Directory.Delete(data, recursive: true); }

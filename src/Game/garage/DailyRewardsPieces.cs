@@ -27,7 +27,7 @@ public static class DailyRewardsPieces
     static void BuildDialogue(GameObject root)
     {
         var cycle = GarageContent.Of(root.Engine).DailyRewards;
-        root.AddComponent<Canvas>(c => c.SortOrder = DialogueSortOrder);
+        root.AddComponent<Canvas>(c => { c.SortOrder = DialogueSortOrder; c.ScaleMode = CanvasScaleMode.ScaleToFit; });
         root.AddComponent<UiRect>().Stretch();
         Fill(root, "Dim", new Color(0, 0, 0, 0.6f));
         var window = Panel(root, "RewardWindow", Center, Vector2.Zero, new Vector2(1080, 520), new Color(0.1f, 0.14f, 0.22f, 0.97f));

@@ -25,7 +25,8 @@ public static class GiftCardScreen
         var screen = parent.CreateChild("RandomCardScreen");
         screen.AddComponent<UiRect>().Stretch();
         Fill(screen, "GiftDim", new Color(0, 0, 0, 0.7f));
-        Label(screen, "GiftTitle", "Pick a Card", Top, new Vector2(0, 60), new Vector2(800, 70), 52, Gold, bold: true);
+        // Below the HUD's top bars, which show dimmed through the shade.
+        Label(screen, "GiftTitle", "Pick a Card", Top, new Vector2(0, 128), new Vector2(800, 70), 52, Gold, bold: true);
 
         RandomCardGiftGenerator generator = null!;
         var buttons = new GameObject?[CardCount];
@@ -77,7 +78,7 @@ public static class GiftCardScreen
     /// <summary>The same screen on its own canvas, for a scene without a result overlay.</summary>
     public static Template Template(GameObject? receiver) => new("GiftCardScreen", root =>
     {
-        root.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
+        root.AddComponent<Canvas>(c => { c.SortOrder = SortOrder; c.ScaleMode = CanvasScaleMode.ScaleToFit; });
         root.AddComponent<UiRect>().Stretch();
         Build(root, receiver);
     });

@@ -22,7 +22,7 @@ public static class AdsTestScene
         var handler = root.AddComponent<AdsTestSceneHandler>();
         scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
 
-        var canvas = UiKit.Canvas(scene, "AdsTestCanvas");
+        var canvas = MenuUi.Canvas(scene, "AdsTestCanvas");
         UiKit.Fill(canvas, "Background", new Color(0.09f, 0.1f, 0.14f));
         UiKit.Label(canvas, "Heading", "Advertising test", UiAnchor.TopLeft, new Vector2(40, 30), new Vector2(420, 64),
             44, MenuUi.Accent, TextAnchor.MiddleLeft, bold: true);

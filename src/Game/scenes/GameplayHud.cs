@@ -3,6 +3,7 @@ using CargoRidge.Game.Missions;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Kits.Vehicle;
+using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Scenes;
@@ -16,6 +17,9 @@ internal static class GameplayHud
     static readonly Color Gold = new(1f, 0.8f, 0.2f);
     static readonly Color Wood = new(0.62f, 0.44f, 0.26f);
     static readonly Vector2 Small = new(58, 46);
+
+    /// <summary>Where the mini-map shows: a share of the window, not of the HUD's reference area.</summary>
+    public static readonly ViewportRect MapArea = new(0.815f, 0.125f, 0.17f, 0.3f);
 
     /// <summary>Builds the HUD; returns the full-screen fade the station shows while it loads.</summary>
     public static GameObject Build(GameObject canvas, GameplayController gp, ItemManager manager, OnScreenControls controls)
@@ -46,7 +50,7 @@ internal static class GameplayHud
 
         MenuUi.Button(hud, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 16), new Vector2(64, 64), MenuUi.Secondary, gp.PauseButtonPressed, 30);
 
-        var tools = UiKit.Box(hud, "Tools", UiAnchor.TopRight, new Vector2(-24, 336), new Vector2(250, Small.Y));
+        var tools = UnderMap(UiKit.Box(hud, "Tools", UiAnchor.TopRight, new Vector2(-24, 12), new Vector2(250, Small.Y)));
         var wipers = MenuUi.Button(tools, "WipersButton", "", new Vector2(0, 0.5f), new Vector2(0, 0), Small, MenuUi.Secondary, gp.EnableWipers, 16);
         var wipersOn = UiKit.Label(wipers.GameObject, "WipersOn", "WIPE ON", UiAnchor.Center, Vector2.Zero, Small, 14, Gold, bold: true);
         var wipersOff = UiKit.Label(wipers.GameObject, "WipersOff", "WIPE", UiAnchor.Center, Vector2.Zero, Small, 16, MenuUi.Ink, bold: true);
@@ -57,7 +61,8 @@ internal static class GameplayHud
         var gearOption = MenuUi.Button(tools, "GearBoxButton", "GEAR", new Vector2(0, 0.5f), new Vector2(192, 0), Small, MenuUi.Secondary, gp.OptionsGearBox, 16);
         gp.gearBoxOptionButton = gearOption.GameObject;
         var recover = hud.AddComponent<RecoverPrompt>();
-        MenuUi.Button(hud, "RecoverButton", "RECOVER", UiAnchor.TopRight, new Vector2(-24, 336 + Small.Y + 8), new Vector2(122, Small.Y), MenuUi.Secondary, recover.RecoverButtonPressed, 16);
+        UnderMap(MenuUi.Button(hud, "RecoverButton", "RECOVER", UiAnchor.TopRight, new Vector2(-24, 12 + Small.Y + 8), new Vector2(122, Small.Y), MenuUi.Secondary,
+            recover.RecoverButtonPressed, 16).GameObject);
         recover.Hint = UiKit.Label(hud, "RecoverHint", "Stuck? Press R or RECOVER to get back on the road (+10 s)", UiAnchor.Center,
             new Vector2(0, 120), new Vector2(760, 40), 24, Gold, bold: true).GameObject;
         recover.Hint.SetActive(false);
@@ -72,11 +77,21 @@ internal static class GameplayHud
         return blackOut;
     }
 
+    // The right-hand tools hang from the mini-map's bottom edge, so on a 4:3 window, where the map
+    // reaches further down the HUD, they do not slide under it.
+    static GameObject UnderMap(GameObject part)
+    {
+        var rect = part.GetComponent<UiRect>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1, MapArea.Y + MapArea.Height);
+        rect.Pivot = new Vector2(1, 0);
+        return part;
+    }
+
     static readonly string[] ControlNames = ["Buttons", "Tilt", "Wheel", "Joystick"];
 
     static void ControlChoice(GameObject hud, GameplayController gp)
     {
-        var panel = MenuUi.Panel(hud, "ControlTypes", UiAnchor.TopRight, new Vector2(-24, 392), new Vector2(250, 230), Bar);
+        var panel = UnderMap(MenuUi.Panel(hud, "ControlTypes", UiAnchor.TopRight, new Vector2(-24, 68), new Vector2(250, 230), Bar));
         var dropdown = panel.AddComponent<Dropdown>(d => d.CaptionText = UiKit.Label(panel, "ControlCaption", "", UiAnchor.Top, new Vector2(0, 6), new Vector2(230, 24),
             16, MenuUi.Ink));
         dropdown.Options.AddRange(ControlNames);
@@ -96,7 +111,7 @@ internal static class GameplayHud
 
     static void GearChoice(GameObject hud, GameplayController gp, OnScreenControls controls)
     {
-        var panel = MenuUi.Panel(hud, "GearBoxOptions", UiAnchor.TopRight, new Vector2(-284, 336), new Vector2(250, 180), Bar);
+        var panel = UnderMap(MenuUi.Panel(hud, "GearBoxOptions", UiAnchor.TopRight, new Vector2(-284, 12), new Vector2(250, 180), Bar));
         string[] names = ["Manual", "Up / Down", "Automatic"];
         var labels = new Text?[3];
         for (int i = 0; i < 3; i++)
@@ -169,7 +184,8 @@ internal static class GameplayHud
             UiKit.Label(panel, "Heading", "OUT OF FUEL", UiAnchor.Top, new Vector2(0, 16), new Vector2(560, 60), 44, MenuUi.Danger, bold: true);
             UiKit.Label(panel, "Message", message, UiAnchor.Center, new Vector2(0, -50), new Vector2(540, 60), 24, MenuUi.Ink);
             var score = UiKit.Label(panel, name + "Score", "0", UiAnchor.Center, new Vector2(0, 20), new Vector2(300, 50), 34, Gold, bold: true);
-            if (name.EndsWith('0')) manager.FinishMenuText = score;
+            // The level shows one of the two menus; its score line is the one the balance goes on.
+            if (name.EndsWith('0') != gp.Mission.IsLoadingStationLevel) manager.FinishMenuText = score;
             MenuUi.Button(panel, name + "Restart", "Retry", UiAnchor.Bottom, new Vector2(-110, -24), new Vector2(180, 60), MenuUi.Accent, gp.RestartButtonPressed);
             MenuUi.Button(panel, name + "Home", "Home", UiAnchor.Bottom, new Vector2(110, -24), new Vector2(180, 60), MenuUi.Secondary, gp.HomeButtonPressed);
             screen.SetActive(false);

@@ -108,16 +108,14 @@ internal static class GameplayLoadingBay
         return reveal;
     }
 
-    /// <summary>The light shade over a box loading scene, with its caption; thinned by its
-    /// <c>ImageOnOFF</c>, so the workers can be watched carrying every crate.</summary>
-    public static (GameObject Fade, GameObject Caption) Fade(GameObject canvas)
+    /// <summary>The light shade over a box loading scene, thinned by its <c>ImageOnOFF</c>, so the
+    /// workers can be watched carrying every crate; the scene's one caption is the banner.</summary>
+    public static GameObject Fade(GameObject canvas)
     {
         var fade = UiKit.Fill(canvas, "LoadingFade", new Color(0.02f, 0.02f, 0.03f, 0.55f));
         fade.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var caption = UiKit.Label(fade, "LoadingFadeText", "Loading the cargo...", UiAnchor.Center, Vector2.Zero, new Vector2(600, 60),
-            36, MenuUi.Ink, bold: true).GameObject;
         fade.SetActive(false);
-        return (fade, caption);
+        return fade;
     }
 
     /// <summary>A point of the spawned truck, in the station's frame as it will be with the truck at the bay.</summary>

@@ -73,7 +73,7 @@ public static class GameplayScene
         manager.Alarm = GameConstants.CreateAudioSource(MissionSounds.Alarm, manager.GameObject);
         scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
 
-        var canvas = UiKit.Canvas(scene, "GameplayCanvas");
+        var canvas = MenuUi.Canvas(scene, "GameplayCanvas");
         canvas.AddComponent<UiRect>().Stretch();
         var (controls, _) = VehicleHud.Build(canvas);
         var blackOut = GameplayHud.Build(canvas, controller, manager, controls);

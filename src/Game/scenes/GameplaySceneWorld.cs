@@ -46,7 +46,7 @@ internal static class GameplaySceneWorld
     public static MiniMap MiniMap(Scene scene) =>
         scene.CreateObject("MiniMap").AddComponent<MiniMap>(m =>
         {
-            m.ScreenArea = new ViewportRect(0.815f, 0.125f, 0.17f, 0.3f);
+            m.ScreenArea = GameplayHud.MapArea;
             m.ViewRadius = 90f;
         });
 
@@ -104,15 +104,16 @@ internal static class GameplaySceneWorld
     {
         var canvas = blackOut.Transform.Parent!.GameObject;
         var bay = GameplayLoadingBay.Build(point, truck, truckCount, point.Engine.Store.GetInt(StoreKeys.SelectedDAXVehicle));
-        if (layout.Cargo.Kind == "boxes")
-        {
-            var (fade, caption) = GameplayLoadingBay.Fade(canvas);
-            GameplayWorkers.Build(point, trigger, truck, controller, bay, fade, caption, camera, layout.Cargo.Count);
-        }
-        else GameplayLogStation.Build(point, trigger, truck, controller, bay, GameplayLoadingBay.Banner(canvas), blackOut, GameplayLoadingBay.Reveal(canvas));
+        bool boxes = layout.Cargo.Kind == "boxes";
+        var banner = GameplayLoadingBay.Banner(canvas);
+        if (boxes) GameplayWorkers.Build(point, trigger, truck, controller, bay, GameplayLoadingBay.Fade(canvas), camera, layout.Cargo.Count);
+        else GameplayLogStation.Build(point, trigger, truck, controller, bay, banner, blackOut, GameplayLoadingBay.Reveal(canvas));
         trigger.boxLoadingAnimObj?.AddComponent<LoadingSceneHud>(h =>
         {
-            h.hide = [canvas.Transform.Find("Vehicle Controls")?.GameObject, canvas.Transform.Find("Dashboard")?.GameObject, canvas.Transform.Find("Tools")?.GameObject];
+            h.hide = [canvas.Transform.Find("Vehicle Controls")?.GameObject, canvas.Transform.Find("Dashboard")?.GameObject, canvas.Transform.Find("Tools")?.GameObject,
+                canvas.Transform.Find("RecoverButton")?.GameObject, canvas.Transform.Find("RecoverHint")?.GameObject];
+            // The crane's own steps show and hide its banner; the workers' scene keeps it up throughout.
+            if (boxes) h.show = [banner];
             h.map = controller.map;
         });
     }

@@ -27,7 +27,7 @@ internal static class GameplayWorkers
     static readonly Material Pole = new("Beacon Pole", new Color(0.3f, 0.3f, 0.32f));
 
     public static void Build(GameObject point, ItemTrigger station, GameObject truck, GameplayController gp, GameplayLoadingBay.Bay bay,
-        GameObject fade, GameObject caption, GameObject vehicleCamera, int cargoCount)
+        GameObject fade, GameObject vehicleCamera, int cargoCount)
     {
         var bed = truck.GetComponentInChildren<CargoBed>(true);
         var size = bed?.GetComponent<BoxCollider>()?.Size ?? new Vector3(2.2f, 2f, 6f);
@@ -61,7 +61,7 @@ internal static class GameplayWorkers
         Navigation.For(point.Engine);
         yard.AddComponent<WorkerYard>(y => y.workers = agents);
 
-        fade.AddComponent<ImageOnOFF>(f => { f.gp = gp; f.activateorDeactivateObj = [fade, null, caption]; });
+        fade.AddComponent<ImageOnOFF>(f => { f.gp = gp; f.activateorDeactivateObj = [fade, null, null]; });
         station.boxLoadingAnimObj = yard;
         station.currentVehicleDummyObj = bay.Dummies;
         station.blackOutImage = fade;

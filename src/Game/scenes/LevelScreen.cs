@@ -16,7 +16,7 @@ internal static class LevelScreen
     {
         scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
         scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
-        var canvas = UiKit.Canvas(scene, "GameplayCanvas");
+        var canvas = MenuUi.Canvas(scene, "GameplayCanvas");
         if (parts is null) return canvas;
         scene.CreateObject("Cursor").AddComponent<CursorCapture>(c => c.Player = parts.Player);
         FirstPersonHud.Build(canvas, parts);

@@ -18,6 +18,9 @@ public static class LionHuntHud
     public static readonly Color AlarmColor = new(0.95f, 0.18f, 0.12f);
     public static readonly Color EatingColor = new(0.95f, 0.62f, 0.18f);
 
+    static readonly ResultScreens.Wording Words = new("The herd grazes on. It has not seen you yet.", "The hunt is over. The pride eats tonight.",
+        "HUNT COMPLETE", "Not one got away. A new plain waits.", "The lion went down. Try again?");
+
     /// <summary>Objective pictures per level number, files of the content's ui folder.</summary>
     public static List<string> ObjectivePictures() => [.. AnimalKinds.All.Select(k => "hunt-" + k.Tag)];
 
@@ -54,7 +57,7 @@ public static class LionHuntHud
         HoldButton(canvas, "AttackButton", "ATTACK", new Vector2(-40, -60), MenuUi.Danger, lion.GetComponent<LionBody>()!.AttackPressed, lion.GetComponent<LionBody>()!.AttackReleased);
         HoldButton(canvas, "EatButton", "EAT", new Vector2(-190, -60), MenuUi.Accent, lion.GetComponent<LionEating>()!.EatPressed, lion.GetComponent<LionEating>()!.EatReleased);
 
-        var handler = LevelScreen.Finish(scene, canvas, GameModes.All[StoreKeys.GameModeLionHunt].Progress);
+        var handler = LevelScreen.Finish(scene, canvas, GameModes.All[StoreKeys.GameModeLionHunt].Progress, Words);
         scene.CreateObject("Hunt Outcome").AddComponent<LionHuntOutcome>(o => o.Lion = lion);
         return handler;
     }

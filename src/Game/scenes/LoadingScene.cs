@@ -14,7 +14,7 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
-        var canvas = UiKit.Canvas(scene, "LoadingCanvas");
+        var canvas = MenuUi.Canvas(scene, "LoadingCanvas");
         UiKit.Fill(canvas, "Background", new Color(0.07f, 0.08f, 0.11f));
 
         var panel = UiKit.Box(canvas, "LoadingPanel");

@@ -37,9 +37,9 @@ public static class MainMenuScene
         });
 
         var effects = ScreenEffects.Build(scene, parts.Camera);
-        var canvas = UiKit.Canvas(scene, "MainMenuCanvas");
+        var canvas = MenuUi.Canvas(scene, "MainMenuCanvas");
         // Panels and notices over the menu have a canvas of their own, drawn above it.
-        var dialogs = UiKit.Canvas(scene, "MenuDialogsCanvas", 10);
+        var dialogs = MenuUi.Canvas(scene, "MenuDialogsCanvas", 10);
         Title(canvas);
         var modes = root.AddComponent<GameModeMenu>(m =>
         {

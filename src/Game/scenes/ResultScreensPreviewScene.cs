@@ -40,7 +40,7 @@ public static class ResultScreensPreviewScene
         scene.CreateObject("SoundController").AddComponent<SoundController>(s => s.ButtonAudioClip = MenuSounds.Click);
         scene.CreateObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
 
-        var canvas = UiKit.Canvas(scene, "GameplayCanvas");
+        var canvas = MenuUi.Canvas(scene, "GameplayCanvas");
         var level = scene.Engine.Store.GetInt(StoreKeys.SelectedLevel);
         UiKit.Label(canvas, "LevelLabel", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), UiAnchor.TopLeft, new Vector2(30, 24), new Vector2(300, 56),
             40, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);

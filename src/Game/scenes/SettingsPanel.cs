@@ -52,10 +52,11 @@ public static class SettingsPanel
         holder.AddComponent<VolumeSlider>(v => { v.Key = StoreKeys.EffectsVolume; v.MixerParameter = AudioMixer.EffectsVolume; v.Control = effectsVolume; });
 
         Row(panel, 0, 2, "Quality");
-        var quality = MenuUi.Dropdown(panel, "QualityDropdown", RenderQuality.LevelNames, UiAnchor.TopLeft, At(0, 2), new Vector2(ControlWidth, 42));
+        var quality = MenuUi.Dropdown(panel, "QualityDropdown", RenderQuality.LevelNames, UiAnchor.TopLeft, At(0, 2), new Vector2(ControlWidth, 34));
         holder.AddComponent<QualityDropdown>(q => q.Control = quality);
-        // What the machine was given, in small print under the choice that can override it.
-        var choice = UiKit.Label(panel, "QualityChoiceText", "", UiAnchor.TopLeft, new Vector2(ControlX[0], RowY(2) + 42), new Vector2(ControlWidth, 14),
+        // What the machine was given, in small print on one line under the choice that can override
+        // it: the renderer's name is long, so the line runs under the row's label too.
+        var choice = UiKit.Label(panel, "QualityChoiceText", "", UiAnchor.TopLeft, new Vector2(LabelX[0], RowY(2) + 35), new Vector2(ControlX[0] + ControlWidth - LabelX[0], 13),
             12, MenuUi.Ink, TextAnchor.MiddleLeft);
         holder.AddComponent<QualityChoiceText>(c => c.Label = choice);
 

@@ -37,7 +37,7 @@ public static class StartLoadingScene
 
     static void Splash(Scene scene)
     {
-        var canvas = UiKit.Canvas(scene, "SplashCanvas");
+        var canvas = MenuUi.Canvas(scene, "SplashCanvas");
         UiKit.Fill(canvas, "SplashBackground", new Color(0.05f, 0.06f, 0.09f));
         var title = UiKit.Box(canvas, "SplashTitle");
         title.AddComponent<CanvasGroup>(g => g.Alpha = 0);

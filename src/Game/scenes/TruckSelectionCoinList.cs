@@ -17,7 +17,8 @@ internal static class TruckSelectionCoinList
     public static GameObject Build(GameObject holder, GameObject levelMenu, GameObject vehiclePanel, GameObject shop, Text missionCoins)
     {
         var prices = GarageContent.Of(holder.Engine).CoinLevelPrices.Create();
-        var list = Fill(holder, "CoinLevelList", new Color(0.05f, 0.07f, 0.12f, 0.97f));
+        // Opaque: the level grid's heading and buttons behind must not show through.
+        var list = Fill(holder, "CoinLevelList", new Color(0.05f, 0.07f, 0.12f, 1f));
         Label(list, "CoinListTitle", "Coin Levels", TopLeft, new Vector2(30, 14), new Vector2(420, 60), 44, Gold, TextAnchor.MiddleLeft, bold: true);
 
         const int columns = 7;
@@ -36,8 +37,8 @@ internal static class TruckSelectionCoinList
             card.AddComponent<Image>(img => { img.Color = new Color(0.22f, 0.3f, 0.45f); img.Shape = ImageShape.RoundedRectangle; });
             card.AddComponent<Button>().OnClick.AddListener(() => select.SelectLevel(id));
             bestTimes[i] = Label(card, "CoinLevelBestTime" + n, "", Center, new Vector2(0, 14), new Vector2(146, 28), 17, Gold);
-            // A near-opaque cover: a level not yet bought shows its price, not a time.
-            var padlock = Padlock(card, "CoinLevelLock" + n, 30, 0.88f);
+            // An opaque cover: a level not yet bought shows its price, not a time.
+            var padlock = Padlock(card, "CoinLevelLock" + n, 30, 1f);
             Label(padlock, "CoinLevelPrice", prices[i].ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, -6), new Vector2(140, 32), 24, Gold, bold: true);
             locks[i] = padlock;
             Label(card, "CoinLevelName", "Level " + (i + 1).ToString(CultureInfo.InvariantCulture), Top, new Vector2(0, 10), new Vector2(140, 34), 26, Ink, bold: true);

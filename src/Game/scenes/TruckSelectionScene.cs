@@ -39,7 +39,7 @@ public static class TruckSelectionScene
         root.AddComponent<SelectionScreenBackHandler>();
 
         var canvas = scene.CreateObject("SelectionCanvas");
-        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<Canvas>(c => c.ScaleMode = CanvasScaleMode.ScaleToFit);
         canvas.AddComponent<UiRect>().Stretch();
         // The panels end above the banner strip, so no banner covers their bottom row of buttons.
         var vehiclePanel = canvas.CreateChild(VehiclePanelName);

@@ -98,8 +98,9 @@ internal static class TruckSelectionVehiclePanel
     static void ShowroomControls(Context c, GameObject showroom, VehicleBrowser browser, GaragePanel panel)
     {
         Label(showroom, "GarageTitle", "Garage", TopLeft, new Vector2(30, 14), new Vector2(400, 60), 44, Gold, TextAnchor.MiddleLeft, bold: true);
-        Button(showroom, "PreviousTruckButton", "<", Left, new Vector2(24, 0), new Vector2(84, 120), Arrow, () => Click(c.Scene.Engine, browser.PreviousVehicle), 56);
-        Button(showroom, "NextTruckButton", ">", Right, new Vector2(-24, 0), new Vector2(84, 120), Arrow, () => Click(c.Scene.Engine, browser.NextVehicle), 56);
+        // The arrows flank the turntable along the bottom: at the sides they would cover the stats.
+        Button(showroom, "PreviousTruckButton", "<", Bottom, new Vector2(-150, -28), new Vector2(110, 80), Arrow, () => Click(c.Scene.Engine, browser.PreviousVehicle), 56);
+        Button(showroom, "NextTruckButton", ">", Bottom, new Vector2(150, -28), new Vector2(110, 80), Arrow, () => Click(c.Scene.Engine, browser.NextVehicle), 56);
 
         var locked = Panel(showroom, "TruckLockedImage", Top, new Vector2(0, 90), new Vector2(420, 70), Shade);
         var icon = Box(locked, "LockIcon", Left, new Vector2(18, 0), new Vector2(56, 56));

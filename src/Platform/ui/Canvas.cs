@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace CargoRidge.Platform.UI;
 
-public enum CanvasScaleMode { ScaleWithScreenSize, ConstantPixelSize }
+/// <summary>How a canvas maps reference units to pixels: blending the width and height ratios by
+/// <see cref="Canvas.MatchWidthOrHeight"/>, one pixel per unit, or the smaller ratio, so the whole
+/// reference area fits inside the window at any shape.</summary>
+public enum CanvasScaleMode { ScaleWithScreenSize, ConstantPixelSize, ScaleToFit }
 
 /// <summary>The root of a UI tree drawn over the scene. Its children are laid out in
 /// reference units (1280×720 by default) scaled to the window by blending the width and
@@ -23,6 +26,7 @@ public sealed class Canvas : Behaviour
     public float ComputeScale(int screenWidth, int screenHeight)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+        if (ScaleMode == CanvasScaleMode.ScaleToFit) return MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
         float match = MathUtil.Clamp01(MatchWidthOrHeight);
         float logW = MathF.Log2(screenWidth / ReferenceResolution.X);
         float logH = MathF.Log2(screenHeight / ReferenceResolution.Y);

@@ -1,3 +1,4 @@
+using CargoRidge.Game.Missions;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.UI;
@@ -42,6 +43,48 @@ public class CompleteScreenLayoutTests
             var rect = Rect(part);
             Assert.True(Inside(rect, panelRect), $"{part.Name} {rect} leaves the panel {panelRect}");
             if (part.GetComponent<Text>() is { } text) AssertFits(part.Name, text, rect, engine.Ui.TextMeasurer);
+        }
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+            {
+                var overlap = Rect(parts[i]).Intersect(Rect(parts[j]));
+                Assert.True(overlap.Width * overlap.Height < 1, $"{parts[i].Name} overlaps {parts[j].Name} at {width}x{height}");
+            }
+    }
+
+    public static TheoryData<string, string, int, int> OtherScreensAndWindows()
+    {
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080), (2560, 1440) })
+        {
+            data.Add("PauseScreen", "", w, h);
+            data.Add("GameFailScreen", FailReasons.ArrivedEmpty, w, h);
+            data.Add("GameFailScreen", FailReasons.TruckInRiver, w, h);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherScreensAndWindows))]
+    public void ThePauseAndFailScreensFitWithEveryReason(string screenName, string reason, int width, int height)
+    {
+        GameplayScreensHandler handler = null!;
+        using var engine = GameTestEngine.Create(s => handler = ResultScreens.Build(s, MenuUi.Canvas(s, "GameplayCanvas").Transform));
+        engine.Frames(1);
+        var screen = engine.FindIncludingInactive(screenName)!;
+        if (reason.Length > 0) handler.FailReasonText!.Value = reason;
+        screen.SetActive(true);
+        engine.Input.SetScreenSize(width, height);
+        engine.Ui.RunLayout();
+
+        var panel = screen.Transform.Find("Panel")!.GameObject;
+        var panelRect = Rect(panel);
+        Assert.True(Inside(panelRect, new PixelRect(0, 0, width, height)), $"panel {panelRect} leaves the {width}x{height} window");
+        var parts = Parts(panel).ToList();
+        foreach (var part in parts)
+        {
+            Assert.True(Inside(Rect(part), panelRect), $"{part.Name} {Rect(part)} leaves the panel {panelRect}");
+            if (part.GetComponent<Text>() is { } text) AssertFits(part.Name, text, Rect(part), engine.Ui.TextMeasurer);
         }
         for (int i = 0; i < parts.Count; i++)
             for (int j = i + 1; j < parts.Count; j++)

@@ -18,6 +18,20 @@ public class LayoutTests
         Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(800, 600, 0.625f)]
+    [InlineData(2560, 720, 1f)]
+    [InlineData(1280, 1024, 1f)]
+    public void A_fitting_canvas_takes_the_smaller_ratio_so_the_reference_area_fits_whole(int w, int h, float expected)
+    {
+        using var ui = new UiScene(w, h);
+        ui.Canvas.ScaleMode = CanvasScaleMode.ScaleToFit;
+        ui.Engine.Ui.RunLayout();
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+    }
+
     // A 200x100 box placed at each anchor of the screen with a 10,20 offset, at three sizes.
     [Theory]
     [InlineData(1280, 720, 0f, 0f, 10, 20, 200, 100)]

@@ -65,6 +65,20 @@ public sealed class Autopilot : Behaviour, IScenarioAutopilot
     public int Recoveries { get; private set; }
     public bool HasStopPoint => !float.IsNaN(stopAt);
 
+    /// <summary>Drives like a careful new player: every speed it would pick, on the straight, in
+    /// bends and on bridges, scaled by <paramref name="share"/>, and braking for bends begun
+    /// earlier. Call before <see cref="On"/>.</summary>
+    public void DriveCarefully(float share = 0.7f)
+    {
+        share = Math.Clamp(share, 0.1f, 1);
+        cruiseSpeedKmh *= share;
+        bridgeSpeedKmh *= share;
+        // Bend speed goes with the square root of the sideways pull allowed.
+        bendAcceleration *= share * share;
+        plannedDeceleration *= 0.6f;
+        profile = null;
+    }
+
     public override void Awake() => vehicle ??= GetComponent<VehicleController>();
 
     public override void Start()

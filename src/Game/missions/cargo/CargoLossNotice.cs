@@ -1,3 +1,4 @@
+using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.UI;
@@ -29,6 +30,14 @@ public sealed class CargoLossNotice : Behaviour
     public void Hide()
     {
         if (Banner.Alive()) Banner!.SetActive(false);
+    }
+
+    // A pause, gift card or result screen slows the clock to a crawl, so the line would stay for
+    // minutes, peeking out above the screen's panel.
+    public override void Update()
+    {
+        if (Banner is not { ActiveSelf: true } || GameplayScreensHandler.Instance is not { } screens) return;
+        if (screens.Paused || screens.ShowsAResult || screens.RandomCardScreen is { ActiveSelf: true }) Hide();
     }
 
     public static CargoLossNotice AddTo(GameObject hud, GameObject banner, Text message)

@@ -37,8 +37,8 @@ public static class Scenery
         [SceneryShape.Blob(2.2f, 4, 5, 0.2f, 5, new(0, 4.6f, 0), 0.8f), SceneryShape.Blob(1.3f, 4, 5, 0.25f, 6, new(-1.2f, 4.0f, 0.6f)), SceneryShape.Blob(1.2f, 4, 5, 0.25f, 7, new(1.1f, 4.3f, -0.7f))],
         [SceneryShape.Blob(1.6f, 4, 5, 0.25f, 8, new(0, 3.9f, 0)), SceneryShape.Blob(1.3f, 4, 5, 0.25f, 9, new(0.3f, 5.1f, 0.3f)), SceneryShape.Blob(1.1f, 4, 5, 0.2f, 10, new(-0.7f, 3.4f, 0.8f))],
     ];
-    static readonly SceneryShape[] Bushes = [SceneryShape.Blob(1f, 3, 6, 0.3f, 11, new(0, 0.45f, 0), 0.65f), SceneryShape.Blob(1f, 3, 6, 0.3f, 12, new(0, 0.4f, 0), 0.55f)];
-    static readonly SceneryShape[] Rocks = [SceneryShape.Rock(21), SceneryShape.Rock(22), SceneryShape.Rock(23)];
+    internal static readonly SceneryShape[] Bushes = [SceneryShape.Blob(1f, 3, 6, 0.3f, 11, new(0, 0.45f, 0), 0.65f), SceneryShape.Blob(1f, 3, 6, 0.3f, 12, new(0, 0.4f, 0), 0.55f)];
+    internal static readonly SceneryShape[] Rocks = [SceneryShape.Rock(21), SceneryShape.Rock(22), SceneryShape.Rock(23)];
     static readonly SceneryShape Tuft = SceneryShape.Tuft(6, 0.85f, 0.24f);
 
     public static void Plant(LevelLand land, Transform parent)
@@ -121,9 +121,35 @@ public static class Scenery
     static void Bush(StaticBatch batch, LevelLand land, Vector2 p, GameRandom random)
     {
         float size = random.Range(0.7f, 1.3f);
-        var place = Matrix4x4.CreateScale(size * random.Range(0.9f, 1.4f), size, size) * Matrix4x4.CreateRotationY(random.Range(0f, MathF.Tau))
-            * Matrix4x4.CreateTranslation(p.X, land.HeightAt(p) - 0.1f, p.Y);
-        batch.Add(Bushes[random.Range(0, Bushes.Length)], place, Vary(Leaves, random, 0.12f) * random.Range(0.75f, 1f));
+        var shape = Matrix4x4.CreateScale(size * random.Range(0.9f, 1.4f), size, size) * Matrix4x4.CreateRotationY(random.Range(0f, MathF.Tau));
+        var bush = Bushes[random.Range(0, Bushes.Length)];
+        // The lower third: a round bush's widest ring must meet the ground on the downhill side too.
+        float seat = Seat(land, p, bush, shape, BushBase) - 0.05f;
+        batch.Add(bush, shape * Matrix4x4.CreateTranslation(p.X, seat, p.Y), Vary(Leaves, random, 0.12f) * random.Range(0.75f, 1f));
+    }
+
+    /// <summary>Shares of a shape's height, from its lowest point, that must be in the ground.</summary>
+    internal const float RockBase = 0.1f, BushBase = 0.35f;
+
+    /// <summary>The height to put a shape's origin at over <paramref name="p"/> so that every point of
+    /// its base (the lowest <paramref name="baseShare"/> of its height, once <paramref name="shape"/>
+    /// has scaled and turned it) is at or under the ground: on a slope nothing hangs in the air.</summary>
+    internal static float Seat(LevelLand land, Vector2 p, SceneryShape piece, Matrix4x4 shape, float baseShare)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (var v in piece.Positions)
+        {
+            float y = Vector3.Transform(v, shape).Y;
+            low = MathF.Min(low, y);
+            high = MathF.Max(high, y);
+        }
+        float cut = low + baseShare * (high - low), seat = float.MaxValue;
+        foreach (var v in piece.Positions)
+        {
+            var w = Vector3.Transform(v, shape);
+            if (w.Y <= cut) seat = MathF.Min(seat, land.HeightAt(p + new Vector2(w.X, w.Z)) - w.Y);
+        }
+        return seat == float.MaxValue ? land.HeightAt(p) : seat;
     }
 
     /// <summary>Outcrops of one to four stones; most of them where the land is steep.</summary>
@@ -142,24 +168,28 @@ public static class Scenery
             {
                 var p = centre + (k == 0 ? Vector2.Zero : random.InsideUnitCircle * (size + 1.5f));
                 if (size < 0.3f || !Clear(land, p, 6f, clearings)) continue;
-                Rock(batch, parent, land, p, size, random);
-                placed++;
+                if (Rock(batch, parent, land, p, size, random)) placed++;
             }
         }
     }
 
-    static void Rock(StaticBatch batch, Transform parent, LevelLand land, Vector2 p, float size, GameRandom random)
+    /// <summary>Places a stone, unless seating its base on a steep slope would bury most of it.</summary>
+    static bool Rock(StaticBatch batch, Transform parent, LevelLand land, Vector2 p, float size, GameRandom random)
     {
         var scale = new Vector3(size * random.Range(0.9f, 1.5f), size * random.Range(0.6f, 0.9f), size);
-        // Seated on the lowest ground under it, so no side hangs over a slope.
-        float reach = MathF.Max(scale.X, scale.Z) * 0.7f;
-        float ground = MathF.Min(MathF.Min(land.HeightAt(p + new Vector2(reach, 0)), land.HeightAt(p - new Vector2(reach, 0))),
-            MathF.Min(land.HeightAt(p + new Vector2(0, reach)), land.HeightAt(p - new Vector2(0, reach))));
-        var at = new Vector3(p.X, MathF.Min(ground, land.HeightAt(p)) + scale.Y * 0.1f, p.Y);
-        var rotation = MathUtil.Euler(random.Range(-8f, 8f), random.Range(0f, 360f), random.Range(-8f, 8f));
-        batch.Add(Rocks[random.Range(0, Rocks.Length)], Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(at),
-            Vary(Stone, random, 0.08f) * random.Range(0.85f, 1.1f));
+        // Lying along the slope, mostly, as a stone that came to rest there does.
+        var lean = Quaternion.Slerp(Quaternion.Identity, FromUp(GroundNormal(land, p)), 0.7f);
+        var rotation = lean * MathUtil.Euler(random.Range(-8f, 8f), random.Range(0f, 360f), random.Range(-8f, 8f));
+        var piece = Rocks[random.Range(0, Rocks.Length)];
+        var shape = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation);
+        // The flat base in the ground all round, so no edge shows daylight under it.
+        var at = new Vector3(p.X, Seat(land, p, piece, shape, RockBase) - 0.05f, p.Y);
+        float top = float.MinValue;
+        foreach (var v in piece.Positions) top = MathF.Max(top, Vector3.Transform(v, shape).Y);
+        if (at.Y + top < land.HeightAt(p) + scale.Y * 0.25f) return false;
+        batch.Add(piece, shape * Matrix4x4.CreateTranslation(at), Vary(Stone, random, 0.08f) * random.Range(0.85f, 1.1f));
         RockBody(parent, at, scale);
+        return true;
     }
 
     /// <summary>A stone stands this tall before it is a wall to a truck; lower ones pass under the frame.</summary>
@@ -241,6 +271,21 @@ public static class Scenery
     }
 
     static bool Steep(LevelLand land, Vector2 p) => Slope(land, p) > 0.9f;
+
+    static Vector3 GroundNormal(LevelLand land, Vector2 p)
+    {
+        float dx = land.HeightAt(p + new Vector2(2, 0)) - land.HeightAt(p - new Vector2(2, 0));
+        float dz = land.HeightAt(p + new Vector2(0, 2)) - land.HeightAt(p - new Vector2(0, 2));
+        return Vector3.Normalize(new Vector3(-dx, 4, -dz));
+    }
+
+    // The turn that takes straight up to the normal n.
+    static Quaternion FromUp(Vector3 n)
+    {
+        var axis = Vector3.Cross(Vector3.UnitY, n);
+        float sin = axis.Length();
+        return sin < 1e-5f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, n.Y));
+    }
 
     static Color Vary(Color c, GameRandom random, float amount) =>
         new(c.R * (1 + random.Range(-amount, amount)), c.G * (1 + random.Range(-amount, amount)), c.B * (1 + random.Range(-amount, amount)));

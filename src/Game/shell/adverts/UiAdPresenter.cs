@@ -111,7 +111,7 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
     {
         var root = engine.Instantiate(new Template(name, r =>
         {
-            if (sortOrder is { } order) UiKit.Canvas(r, order);
+            if (sortOrder is { } order) MenuUi.Canvas(r, order);
             build(r);
         }));
         engine.Scenes.DontDestroyOnLoad(root);

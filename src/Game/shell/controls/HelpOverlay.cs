@@ -17,7 +17,7 @@ public sealed class HelpOverlay : Behaviour
     public static void Install(Engine engine)
     {
         var root = engine.Scenes.Persistent.CreateObject("HelpOverlay");
-        UiKit.Canvas(root, 100);
+        MenuUi.Canvas(root, 100);
         var overlay = root.AddComponent<HelpOverlay>();
         var panel = UiKit.Box(root, "HelpPanel");
         MenuUi.Dimmer(panel, 0.7f);

@@ -20,7 +20,7 @@ public static class ResultScreens
     public sealed record Wording(string Paused, string Complete, string CompleteAltHeading, string CompleteAlt, string Failed)
     {
         public static readonly Wording Trucks = new("Take a breather. The cargo will wait.", "Delivered on time. Well driven!",
-            "CARGO DELIVERED", "Every crate made it. The next road is open.", "The cargo did not make it. Try again?");
+            "CARGO DELIVERED", "All the cargo made it. The next road is open.", "The cargo did not make it. Try again?");
     }
 
     static readonly Vector2 PanelSize = new(640, 420);

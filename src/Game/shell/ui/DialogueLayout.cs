@@ -14,7 +14,7 @@ public static class DialogueLayout
     public static GameObject Frame(GameObject root, string heading, string message, Vector2 size, out Text headingText, out Text messageText,
         int sortOrder = DialogueSortOrder)
     {
-        UiKit.Canvas(root, sortOrder);
+        MenuUi.Canvas(root, sortOrder);
         MenuUi.Dimmer(root);
         var panel = MenuUi.Panel(root, "Panel", UiAnchor.Center, Vector2.Zero, size);
         MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(size.X, 64), MenuUi.Accent);

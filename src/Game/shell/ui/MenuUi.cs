@@ -23,6 +23,19 @@ public static class MenuUi
 
     /// <summary>A full-screen dark layer that swallows touches, so what lies behind a dialogue
     /// is dimmed and cannot be pressed.</summary>
+    /// <summary>A canvas for the game's screens: the whole 1280×720 layout scaled to fit inside the
+    /// window, so a 4:3 window cuts nothing at the sides and a very wide one nothing at the top.</summary>
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0) => Fit(UiKit.Canvas(scene, name, sortOrder));
+
+    /// <summary>Makes <paramref name="root"/> a canvas of its own that fits the window like <see cref="Canvas(Scene, string, int)"/>.</summary>
+    public static GameObject Canvas(GameObject root, int sortOrder) => Fit(UiKit.Canvas(root, sortOrder));
+
+    static GameObject Fit(GameObject canvas)
+    {
+        canvas.GetComponent<Canvas>()!.ScaleMode = CanvasScaleMode.ScaleToFit;
+        return canvas;
+    }
+
     public static GameObject Dimmer(GameObject parent, float alpha = 0.62f) => UiKit.Fill(parent, "Dimmer", new Color(0, 0, 0, alpha));
 
     public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null) =>
