@@ -1,20 +1,26 @@
+using System.Globalization;
 using System.Numerics;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Platform.Scenario;
 
-/// <summary><c>place OBJECT at OBJECT</c>: a teleport for tests, taking along the children and every
-/// body hitched to the object, with all motion stopped.</summary>
+/// <summary><c>place OBJECT at OBJECT [ahead|behind METRES]</c>: a teleport for tests, taking along the
+/// children and every body hitched to the object, with all motion stopped. <c>ahead</c> and
+/// <c>behind</c> measure along the target's level forward, so a watcher can be put where a creature
+/// is or is not looking.</summary>
 internal static class PhysicsScenarioCommands
 {
     public static void Register(ScenarioRunner r) => r.AddCommand("place", Place);
 
     static IEnumerable<bool> Place(ScenarioRunner r, ScenarioLine line)
     {
-        if (line.Args.Count != 3 || line.Args[1] != "at") throw new ScenarioError(line.Number, "expected: place OBJECT at OBJECT");
-        var moved = ScenarioLookup.Object(r, line, line.Args[0]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[0]}'");
-        var target = ScenarioLookup.Object(r, line, line.Args[2]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[2]}'");
-        var delta = target.Transform.Position - moved.Transform.Position;
+        var a = line.Args;
+        if (a.Count is not (3 or 5) || a[1] != "at") throw new ScenarioError(line.Number, "expected: place OBJECT at OBJECT [ahead|behind METRES]");
+        var moved = ScenarioLookup.Object(r, line, a[0]) ?? throw new ScenarioError(line.Number, $"no object '{a[0]}'");
+        var target = ScenarioLookup.Object(r, line, a[2]) ?? throw new ScenarioError(line.Number, $"no object '{a[2]}'");
+        var spot = target.Transform.Position;
+        if (a.Count == 5) spot += LevelForward(target) * Offset(line, a[3], a[4]);
+        var delta = spot - moved.Transform.Position;
         foreach (var root in Hitched(r.Engine, moved))
         {
             root.Transform.Position += delta;
@@ -26,6 +32,24 @@ internal static class PhysicsScenarioCommands
             }
         }
         yield break;
+    }
+
+    static float Offset(ScenarioLine line, string side, string metres)
+    {
+        if (!float.TryParse(metres, NumberStyles.Float, CultureInfo.InvariantCulture, out float d) || !float.IsFinite(d) || d < 0)
+            throw new ScenarioError(line.Number, $"'{metres}' is not a distance in metres");
+        return side switch
+        {
+            "ahead" => d,
+            "behind" => -d,
+            _ => throw new ScenarioError(line.Number, $"expected ahead or behind, not '{side}'"),
+        };
+    }
+
+    static Vector3 LevelForward(GameObject target)
+    {
+        var f = target.Transform.Forward with { Y = 0 };
+        return f.LengthSquared() > 1e-8f ? Vector3.Normalize(f) : Vector3.UnitZ;
     }
 
     /// <summary>The object and every other object joined to it through hitch joints, transitively.</summary>
