@@ -66,9 +66,11 @@ public static class HorrorScene
         moon.Transform.Rotation = MathUtil.Euler(35, -40, 0);
         moon.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.55f, 0.62f, 0.9f); l.Intensity = 0.16f; });
         if (!level.Lightning) return;
+        // High over the clearing and reaching the whole forest: the renderer takes one directional
+        // light, the moon, so the flash is a lamp like the truck game's.
         var flash = scene.CreateObject("Lightning");
-        flash.Transform.Rotation = MathUtil.Euler(60, 10, 0);
-        flash.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.8f, 0.85f, 1f); l.Intensity = 0; });
+        flash.Transform.Position = new Vector3(0, 70, 30);
+        flash.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(0.8f, 0.85f, 1f); l.Range = 400; l.Intensity = 0; });
         flash.AddComponent<AudioSource>(s => { s.Clip = ClipSynth.Thunder(); s.PlayOnAwake = false; s.Volume = 0.4f; });
         flash.AddComponent<RainLights>(r => { r.minTime = 0.08f; r.maxTime = 11f; r.maxIntensity = 1.1f; });
     }
