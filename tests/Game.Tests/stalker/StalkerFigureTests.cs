@@ -1,4 +1,5 @@
 using CargoRidge.Platform;
+using CargoRidge.Platform.Animation;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Stalker;
@@ -25,5 +26,22 @@ public class StalkerFigureTests
         }
         Assert.True(flashed);
         Assert.True(bodyHidden);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStalkerStoppedForGoodNoLongerStrides(bool kill)
+    {
+        using var f = new StalkerFixture();
+        var animator = f.Creature.GetComponent<Animator>()!;
+        f.Creature.DoorOpenedSuccesssfully();
+        f.Creature.StartFollowPlayer();
+        f.Engine.Frames(30);
+        Assert.True(animator.GetFloat("Speed") > 1);
+        if (kill) f.Creature.SetFinalAttack();
+        else f.Creature.Death();
+        f.Engine.Frames(2);
+        Assert.Equal(0, animator.GetFloat("Speed"));
     }
 }
