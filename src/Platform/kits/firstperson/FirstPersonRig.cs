@@ -39,6 +39,7 @@ public static class FirstPersonRig
         var view = eyes.AddComponent<FirstPersonView>(v => { v.Walker = walker; v.Player = player; });
         player.View = view;
 
+        // Held low under the gun hand: the beam lights the weapon's side as well as the way ahead.
         var torch = eyes.CreateChild("Flashlight", new Vector3(-0.07f, -0.17f, 0.1f));
         var light = torch.AddComponent<Light>(l =>
         {
