@@ -162,9 +162,9 @@ internal static class ShaderSources
                 }
                 color = color * light + sunColor * (shine * 0.2 * diffuse);
             }
-            color += emission;
             float fog = 1.0 - exp(-fogDensity * fogDensity * eyeDistanceSquared);
-            color = mix(color, fogColor, fog);
+            // A glowing surface is a light seen through the fog: the fog hides what it lights, not its glow.
+            color = mix(color, fogColor, fog) + emission;
             // Night vision: brightness amplified and shown in the tube's green.
             if (nightVision > 0.0) color = NightVision(color, nightVision);
             finalColor = vec4(color, base.a);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Game.Controls;
 using CargoRidge.Game.Controls.Items;
 using CargoRidge.Game.Missions.Weather;
 using CargoRidge.Game.Stalker;
@@ -10,7 +11,8 @@ using CargoRidge.Platform.Rendering;
 namespace CargoRidge.Game.Scenes;
 
 /// <summary>"Horror Night": the level in "HorrorSelectedLevel" of the night forest, with the
-/// player holding a pistol and a lit flashlight, the stalker, its patrol points and the bait.
+/// player holding a pistol and a lit flashlight and carrying a piece of meat to lure with, the
+/// stalker, its patrol points and the bait.
 /// The creature's death completes the level, the player's fails it; progress is the horror
 /// mode's own.</summary>
 public static class HorrorScene
@@ -28,6 +30,9 @@ public static class HorrorScene
         HorrorWorld.Build(scene, sounds);
 
         var parts = HorrorPlayer.Build(scene, level.PlayerSpawn, level.PlayerFacing, sounds);
+        // No carcass to harvest out here: the player brings a lure along.
+        var carried = MobileController.CarriedOf(scene.Engine);
+        carried.MeatCount = Math.Max(carried.MeatCount, 1);
         var idle = new List<GameObject?>();
         foreach (var (name, at) in level.IdlePoints)
         {
@@ -41,6 +46,7 @@ public static class HorrorScene
         {
             IdlePoints = idle,
             WalktoNearestPosition = level.WalktoNearestPosition,
+            FearPercentage = level.FearPercentage,
             ToDisableOnDeath = hide,
         }, sounds);
         creature.InspectItems = level.Bait.Select(b => (InspectItem?)Bait(scene, b, sounds)).ToList();
@@ -60,9 +66,11 @@ public static class HorrorScene
         moon.Transform.Rotation = MathUtil.Euler(35, -40, 0);
         moon.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.55f, 0.62f, 0.9f); l.Intensity = 0.16f; });
         if (!level.Lightning) return;
+        // High over the clearing and reaching the whole forest: the renderer takes one directional
+        // light, the moon, so the flash is a lamp like the truck game's.
         var flash = scene.CreateObject("Lightning");
-        flash.Transform.Rotation = MathUtil.Euler(60, 10, 0);
-        flash.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.8f, 0.85f, 1f); l.Intensity = 0; });
+        flash.Transform.Position = new Vector3(0, 70, 30);
+        flash.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(0.8f, 0.85f, 1f); l.Range = 400; l.Intensity = 0; });
         flash.AddComponent<AudioSource>(s => { s.Clip = ClipSynth.Thunder(); s.PlayOnAwake = false; s.Volume = 0.4f; });
         flash.AddComponent<RainLights>(r => { r.minTime = 0.08f; r.maxTime = 11f; r.maxIntensity = 1.1f; });
     }

@@ -52,10 +52,18 @@ public sealed partial class ScaryClownAI
     public void SetFinalAttack()
     {
         if (Agent.Alive()) Agent.IsStopped = true;
+        StandStill();
         if (Attack.Alive()) Attack.StartFinalAttack();
         if (SourceScareLoop.Alive()) SourceScareLoop.Stop();
         Destroy(this);
         Destroy(Sight);
+    }
+
+    // Once this behaviour is gone nothing feeds the animator the agent's speed: a creature that
+    // stops for good would otherwise stride on the spot.
+    void StandStill()
+    {
+        if (ClownAnimator.Alive()) ClownAnimator.SetFloat("Speed", 0);
     }
 
     public override void OnTriggerEnter(Collider other)

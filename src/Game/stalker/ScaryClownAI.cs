@@ -378,6 +378,7 @@ public sealed partial class ScaryClownAI : Behaviour
         Destroy(GetComponent<SimpleAttack>());
         if (ClownAnimator.Alive()) ClownAnimator.SetBool("TakingPoisonedInhaller", true);
         if (Agent.Alive()) Agent.IsStopped = true;
+        StandStill();
         GameplayScreensHandler.Instance?.LevelDidCompletedNonStatic();
     }
 

@@ -44,7 +44,7 @@ public static class StalkerCreature
 
         var figure = StalkerFigure.Build(root, sounds);
         var animator = root.AddComponent<Animator>();
-        var poses = new StalkerPoses(figure.Joints, figure.Saw, figure.Renderers);
+        var poses = new StalkerPoses(figure.Joints, figure.Saw, figure.Body);
         animator.AddMotion(poses);
         // Once it lies still the saw goes quiet for good (the fall's animation event).
         var saw = figure.Saw;

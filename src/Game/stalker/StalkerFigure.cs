@@ -8,10 +8,11 @@ using CargoRidge.Platform.Rendering;
 namespace CargoRidge.Game.Stalker;
 
 /// <summary>What <see cref="StalkerFigure.Build"/> made: the joints and the pieces the
-/// behaviours are wired to.</summary>
+/// behaviours are wired to. <see cref="Body"/> is every renderer but the glowing eyes and lamp,
+/// which stay lit while the body flickers at flash speed.</summary>
 public sealed record StalkerFigureParts(
     StalkerJoints Joints, SmoothLookAt Neck, GameObject NeckDefaultLook, List<GameObject?> LookArrounds,
-    GameObject Eye, ChainSaw Saw, List<MeshRenderer> Renderers);
+    GameObject Eye, ChainSaw Saw, List<MeshRenderer> Body);
 
 /// <summary>The stalker's body, made of primitives: a gaunt figure well over two metres tall in a
 /// striped suit, a pale face with glowing eyes under a battered top hat, arms that hang to the
@@ -25,7 +26,7 @@ public static class StalkerFigure
 
     public static StalkerFigureParts Build(GameObject root, StalkerSounds sounds)
     {
-        var renderers = new List<MeshRenderer>();
+        var body = new List<MeshRenderer>();
         var suit = new Material("Stalker Suit", new Color(0.16f, 0.12f, 0.16f)) { Pattern = SurfacePattern.Stripes, PatternColor = new Color(0.42f, 0.07f, 0.08f), Tiling = new Vector2(3, 1) };
         var skin = new Material("Stalker Face", new Color(0.86f, 0.84f, 0.78f));
         var dark = new Material("Stalker Dark", new Color(0.03f, 0.03f, 0.035f));
@@ -39,7 +40,8 @@ public static class StalkerFigure
             var go = parent.CreateChild(name, at);
             if (scale is { } s) go.Transform.LocalScale = s;
             if (turn is { } q) go.Transform.LocalRotation = q;
-            renderers.Add(go.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Material = material; }));
+            var renderer = go.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Material = material; });
+            if (material != glow) body.Add(renderer);
         }
 
         var figure = root.CreateChild("Figure");
@@ -50,7 +52,7 @@ public static class StalkerFigure
         Piece(torso, "Ruff", MeshPrimitives.Sphere(0.3f), ruff, new Vector3(0, 0.95f, 0), new Vector3(1.25f, 0.35f, 1f));
         var lamp = torso.CreateChild("Chest Lamp", new Vector3(0, 0.55f, 0.35f));
         lamp.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.25f, 0.12f); l.Intensity = 1.4f; l.Range = 7f; });
-        Piece(lamp, "Lamp Glow", MeshPrimitives.Sphere(0.05f), glow, Vector3.Zero);
+        Piece(lamp, "Lamp Glow", MeshPrimitives.Sphere(0.08f), glow, Vector3.Zero);
 
         var neckJoint = torso.CreateChild("Neck", new Vector3(0, 1.02f, 0));
         Piece(neckJoint, "Neck Pole", MeshPrimitives.Cylinder(0.06f, 0.22f), skin, new Vector3(0, 0.08f, 0));
@@ -59,8 +61,9 @@ public static class StalkerFigure
         foreach (float side in (float[])[-1, 1])
         {
             string s = side < 0 ? "Left" : "Right";
-            Piece(head, s + " Socket", MeshPrimitives.Sphere(0.055f), dark, new Vector3(0.075f * side, 0.05f, 0.17f), new Vector3(1.2f, 0.8f, 0.6f));
-            Piece(head, s + " Eye", MeshPrimitives.Sphere(0.032f), glow, new Vector3(0.075f * side, 0.05f, 0.2f));
+            // Wide-set and large, so at 30-40 m in the dark they still show as two points.
+            Piece(head, s + " Socket", MeshPrimitives.Sphere(0.075f), dark, new Vector3(0.1f * side, 0.05f, 0.16f), new Vector3(1.2f, 0.8f, 0.6f));
+            Piece(head, s + " Eye", MeshPrimitives.Sphere(0.05f), glow, new Vector3(0.1f * side, 0.05f, 0.17f));
             Piece(head, s + " Hair", MeshPrimitives.Sphere(0.12f), hair, new Vector3(0.2f * side, 0.06f, -0.03f), new Vector3(0.9f, 1f, 1.1f));
         }
         Piece(head, "Nose", MeshPrimitives.Sphere(0.045f), red, new Vector3(0, -0.02f, 0.22f));
@@ -91,7 +94,7 @@ public static class StalkerFigure
 
         var joints = new StalkerJoints(figure.Transform, hips.Transform, torso.Transform, leftShoulder.Transform, rightShoulder.Transform,
             leftHip.Transform, rightHip.Transform);
-        return new StalkerFigureParts(joints, neck, rest, looks, eye, saw, renderers);
+        return new StalkerFigureParts(joints, neck, rest, looks, eye, saw, body);
     }
 
     delegate void PieceMaker(GameObject parent, string name, Mesh mesh, Material material, Vector3 at, Vector3? scale = null, Quaternion? turn = null);

@@ -15,6 +15,9 @@ public sealed class StalkerNearCue : Behaviour
     /// <summary>0 (none near) to 1 (right here).</summary>
     public float Nearness { get; private set; }
 
+    /// <summary>The heartbeat is sounding.</summary>
+    public bool Beating => Heart.Alive() && Heart.IsPlaying;
+
     public override void Update()
     {
         float nearest = float.PositiveInfinity;

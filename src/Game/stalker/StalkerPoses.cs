@@ -85,7 +85,7 @@ public sealed class StalkerPoses : IAnimatorMotion
         }
     }
 
-    /// <summary>At flash speed the figure stutters in and out of sight.</summary>
+    /// <summary>At flash speed the body stutters in and out of sight; the eyes and lamp stay lit.</summary>
     void Flicker(bool on)
     {
         bool hidden = on && (int)(clock * 24) % 3 != 0;

@@ -4,20 +4,25 @@ using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Platform.Scenario;
 
-/// <summary><c>place OBJECT at OBJECT [DX DY DZ]</c>: a teleport for tests, taking along the children
-/// and every body hitched to the object, with all motion stopped. The offset is in metres along the
-/// target's own axes (its turn, not its scale).</summary>
+/// <summary><c>place OBJECT at OBJECT [DX DY DZ | ahead|behind METRES]</c>: a teleport for tests,
+/// taking along the children and every body hitched to the object, with all motion stopped. The
+/// offset is in metres along the target's own axes (its turn, not its scale); <c>ahead</c> and
+/// <c>behind</c> measure along the target's level forward, so a watcher can be put where a creature
+/// is or is not looking.</summary>
 internal static class PhysicsScenarioCommands
 {
     public static void Register(ScenarioRunner r) => r.AddCommand("place", Place);
 
     static IEnumerable<bool> Place(ScenarioRunner r, ScenarioLine line)
     {
-        if (line.Args.Count is not (3 or 6) || line.Args[1] != "at") throw new ScenarioError(line.Number, "expected: place OBJECT at OBJECT [DX DY DZ]");
-        var moved = ScenarioLookup.Object(r, line, line.Args[0]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[0]}'");
-        var target = ScenarioLookup.Object(r, line, line.Args[2]) ?? throw new ScenarioError(line.Number, $"no object '{line.Args[2]}'");
-        var offset = line.Args.Count == 6 ? new Vector3(Metres(line, line.Args[3]), Metres(line, line.Args[4]), Metres(line, line.Args[5])) : Vector3.Zero;
-        var delta = target.Transform.Position + Vector3.Transform(offset, target.Transform.Rotation) - moved.Transform.Position;
+        var a = line.Args;
+        if (a.Count is not (3 or 5 or 6) || a[1] != "at") throw new ScenarioError(line.Number, "expected: place OBJECT at OBJECT [DX DY DZ | ahead|behind METRES]");
+        var moved = ScenarioLookup.Object(r, line, a[0]) ?? throw new ScenarioError(line.Number, $"no object '{a[0]}'");
+        var target = ScenarioLookup.Object(r, line, a[2]) ?? throw new ScenarioError(line.Number, $"no object '{a[2]}'");
+        var spot = target.Transform.Position;
+        if (a.Count == 5) spot += LevelForward(target) * Offset(line, a[3], a[4]);
+        if (a.Count == 6) spot += Vector3.Transform(new Vector3(Metres(line, a[3]), Metres(line, a[4]), Metres(line, a[5])), target.Transform.Rotation);
+        var delta = spot - moved.Transform.Position;
         foreach (var root in Hitched(r.Engine, moved))
         {
             root.Transform.Position += delta;
@@ -34,6 +39,24 @@ internal static class PhysicsScenarioCommands
     static float Metres(ScenarioLine line, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && MathF.Abs(v) <= 10000
             ? v : throw new ScenarioError(line.Number, $"'{text}' is not a distance in metres");
+
+    static float Offset(ScenarioLine line, string side, string metres)
+    {
+        if (!float.TryParse(metres, NumberStyles.Float, CultureInfo.InvariantCulture, out float d) || !float.IsFinite(d) || d < 0)
+            throw new ScenarioError(line.Number, $"'{metres}' is not a distance in metres");
+        return side switch
+        {
+            "ahead" => d,
+            "behind" => -d,
+            _ => throw new ScenarioError(line.Number, $"expected ahead or behind, not '{side}'"),
+        };
+    }
+
+    static Vector3 LevelForward(GameObject target)
+    {
+        var f = target.Transform.Forward with { Y = 0 };
+        return f.LengthSquared() > 1e-8f ? Vector3.Normalize(f) : Vector3.UnitZ;
+    }
 
     /// <summary>The object and every other object joined to it through hitch joints, transitively.</summary>
     static List<GameObject> Hitched(Engine engine, GameObject start)

@@ -322,4 +322,38 @@ public class PlaceCommandTests
         if (expectedExit == 0)
             Assert.True(System.Numerics.Vector3.Distance(new(7, 1, 8), engine.Find("Truck")!.Transform.Position) < 1e-3f, $"{engine.Find("Truck")!.Transform.Position}");
     }
+
+    [Theory]
+    [InlineData("place Watcher at Guard ahead 4", 4, 10, -4, "")]
+    [InlineData("place Watcher at Guard behind 6", -6, 10, -4, "")]
+    [InlineData("place Watcher at Guard behind -6", 0, 0, 0, "is not a distance")]
+    [InlineData("place Watcher at Guard beside 6", 0, 0, 0, "expected ahead or behind")]
+    [InlineData("place Watcher at Guard ahead", 0, 0, 0, "expected: place")]
+    public void PlaceAheadOrBehindMeasuresAlongTheTargetsLevelForward(string command, float x, float y, float z, string error)
+    {
+        static void Boot(Engine engine)
+        {
+            engine.Scenes.Register("Yard", s =>
+            {
+                s.CreateObject("Watcher");
+                var guard = s.CreateObject("Guard");
+                guard.Transform.Position = new(0, 10, -4);
+                // Facing +X and tipped down: only the level part of its forward counts.
+                guard.Transform.Rotation = MathUtil.Euler(30, 90, 0);
+            });
+            engine.Scenes.LoadScene("Yard");
+        }
+        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        var output = new StringWriter();
+        int exit = ScenarioRunner.RunHeadless(engine, Boot, "boot\nframes 1\n" + command, output);
+        if (error.Length > 0)
+        {
+            Assert.Equal(1, exit);
+            Assert.Contains(error, output.ToString());
+            return;
+        }
+        Assert.True(exit == 0, output.ToString());
+        var at = engine.Find("Watcher")!.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(new(x, y, z), at) < 1e-3f, at.ToString());
+    }
 }

@@ -18,6 +18,9 @@ public sealed class RainLights : Behaviour
     AudioSource? thunder;
     Sky? sky;
 
+    /// <summary>The light is up: the world is lit by the flash.</summary>
+    public bool Flashing => rLight.Alive() && rLight.Intensity > 0;
+
     public override void Start()
     {
         rLight ??= GetComponent<Light>();

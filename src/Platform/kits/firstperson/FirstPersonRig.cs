@@ -39,7 +39,8 @@ public static class FirstPersonRig
         var view = eyes.AddComponent<FirstPersonView>(v => { v.Walker = walker; v.Player = player; });
         player.View = view;
 
-        var torch = eyes.CreateChild("Flashlight", new Vector3(-0.15f, -0.1f, 0.1f));
+        // Held low under the gun hand: the beam lights the weapon's side as well as the way ahead.
+        var torch = eyes.CreateChild("Flashlight", new Vector3(-0.07f, -0.17f, 0.1f));
         var light = torch.AddComponent<Light>(l =>
         {
             l.Type = LightType.Spot; l.Color = new Color(1f, 0.95f, 0.85f); l.Intensity = 2.2f; l.Range = 28f; l.SpotAngle = 55f; l.Enabled = false;

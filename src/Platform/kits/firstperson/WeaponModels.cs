@@ -9,6 +9,8 @@ public sealed class WeaponModels
 {
     readonly Material metal = new("Gun Metal", new Color(0.16f, 0.17f, 0.19f));
     readonly Material dark = new("Grip", new Color(0.07f, 0.07f, 0.08f));
+    readonly Material steel = new("Slide Steel", new Color(0.46f, 0.47f, 0.5f));
+    readonly Material grip = new("Grip Panel", new Color(0.1f, 0.09f, 0.08f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.03f, 0.03f, 0.03f) };
     readonly Material wood = new("Stock Wood", new Color(0.42f, 0.26f, 0.12f));
     readonly Material blade = new("Blade", new Color(0.78f, 0.8f, 0.83f));
     readonly Material lens = new("Lens", new Color(1f, 0.95f, 0.8f)) { Unlit = true, EmissionColor = new Color(1f, 0.95f, 0.8f) };
@@ -31,11 +33,23 @@ public sealed class WeaponModels
                 Box(model, "Blade", new Vector3(0.006f, 0.03f, 0.17f), blade, new Vector3(0, 0.004f, 0.13f));
                 return (model, null);
             case WeaponSlots.Pistol:
-                // Small in the hand: held a little higher and nearer the middle.
-                model.Transform.LocalPosition = new Vector3(0.035f, 0.06f, -0.03f);
-                Box(model, "Slide", new Vector3(0.034f, 0.042f, 0.19f), metal, new Vector3(0, 0, 0.03f));
-                Box(model, "Grip", new Vector3(0.03f, 0.1f, 0.045f), dark, new Vector3(0, -0.065f, -0.04f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f));
-                Box(model, "Trigger Guard", new Vector3(0.01f, 0.025f, 0.04f), dark, new Vector3(0, -0.035f, 0.01f));
+                // Small in the hand: held a little higher and nearer the middle, the muzzle turned a
+                // little inward so the side of the slide shows, not just its back.
+                model.Transform.LocalPosition = new Vector3(0.035f, 0.07f, -0.03f);
+                model.Transform.LocalRotation = MathUtil.Euler(-3, 10, 0);
+                Box(model, "Slide", new Vector3(0.03f, 0.03f, 0.19f), steel, new Vector3(0, 0.013f, 0.03f));
+                // A dark back plate: the flashlight beside the gun would turn bare steel there white.
+                Box(model, "Slide Back", new Vector3(0.031f, 0.031f, 0.01f), dark, new Vector3(0, 0.013f, -0.061f));
+                Box(model, "Rear Sight", new Vector3(0.024f, 0.008f, 0.008f), dark, new Vector3(0, 0.031f, -0.058f));
+                Box(model, "Front Sight", new Vector3(0.005f, 0.008f, 0.008f), dark, new Vector3(0, 0.031f, 0.116f));
+                Box(model, "Hammer", new Vector3(0.012f, 0.016f, 0.012f), dark, new Vector3(0, 0.012f, -0.069f));
+                Cylinder(model, "Barrel", 0.008f, 0.012f, dark, new Vector3(0, 0.015f, 0.128f));
+                Box(model, "Frame", new Vector3(0.027f, 0.02f, 0.17f), dark, new Vector3(0, -0.012f, 0.04f));
+                Box(model, "Grip", new Vector3(0.031f, 0.105f, 0.047f), grip, new Vector3(0, -0.066f, -0.045f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f));
+                Box(model, "Magazine Base", new Vector3(0.033f, 0.01f, 0.052f), steel, new Vector3(0, -0.118f, -0.059f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f));
+                Box(model, "Trigger Guard", new Vector3(0.008f, 0.006f, 0.05f), dark, new Vector3(0, -0.05f, 0.016f));
+                Box(model, "Trigger Guard Front", new Vector3(0.008f, 0.032f, 0.006f), dark, new Vector3(0, -0.036f, 0.039f));
+                Box(model, "Trigger", new Vector3(0.005f, 0.02f, 0.005f), steel, new Vector3(0, -0.032f, 0.008f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f));
                 muzzleZ = 0.13f;
                 break;
             case WeaponSlots.Shotgun:
