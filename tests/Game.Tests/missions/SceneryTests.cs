@@ -26,7 +26,8 @@ public class SceneryTests
         Assert.NotEmpty(rocks);
         foreach (var rock in rocks)
         {
-            var shape = Matrix4x4.CreateScale(rock.LocalScale) * Matrix4x4.CreateFromQuaternion(rock.LocalRotation);
+            var stone = rock.Find("Stone")!;
+            var shape = Matrix4x4.CreateScale(stone.LocalScale) * Matrix4x4.CreateFromQuaternion(stone.LocalRotation);
             var p = new Vector2(rock.Position.X, rock.Position.Z);
             // The rock is one of the shapes; its own one is seated and shows, whichever it is.
             float ground = land.HeightAt(p);

@@ -188,7 +188,10 @@ public static class Scenery
         foreach (var v in piece.Positions) top = MathF.Max(top, Vector3.Transform(v, shape).Y);
         if (at.Y + top < land.HeightAt(p) + scale.Y * 0.25f) return false;
         batch.Add(piece, shape * Matrix4x4.CreateTranslation(at), Vary(Stone, random, 0.08f) * random.Range(0.85f, 1.1f));
-        RockBody(parent, at, scale);
+        // The stone's own frame beside its body, so the seat can be checked where it was placed.
+        var stone = RockBody(parent, at, scale).CreateChild("Stone");
+        stone.Transform.LocalRotation = rotation;
+        stone.Transform.LocalScale = scale;
         return true;
     }
 
