@@ -36,7 +36,7 @@ internal static class TruckBodyDetail
     public static TruckLenses NewLenses() => new(
         new Material("Headlamp Lens", new Color(0.86f, 0.87f, 0.82f)),
         new Material("Roof Lamp Lens", new Color(0.86f, 0.87f, 0.82f)),
-        new Material("Tail Lamp Lens", new Color(0.5f, 0.05f, 0.04f)));
+        new Material("Tail Lamp Lens", new Color(0.72f, 0.08f, 0.06f)));
 
     public static void Build(GameObject root, in TruckLayout t, Material paint, Material trim, TruckLenses lenses)
     {
@@ -66,13 +66,14 @@ internal static class TruckBodyDetail
         foreach (float side in Sides)
             parts.Rubber.Box(new Vector3(0.46f, wheelRadius * 0.9f, 0.025f), new Vector3(side * wheelX, -wheelRadius * 0.1f, axles.Min() - wheelRadius - 0.12f));
         // A lamp bar under the tail of the bed, with a lamp at each corner and a plate between.
-        parts.Rubber.Box(new Vector3(width * 0.92f, 0.16f, 0.1f), new Vector3(0, bedTop - 0.3f, back + 0.06f));
+        float barY = bedTop - 0.29f;
+        parts.Rubber.Box(new Vector3(width * 0.92f, 0.2f, 0.1f), new Vector3(0, barY, back + 0.06f));
         foreach (float side in Sides)
         {
-            parts.Tail.Box(new Vector3(0.34f, 0.12f, 0.04f), new Vector3(side * (width / 2 - 0.28f), bedTop - 0.3f, back));
-            parts.Amber.Box(new Vector3(0.1f, 0.1f, 0.04f), new Vector3(side * (width / 2 - 0.04f), bedTop - 0.3f, back));
+            parts.Tail.Box(new Vector3(0.42f, 0.15f, 0.04f), new Vector3(side * (width / 2 - 0.3f), barY, back));
+            parts.Amber.Box(new Vector3(0.1f, 0.12f, 0.04f), new Vector3(side * (width / 2 - 0.04f), barY, back));
         }
-        parts.Chrome.Box(new Vector3(0.5f, 0.12f, 0.02f), new Vector3(0, bedTop - 0.3f, back));
+        parts.Chrome.Box(new Vector3(0.5f, 0.13f, 0.02f), new Vector3(0, barY, back));
         var detail = trailer.CreateChild("Trailer Detail");
         parts.Draw(detail, lenses);
     }
