@@ -191,10 +191,7 @@ internal static class TruckBodyDetail
             // bonnet), and the dark well above the tyre where the cab comes down over it.
             var hub = new Vector3(side * t.WheelX, 0, t.FrontAxle);
             if (t.Bonnet > 0)
-            {
                 p.Paint.Arc(hub, r + 0.1f, 0.56f, 0.07f, 8, 172, 8);
-                p.Paint.Box(new Vector3(0.56f, 0.07f, 0.3f), hub + new Vector3(0, 0.22f, -r - 0.22f));
-            }
             else
             {
                 p.Paint.Arc(new Vector3(side * (t.Half - 0.12f), 0, t.FrontAxle), r + 0.1f, 0.32f, 0.07f, 5, 175, 8);
