@@ -27,7 +27,7 @@ public class TruckBodyTests
 
     public static TheoryData<int> Trucks => [0, 1, 2, 3];
 
-    /// <summary>Paint reaches the body panels of the details and nothing that is glass, lamp, rubber or tyre.</summary>
+    /// <summary>Paint reaches the body panels of the details and nothing that is glass, lamp, rubber, chrome or tyre.</summary>
     [Theory]
     [MemberData(nameof(Trucks))]
     public void ThePaintCoversTheArchesButNotTheGlassLampsOrTyres(int truck)
@@ -37,7 +37,7 @@ public class TruckBodyTests
         var paint = root.GetComponent<ColorLoader>()!.mat!;
         var renderers = root.GetComponentsInChildren<MeshRenderer>(true);
         Assert.Contains(Detail(root), r => r.Name == "Panels" && r.Material == paint);
-        string[] ownLook = ["Tinted Glass", "Headlamps", "Roof Lamp", "Tail Lamps", "Indicators", "Rubber", "Chrome", "Wheel Wells", "Tyre Mesh"];
+        string[] ownLook = ["Fixtures", "Headlamps", "Roof Lamp", "Tail Lamps", "Tyre Mesh"];
         var notPainted = renderers.Where(r => ownLook.Contains(r.Name)).ToList();
         Assert.NotEmpty(notPainted);
         Assert.All(notPainted, r => Assert.NotSame(paint, r.Material));

@@ -81,6 +81,27 @@ internal sealed class PartsMesh
         return go;
     }
 
+    /// <summary>Draws several bags of parts as one renderer, each bag in its own colour as the
+    /// mesh's vertex colours (multiplied by the material's colour): small fixtures of many
+    /// colours for the cost of one draw.</summary>
+    public static GameObject? DrawTinted(GameObject parent, string name, Material material, params (PartsMesh Parts, Color Tint)[] layers)
+    {
+        var merged = new PartsMesh();
+        var colors = new List<Color>();
+        foreach (var (parts, tint) in layers)
+        {
+            int first = merged.positions.Count;
+            merged.positions.AddRange(parts.positions);
+            merged.normals.AddRange(parts.normals);
+            merged.uvs.AddRange(parts.uvs);
+            foreach (int index in parts.indices) merged.indices.Add(first + index);
+            colors.AddRange(Enumerable.Repeat(tint, parts.positions.Count));
+        }
+        var go = merged.Draw(parent, name, material);
+        if (go?.GetComponent<MeshRenderer>()?.Mesh is { } mesh) mesh.Colors = [.. colors];
+        return go;
+    }
+
     void Add(Mesh mesh, Matrix4x4 place)
     {
         int first = positions.Count;

@@ -50,8 +50,7 @@ internal static class TruckBodyDetail
 
         var detail = root.CreateChild("Body Detail");
         parts.Paint.Draw(detail, "Panels", paint);
-        parts.Trim.Draw(detail, "Trim", trim);
-        parts.Draw(detail, lenses);
+        parts.Draw(detail, lenses, trim.Color);
     }
 
     /// <summary>Mudguards and tail lamps of a trailer whose axles are at <paramref name="axles"/>.</summary>
@@ -75,29 +74,27 @@ internal static class TruckBodyDetail
         }
         parts.Chrome.Box(new Vector3(0.5f, 0.13f, 0.02f), new Vector3(0, barY, back));
         var detail = trailer.CreateChild("Trailer Detail");
-        parts.Draw(detail, lenses);
+        // A trailer has no trim of its own among these parts.
+        parts.Draw(detail, lenses, Color.Black);
     }
 
     static readonly float[] Sides = [1f, -1f];
-
-    static readonly Color TintedGlass = new(0.05f, 0.07f, 0.09f);
 
     /// <summary>One bag of parts per material.</summary>
     sealed class Parts
     {
         public readonly PartsMesh Paint = new(), Trim = new(), Chrome = new(), Rubber = new(), Glass = new(),
-            Head = new(), Roof = new(), Tail = new(), Amber = new(), Well = new();
+            Head = new(), Tail = new(), Amber = new(), Well = new();
 
-        public void Draw(GameObject parent, TruckLenses lenses)
+        /// <summary>Glass, rubber, chrome, trim and indicators share one draw by vertex colour;
+        /// each lens keeps its own material, which its lamp lights.</summary>
+        public void Draw(GameObject parent, TruckLenses lenses, Color trim)
         {
-            Chrome.Draw(parent, "Chrome", new Material("Chrome", new Color(0.78f, 0.8f, 0.82f)));
-            Rubber.Draw(parent, "Rubber", new Material("Rubber", new Color(0.07f, 0.07f, 0.08f)));
-            Glass.Draw(parent, "Tinted Glass", new Material("Tinted Glass", TintedGlass), castShadows: false);
-            Well.Draw(parent, "Wheel Wells", new Material("Wheel Well", new Color(0.03f, 0.03f, 0.03f)), castShadows: false);
+            PartsMesh.DrawTinted(parent, "Fixtures", new Material("Fixtures", Color.White),
+                (Chrome, new Color(0.78f, 0.8f, 0.82f)), (Rubber, new Color(0.07f, 0.07f, 0.08f)), (Trim, trim),
+                (Glass, new Color(0.05f, 0.07f, 0.09f)), (Well, new Color(0.03f, 0.03f, 0.03f)), (Amber, new Color(0.95f, 0.52f, 0.08f)));
             Head.Draw(parent, "Headlamps", lenses.Head, castShadows: false);
-            Roof.Draw(parent, "Roof Lamps", lenses.Roof, castShadows: false);
             Tail.Draw(parent, "Tail Lamps", lenses.Tail, castShadows: false);
-            Amber.Draw(parent, "Indicators", new Material("Indicator Lens", new Color(0.95f, 0.52f, 0.08f)), castShadows: false);
         }
     }
 
