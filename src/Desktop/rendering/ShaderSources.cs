@@ -110,18 +110,29 @@ internal static class ShaderSources
         uniform float shadowTexel;
         out vec4 finalColor;
 
-        // Share of the sun reaching this point: 3×3 samples of the sun's depth picture.
+        // Share of the sun reaching this point. 4×4 depth samples on whole texel centres, the
+        // outer rows and columns weighted by where the point sits between them: a 3×3 texel
+        // average filtered bilinearly, so the edge fades smoothly over four texels instead of
+        // in texel steps (equal offsets alone move all samples across a texel edge at once).
         float SunLight(vec3 n, vec3 toSun)
         {
             if (shadowsOn == 0) return 1.0;
             vec3 c = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float bias = max(0.004 * (1.0 - dot(n, toSun)), 0.001);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            float depth = c.z - max(0.004 * (1.0 - dot(n, toSun)), 0.001);
+            vec2 u = c.xy / shadowTexel - 1.5;
+            vec2 corner = floor(u);
+            vec2 f = u - corner;
+            vec2 origin = (corner + 0.5) * shadowTexel;
+            vec4 rows;
+            for (int y = 0; y < 4; y++)
+            {
+                vec4 s;
+                for (int x = 0; x < 4; x++)
+                    s[x] = depth > texture(shadowMap, origin + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+                rows[y] = s.x * (1.0 - f.x) + s.y + s.z + s.w * f.x;
+            }
+            return (rows.x * (1.0 - f.y) + rows.y + rows.z + rows.w * f.y) / 9.0;
         }
 
         vec3 NightVision(vec3 c, float gain)

@@ -57,7 +57,7 @@ public static class TruckBuilder
         var trim = new Material("Trim", Rgb(s.TrimColor));
         var glass = new Material("Glass", new Color(0.15f, 0.22f, 0.3f, 0.35f)) { Transparent = true };
         var tyre = new Material("Tyre", new Color(0.08f, 0.08f, 0.09f));
-        var lamp = new Material("Lamp", new Color(1f, 0.97f, 0.85f)) { Unlit = true, EmissionColor = new Color(0.6f, 0.6f, 0.5f) };
+        var lenses = TruckBodyDetail.NewLenses();
 
         float L = s.Length, W = s.Width, r = s.WheelRadius;
         var (cabLength, cabHeight, bonnet) = s.Cab switch
@@ -88,8 +88,6 @@ public static class TruckBuilder
         foreach (float x in new[] { 1f, -1f })
             Box(root, "Side Window", new Vector3(0.06f, cabHeight * 0.34f, cabLength * 0.5f), glass, new Vector3(x * (W / 2 + 0.01f), CabFloor + cabHeight * 0.68f, cabZ + cabLength * 0.12f));
         Box(root, "Bumper", new Vector3(W + 0.05f, 0.3f, 0.25f), trim, new Vector3(0, 0.2f, L / 2 + 0.05f));
-        foreach (float x in new[] { 1f, -1f })
-            Box(root, "Headlamp", new Vector3(0.32f, 0.2f, 0.05f), lamp, new Vector3(x * (W / 2 - 0.35f), 0.5f, L / 2 + (bonnet > 0 ? 0.01f : 0.03f)));
         if (s.Cab == "tall")
         {
             Box(root, "Roof Bar", new Vector3(W * 0.9f, 0.12f, 0.3f), trim, new Vector3(0, CabFloor + cabHeight + 0.12f, cabFront - 0.3f));
@@ -113,9 +111,7 @@ public static class TruckBuilder
             foreach (float z in rearAxles)
                 wheels.Add(Wheel(root, x > 0 ? "Wheel RL" : "Wheel RR", new Vector3(x, 0, z), r, perWheel, s.Suspension, tyre, paint, steers: false, drives: true, handbrake: true));
         }
-        foreach (float z in rearAxles)
-            foreach (float x in new[] { 1f, -1f })
-                Box(root, "Mudguard", new Vector3(0.5f, 0.08f, r * 2.3f), paint, new Vector3(x * wheelX, r + 0.12f, z));
+        TruckBodyDetail.Build(root, new TruckLayout(L, W, r, s.Cab, CabFloor, cabFront, cabLength, cabHeight, bonnet, frontAxle, rearAxles, wheelX), paint, trim, lenses);
 
         var cockpit = Cockpit(root, s, cabFront, cabLength, cabHeight, trim);
         var wipers = Wipers(root, W, cabFront, cabHeight, trim);
@@ -131,7 +127,7 @@ public static class TruckBuilder
         {
             float x = (i == 0 ? 1 : -1) * 0.6f;
             var pos = new Vector3(x, CabFloor + cabHeight + 0.1f, cabFront - 0.15f);
-            Box(root, "Roof Lamp", new Vector3(0.22f, 0.16f, 0.12f), lamp, pos);
+            Box(root, "Roof Lamp", new Vector3(0.22f, 0.16f, 0.12f), lenses.Roof, pos);
             spots[i] = root.CreateChild(i == 0 ? "Spot Light L" : "Spot Light R", pos + new Vector3(0, 0, 0.1f));
             spots[i].Transform.LocalRotation = MathUtil.Euler(8, 0, 0);
             spots[i].AddComponent<Light>(l => { l.Type = LightType.Spot; l.Color = new Color(1f, 1f, 0.9f); l.Intensity = 2f; l.Range = 60; l.SpotAngle = 35; });
@@ -153,7 +149,7 @@ public static class TruckBuilder
         side.AddComponent<Camera>(c => { c.FieldOfView = 60; c.Depth = 1; });
         side.SetActive(false);
 
-        var trailer = Trailer(root, s, body, paint, trim, tyre);
+        var trailer = Trailer(root, s, body, paint, trim, tyre, lenses);
         wheels.AddRange(trailer.GetComponentsInChildren<VehicleWheel>(true));
 
         root.AddComponent<VehicleController>(v =>
@@ -193,6 +189,7 @@ public static class TruckBuilder
         root.AddComponent<TruckObjects>(t => { t.truckWipers = wipers; t.rearCamera = rear; t.spotLights = spots; });
         root.AddComponent<TruckFrontLight>(f => f.frontLight = nightLight);
         root.AddComponent<TruckHeadBeam>(b => b.Beam = beam);
+        root.AddComponent<TruckLamps>(l => { l.frontLight = nightLight; l.roofLights = spots; l.headLens = lenses.Head; l.roofLens = lenses.Roof; l.tailLens = lenses.Tail; });
         root.AddComponent<Weather.WetGrip>();
         TruckSounds.AddTo(root, 38 + 2000 / MathF.Sqrt(s.Mass) * 1.5f);
         TruckImpacts.AddTo(root);
@@ -253,7 +250,7 @@ public static class TruckBuilder
         return wipers;
     }
 
-    static GameObject Trailer(GameObject root, TruckModel s, Rigidbody truck, Material paint, Material trim, Material tyre)
+    static GameObject Trailer(GameObject root, TruckModel s, Rigidbody truck, Material paint, Material trim, Material tyre, TruckLenses lenses)
     {
         var t = s.Trailer;
         float W = s.Width, TL = t.Length;
@@ -286,6 +283,7 @@ public static class TruckBuilder
             foreach (float x in new[] { 1f, -1f })
                 Wheel(trailer, "Trailer Wheel", new Vector3(x * (W / 2 - 0.3f), 0, z), s.WheelRadius, perWheel, s.Suspension, tyre, paint,
                     steers: false, drives: false, handbrake: true);
+        TruckBodyDetail.Trailer(trailer, W, TL, s.WheelRadius, BedTop, axles, lenses);
 
         var volume = trailer.CreateChild("Cargo Volume", new Vector3(0, BedTop + 1.0f, 0));
         volume.AddComponent<BoxCollider>(c => { c.Size = new Vector3(W - 0.1f, 2.0f, TL - 0.1f); c.IsTrigger = true; });
