@@ -62,7 +62,7 @@ static void Speed(float seconds)
 
 static void Drive(IEnumerable<int> levels, bool careful)
 {
-    Console.WriteLine("level  road m  arrival s  fuel left  recoveries  renderers  triangles   (" + (careful ? "careful " : "") + "autopilot from the objective panel to the finish)");
+    Console.WriteLine("level  road m  arrival s  cargo  fuel left  recoveries  renderers  triangles   (" + (careful ? "careful " : "") + "autopilot from the objective panel to the finish)");
     foreach (int level in levels)
     {
         var data = Directory.CreateTempSubdirectory("cr-bench").FullName;
@@ -83,7 +83,8 @@ static void Drive(IEnumerable<int> levels, bool careful)
             var driver = engine.FindObjectOfType<Autopilot>();
             string arrival = finish is { Entered: true } && manager is not null ? $"{manager.guiTime,9:0}" : "      DNF";
             string fuel = manager is null ? "" : manager.TotalFuel < 0 ? "empty" : manager.TotalFuel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Console.WriteLine($"{level,5}  {road,6:0}  {arrival}  {fuel,9}  {driver?.Recoveries ?? 0,10}  {renderers,9}  {triangles,9}"
+            int cargo = engine.FindObjectOfType<GameplayController>()?.itemsCount ?? 0;
+            Console.WriteLine($"{level,5}  {road,6:0}  {arrival}  {cargo,5}  {fuel,9}  {driver?.Recoveries ?? 0,10}  {renderers,9}  {triangles,9}"
                 + (finish is { Entered: true } ? "" : $"   stopped at {driver?.Along ?? 0:0} m, {driver?.State}"));
         }
         finally { Directory.Delete(data, recursive: true); }
