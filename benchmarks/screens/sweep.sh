@@ -1,14 +1,14 @@
 #!/usr/bin/env bash
 # Runs the screenshot sweep in windows under xvfb: every scenario here (or those named) at one
 # window size, each with a fresh data folder, side by side. Shots go to
-# /tmp/sweep-shots/WIDTHxHEIGHT/. Usage: sweep.sh [WIDTH HEIGHT [SCENARIO...]]
+# /tmp/sweep-shots/WIDTHxHEIGHT/ (or under $SWEEP_OUT). Usage: sweep.sh [WIDTH HEIGHT [SCENARIO...]]
 set -u
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
 width="${1:-1280}" height="${2:-720}"
 shift $(( $# >= 2 ? 2 : $# ))
 names=("$@")
 [ ${#names[@]} -eq 0 ] && names=($(cd "$repo/benchmarks/screens" && ls *.scenario | sed 's/\.scenario$//'))
-out="/tmp/sweep-shots/${width}x${height}"
+out="${SWEEP_OUT:-/tmp/sweep-shots}/${width}x${height}"
 mkdir -p "$out"
 dotnet build "$repo/src/Desktop" -c Release -v q -nologo > /dev/null || exit 1
 pids=()
