@@ -9,13 +9,13 @@ namespace CargoRidge.Game.Missions;
 /// All drops are one small mesh rebuilt each frame, seen from the cab.</summary>
 public sealed class WindscreenRain : Behaviour
 {
-    const int Slots = 90;
-    static readonly Material Water = new("Window Drops", new Color(0.82f, 0.88f, 0.97f, 0.5f)) { Transparent = true };
+    const int Slots = 140;
+    static readonly Material Water = new("Window Drops", new Color(0.85f, 0.9f, 1f, 0.6f)) { Transparent = true };
 
     /// <summary>Centre of the glass in the object's local space and its half width and height.</summary>
     public Vector3 glassCenter;
     public Vector2 glassHalf = new(1, 0.4f);
-    public float dropsPerSecond = 14;
+    public float dropsPerSecond = 24;
     public WiperStroke[] wipers = [];
     /// <summary>Each wiper's pivot and length, in the glass's plane (x, y).</summary>
     public Vector3[] wiperPivots = [];
@@ -94,7 +94,7 @@ public sealed class WindscreenRain : Behaviour
         for (int i = 0; i < Slots; i++)
         {
             if (!alive[i]) continue;
-            float w = 0.004f + 0.006f * size[i], h = size[i] > 0.8f ? 0.05f : 0.006f + 0.012f * size[i];
+            float w = 0.003f + 0.005f * size[i], h = size[i] > 0.8f ? 0.045f : 0.006f + 0.012f * size[i];
             var c = new Vector3(at[i].X, at[i].Y, glassCenter.Z);
             int first = vertices.Count;
             // Facing −z, into the cab.

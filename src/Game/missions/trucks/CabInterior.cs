@@ -22,9 +22,9 @@ public static class CabInterior
     static readonly Material Glow = new("Dial Marks", Color.White) { Unlit = true };
     static readonly Material Needle = new("Needle", new Color(1f, 0.45f, 0.1f)) { Unlit = true };
 
-    static readonly Color Dash = new(0.12f, 0.12f, 0.13f), DashPad = new(0.2f, 0.19f, 0.18f), Lining = new(0.52f, 0.5f, 0.47f),
-        Door = new(0.34f, 0.32f, 0.3f), Sill = new(0.1f, 0.1f, 0.11f), DialFace = new(0.04f, 0.04f, 0.05f), Bezel = new(0.62f, 0.62f, 0.64f),
-        Rim = new(0.09f, 0.09f, 0.1f), Hub = new(0.3f, 0.3f, 0.32f), MirrorGlass = new(0.62f, 0.7f, 0.8f), Mark = new(0.92f, 0.92f, 0.9f);
+    static readonly Color Dash = new(0.12f, 0.12f, 0.13f), DashPad = new(0.27f, 0.26f, 0.24f), Lining = new(0.52f, 0.5f, 0.47f),
+        Door = new(0.36f, 0.27f, 0.2f), Sill = new(0.08f, 0.08f, 0.09f), DialFace = new(0.04f, 0.04f, 0.05f), Bezel = new(0.62f, 0.62f, 0.64f),
+        Rim = new(0.08f, 0.08f, 0.09f), Spoke = new(0.42f, 0.42f, 0.44f), Hub = new(0.13f, 0.13f, 0.14f), Badge = new(0.75f, 0.62f, 0.3f), MirrorGlass = new(0.62f, 0.7f, 0.8f), Mark = new(0.92f, 0.92f, 0.9f);
 
     /// <summary>The height the driver's eye sees just over the dashboard at depth <paramref name="z"/>
     /// beyond it: anything lower at that depth is hidden behind the dash.</summary>
@@ -42,7 +42,7 @@ public static class CabInterior
         float glassHalf = width * 0.43f, glassTop = cabFloor + cabHeight * 0.87f;
         float sill = cabFloor + cabHeight * 0.51f, windowTop = cabFloor + cabHeight * 0.85f;
         float windowFront = cabFront - cabLength * 0.13f, windowBack = cabFront - cabLength * 0.63f;
-        float dashTop = eye.Y - DashDrop, dashNear = eye.Z + 0.58f, dashFar = cabFront - DashToGlass;
+        float dashTop = eye.Y - DashDrop, dashNear = eye.Z + 0.6f, dashFar = cabFront - DashToGlass;
         var cab = root.CreateChild("Cab Interior");
 
         var dash = new PartsMesh();
@@ -51,13 +51,14 @@ public static class CabInterior
         var bezels = new PartsMesh();
         Span(dash, new Vector3(-half + 0.05f, cabFloor + 0.2f, dashNear), new Vector3(half - 0.05f, dashTop - 0.02f, dashFar));
         Span(pad, new Vector3(-half + 0.05f, dashTop - 0.02f, dashNear - 0.03f), new Vector3(half - 0.05f, dashTop, dashFar));
-        // The binnacle rises a little from the dash in front of the driver; its hood stays under the sight line.
-        float binnacleTop = eye.Y - 0.17f, faceZ = eye.Z + 0.6f;
-        Span(dash, new Vector3(eye.X - 0.26f, dashTop - 0.02f, faceZ), new Vector3(eye.X + 0.26f, binnacleTop, faceZ + 0.16f));
-        Span(pad, new Vector3(eye.X - 0.28f, binnacleTop, faceZ - 0.05f), new Vector3(eye.X + 0.28f, binnacleTop + 0.015f, faceZ + 0.18f));
+        // The binnacle stands out of the dash towards the driver, its hood kept under the sight line
+        // over the dash (its far edge is the highest point the eye sees).
+        float binnacleTop = eye.Y - 0.23f, faceZ = eye.Z + 0.55f;
+        Span(dash, new Vector3(eye.X - 0.26f, dashTop - 0.12f, faceZ), new Vector3(eye.X + 0.26f, binnacleTop, faceZ + 0.13f));
+        Span(pad, new Vector3(eye.X - 0.27f, binnacleTop, faceZ - 0.01f), new Vector3(eye.X + 0.27f, binnacleTop + 0.015f, faceZ + 0.14f));
         var faceUp = MathUtil.Euler(90, 0, 0);
-        var speedAt = new Vector3(eye.X - 0.115f, eye.Y - 0.255f, faceZ);
-        var revsAt = new Vector3(eye.X + 0.115f, eye.Y - 0.255f, faceZ);
+        var speedAt = new Vector3(eye.X - 0.115f, eye.Y - 0.318f, faceZ);
+        var revsAt = new Vector3(eye.X + 0.115f, eye.Y - 0.318f, faceZ);
         foreach (var at in new[] { speedAt, revsAt })
         {
             // Cylinders stand along y; turned to face the driver along −z.
@@ -88,7 +89,7 @@ public static class CabInterior
         }
 
         var column = new PartsMesh();
-        var wheelAt = new Vector3(eye.X, eye.Y - 0.31f, eye.Z + 0.44f);
+        var wheelAt = new Vector3(eye.X, eye.Y - 0.35f, eye.Z + 0.47f);
         // The wheel's axis points up at the driver; the column runs from it down into the dash.
         var tilt = MathUtil.Euler(-55, 0, 0);
         var axis = Vector3.Transform(Vector3.UnitY, tilt);
@@ -123,9 +124,11 @@ public static class CabInterior
     /// the wheel's local y, +z is the top of the wheel.</summary>
     static void SteeringWheel(GameObject wheel)
     {
-        const float radius = 0.19f;
+        const float radius = 0.17f;
         var rim = new PartsMesh();
         var hub = new PartsMesh();
+        var spokes = new PartsMesh();
+        var badge = new PartsMesh();
         const int segments = 24;
         float piece = MathF.Tau * radius / segments + 0.01f;
         for (int i = 0; i < segments; i++)
@@ -133,13 +136,14 @@ public static class CabInterior
             float a = MathF.Tau * i / segments;
             rim.Box(new Vector3(0.03f, 0.032f, piece), new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * radius, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a));
         }
-        hub.Cylinder(0.055f, 0.05f, 16, new Vector3(0, 0.015f, 0));
+        hub.Cylinder(0.06f, 0.05f, 16, new Vector3(0, 0.015f, 0));
+        badge.Cylinder(0.025f, 0.01f, 12, new Vector3(0, 0.042f, 0));
         foreach (float a in new[] { 0f, MathF.PI, -MathF.PI / 2 })
         {
             var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            rim.Box(new Vector3(radius - 0.04f, 0.018f, 0.04f), dir * (radius / 2 + 0.02f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a));
+            spokes.Box(new Vector3(radius - 0.05f, 0.016f, 0.035f), dir * (radius / 2 + 0.03f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a));
         }
-        PartsMesh.DrawTinted(wheel, "Wheel Rim", Surfaces, (rim, Rim), (hub, Hub));
+        PartsMesh.DrawTinted(wheel, "Wheel Rim", Surfaces, (rim, Rim), (spokes, Spoke), (hub, Hub), (badge, Badge));
     }
 
     /// <summary>A dial's scale marks (into <paramref name="marks"/>) and its needle on a pivot, which it returns.</summary>
