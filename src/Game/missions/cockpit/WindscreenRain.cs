@@ -6,7 +6,7 @@ namespace CargoRidge.Game.Missions;
 
 /// <summary>Rain on the windscreen, on the object the weather switches on while it rains: drops
 /// land on the glass, the big ones run down it, and a wiper's stroke clears those it passes over.
-/// All drops are one small mesh rebuilt each frame, seen from the cab.</summary>
+/// All drops are one small mesh whose corners move each frame, seen from the cab.</summary>
 public sealed class WindscreenRain : Behaviour
 {
     const int Slots = 140;
@@ -89,19 +89,36 @@ public sealed class WindscreenRain : Behaviour
 
     void Rebuild()
     {
-        var vertices = new List<Vector3>();
-        var indices = new List<int>();
+        if (mesh!.VertexCount != Slots * 4) Allocate();
+        var vertices = mesh.Vertices;
         for (int i = 0; i < Slots; i++)
         {
-            if (!alive[i]) continue;
-            float w = 0.003f + 0.005f * size[i], h = size[i] > 0.8f ? 0.045f : 0.006f + 0.012f * size[i];
             var c = new Vector3(at[i].X, at[i].Y, glassCenter.Z);
-            int first = vertices.Count;
-            // Facing −z, into the cab.
-            vertices.AddRange([c + new Vector3(w, -h, 0), c + new Vector3(-w, -h, 0), c + new Vector3(-w, h, 0), c + new Vector3(w, h, 0)]);
-            indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+            // A dry slot folds to a point and draws nothing.
+            float w = 0, h = 0;
+            if (alive[i])
+            {
+                w = 0.003f + 0.005f * size[i];
+                h = size[i] > 0.8f ? 0.045f : 0.006f + 0.012f * size[i];
+            }
+            vertices[i * 4] = c + new Vector3(w, -h, 0);
+            vertices[i * 4 + 1] = c + new Vector3(-w, -h, 0);
+            vertices[i * 4 + 2] = c + new Vector3(-w, h, 0);
+            vertices[i * 4 + 3] = c + new Vector3(w, h, 0);
         }
-        var normals = Enumerable.Repeat(-Vector3.UnitZ, vertices.Count).ToArray();
-        mesh!.SetData([.. vertices], normals, new Vector2[vertices.Count], [.. indices]);
+        mesh.MarkChanged();
+    }
+
+    /// <summary>One quad per slot, facing −z into the cab; only the corners move afterwards.</summary>
+    void Allocate()
+    {
+        var indices = new int[Slots * 6];
+        for (int i = 0; i < Slots; i++)
+        {
+            int v = i * 4;
+            indices[i * 6] = v; indices[i * 6 + 1] = v + 1; indices[i * 6 + 2] = v + 2;
+            indices[i * 6 + 3] = v; indices[i * 6 + 4] = v + 2; indices[i * 6 + 5] = v + 3;
+        }
+        mesh!.SetData(new Vector3[Slots * 4], Enumerable.Repeat(-Vector3.UnitZ, Slots * 4).ToArray(), new Vector2[Slots * 4], indices);
     }
 }

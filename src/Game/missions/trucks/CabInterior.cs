@@ -102,15 +102,15 @@ public static class CabInterior
         // The far mirror stands further forward on a longer arm, so the driver sees it past the pillar.
         Mirror(mirrors, mirrorFaces, new Vector3(-half, eye.Y - 0.15f, cabFront - 0.05f), new Vector3(-half - 0.22f, eye.Y - 0.2f, cabFront + 0.6f), -1);
 
-        PartsMesh.DrawTinted(cab, "Dashboard", Surfaces, (dash, Dash), (pad, DashPad), (bezels, Bezel), (dials, DialFace), (column, Dash));
-        PartsMesh.DrawTinted(cab, "A-Pillar", Surfaces, (pillars, trim.Color), (walls, Lining));
-        PartsMesh.DrawTinted(cab, "Door Panel", Surfaces, (door, Door), (sills, Sill));
+        Inside(PartsMesh.DrawTinted(cab, "Dashboard", Surfaces, (dash, Dash), (pad, DashPad), (bezels, Bezel), (dials, DialFace), (column, Dash)));
+        Inside(PartsMesh.DrawTinted(cab, "A-Pillar", Surfaces, (pillars, trim.Color), (walls, Lining)));
+        Inside(PartsMesh.DrawTinted(cab, "Door Panel", Surfaces, (door, Door), (sills, Sill)));
         PartsMesh.DrawTinted(cab, "Mirror", Surfaces, (mirrors, Dash), (mirrorFaces, MirrorGlass));
 
         var marks = new PartsMesh();
         var speedo = Dial(cab, marks, "Speedometer", speedAt);
         var revs = Dial(cab, marks, "Rev Counter", revsAt);
-        PartsMesh.DrawTinted(cab, "Dial Marks", Glow, (marks, Mark));
+        Inside(PartsMesh.DrawTinted(cab, "Dial Marks", Glow, (marks, Mark)));
         cab.AddComponent<CockpitGauges>(g => { g.speedNeedle = speedo; g.rpmNeedle = revs; });
 
         var steering = cab.CreateChild("Steering Column", wheelAt);
@@ -143,7 +143,7 @@ public static class CabInterior
             var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             spokes.Box(new Vector3(radius - 0.05f, 0.016f, 0.035f), dir * (radius / 2 + 0.03f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a));
         }
-        PartsMesh.DrawTinted(wheel, "Wheel Rim", Surfaces, (rim, Rim), (spokes, Spoke), (hub, Hub), (badge, Badge));
+        Inside(PartsMesh.DrawTinted(wheel, "Wheel Rim", Surfaces, (rim, Rim), (spokes, Spoke), (hub, Hub), (badge, Badge)));
     }
 
     /// <summary>A dial's scale marks (into <paramref name="marks"/>) and its needle on a pivot, which it returns.</summary>
@@ -172,6 +172,12 @@ public static class CabInterior
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * 18 * MathUtil.Deg2Rad);
         housing.Box(new Vector3(0.26f, 0.44f, 0.08f), at, facing);
         glass.Box(new Vector3(0.22f, 0.38f, 0.01f), at + Vector3.Transform(new Vector3(0, 0, -0.042f), facing), facing);
+    }
+
+    /// <summary>The cab's body already shades its inside; the interior casts no shadows of its own.</summary>
+    static void Inside(GameObject? part)
+    {
+        if (part?.GetComponent<MeshRenderer>() is { } renderer) renderer.CastShadows = false;
     }
 
     /// <summary>A box from corner <paramref name="a"/> to corner <paramref name="b"/>.</summary>
