@@ -8,7 +8,7 @@ namespace CargoRidge.Game.Missions;
 
 /// <summary>Beside a level's spawner: fits the spawned truck for the mission with its cargo set
 /// for this level (logs or crates, hidden until the loader shows it), the cargo counter on its
-/// cargo volume, the drag of the level's water and the rain on its cockpit window.</summary>
+/// cargo volume, the drag of the level's water and the rain on its windscreen.</summary>
 public sealed class MissionTruckSetup : Behaviour
 {
     /// <summary>The level this mission plays, set by the scene builder.</summary>
@@ -57,7 +57,8 @@ public sealed class MissionTruckSetup : Behaviour
         if (truck.GetComponent<VehicleCameraSwitcher>() is { Cameras.Length: > 1 } switcher && switcher.Cameras[1].Alive())
         {
             var cockpit = switcher.Cameras[1]!;
-            cockpit.AddComponent<EffectLoader>(e => e.RainWindow = WindowRain.Build(cockpit));
+            var windowRain = truck.GetComponent<TruckObjects>()?.windowRain;
+            cockpit.AddComponent<EffectLoader>(e => e.RainWindow = windowRain);
         }
     }
 }

@@ -56,6 +56,7 @@ public sealed class ParticleEmitter : Behaviour
             positions[i] += velocities[i] * dt;
             if (ages[i] >= Lifetime || positions[i].Y < Floor) Kill(i);
         }
+        KillSheltered();
         if (!Emitting) return;
         owed += Rate * dt;
         var center = Transform.Position;
@@ -72,6 +73,18 @@ public sealed class ParticleEmitter : Behaviour
 
     /// <summary>The world matrix of one particle, for whoever draws.</summary>
     public Matrix4x4 MatrixOf(int i) => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(positions[i]);
+
+    void KillSheltered()
+    {
+        var shelters = Engine.Rendering.Shelters;
+        for (int s = 0; s < shelters.Count; s++)
+        {
+            var shelter = shelters[s];
+            var toLocal = shelter.Transform.WorldToLocal;
+            for (int i = live - 1; i >= 0; i--)
+                if (shelter.Holds(toLocal, positions[i])) Kill(i);
+        }
+    }
 
     void Kill(int i)
     {

@@ -17,6 +17,7 @@ public sealed class RenderWorld : IEngineSystem
     public ComponentSet<Camera> Cameras { get; } = new();
     public ComponentSet<Light> Lights { get; } = new();
     public ComponentSet<ParticleEmitter> Emitters { get; } = new();
+    public ComponentSet<ParticleShelter> Shelters { get; } = new();
     public RenderQuality Quality { get; } = new();
 
     /// <summary>Window size in pixels; the host keeps it current. Headless runs use 1280×720.</summary>

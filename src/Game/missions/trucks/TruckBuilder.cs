@@ -22,6 +22,7 @@ public static class TruckBuilder
     public const int WheelLayer = 20;
     public const int CargoLayer = 21;
     const float SteerNarrowedKmh = 60;
+    static readonly Material WiperBlack = new("Wiper", new Color(0.05f, 0.05f, 0.055f));
 
     /// <summary>The templates of every truck, in garage order, also put into the vehicle kit's list
     /// when that is still empty.</summary>
@@ -114,7 +115,7 @@ public static class TruckBuilder
         TruckBodyDetail.Build(root, new TruckLayout(L, W, r, s.Cab, CabFloor, cabFront, cabLength, cabHeight, bonnet, frontAxle, rearAxles, wheelX), paint, trim, lenses);
 
         var cockpit = Cockpit(root, s, cabFront, cabLength, cabHeight, trim);
-        var wipers = Wipers(root, W, cabFront, cabHeight, trim);
+        var wipers = Wipers(root, W, cabFront, cabHeight, cockpit.Eye);
 
         // Set high on the bumper and dipped a little, so the beam lands on the road ahead rather
         // than skimming it.
@@ -186,7 +187,8 @@ public static class TruckBuilder
         });
         root.AddComponent<SteeringWheelRotation>(w => { w.steerWheel = cockpit.Wheel; w.RB = body; });
         root.AddComponent<VehicleCameraSwitcher>(c => c.Cameras = [null, cockpit.Camera, side]);
-        root.AddComponent<TruckObjects>(t => { t.truckWipers = wipers; t.rearCamera = rear; t.spotLights = spots; });
+        var windowRain = WindowRain(root, W, cabFront, cabHeight, wipers);
+        root.AddComponent<TruckObjects>(t => { t.truckWipers = wipers; t.rearCamera = rear; t.spotLights = spots; t.windowRain = windowRain; });
         root.AddComponent<TruckFrontLight>(f => f.frontLight = nightLight);
         root.AddComponent<TruckHeadBeam>(b => b.Beam = beam);
         root.AddComponent<TruckLamps>(l => { l.frontLight = nightLight; l.roofLights = spots; l.headLens = lenses.Head; l.roofLens = lenses.Roof; l.tailLens = lenses.Tail; });
@@ -225,30 +227,63 @@ public static class TruckBuilder
         });
     }
 
-    static (GameObject Camera, Transform Wheel) Cockpit(GameObject root, TruckModel s, float cabFront, float cabLength, float cabHeight, Material trim)
+    static (GameObject Camera, Transform Wheel, Vector3 Eye) Cockpit(GameObject root, TruckModel s, float cabFront, float cabLength, float cabHeight, Material trim)
     {
         var eye = new Vector3(s.Width / 2 - 0.65f, CabFloor + cabHeight * 0.72f, cabFront - 1.0f);
         var camera = root.CreateChild("Cockpit Camera", eye);
+        // Looking a little down, as a driver does: the road near the bonnet, the dials and the wheel's hub in view.
+        camera.Transform.LocalRotation = MathUtil.Euler(CabInterior.LookDownDegrees, 0, 0);
         camera.AddComponent<Camera>(c => { c.FieldOfView = 70; c.NearClip = 0.05f; c.Depth = 1; });
         camera.SetActive(false);
-        var wheel = CabInterior.Build(root, eye, s.Width, cabFront, cabLength, CabFloor + cabHeight, trim);
-        return (camera, wheel);
+        var wheel = CabInterior.Build(root, eye, s.Width, cabFront, cabLength, CabFloor, cabHeight, trim);
+        // No rain falls through the roof into the cab.
+        root.AddComponent<ParticleShelter>(p => { p.Center = new Vector3(0, CabFloor + cabHeight / 2, cabFront - cabLength / 2); p.Size = new Vector3(s.Width, cabHeight, cabLength); });
+        return (camera, wheel, eye);
     }
 
-    static Animator[] Wipers(GameObject root, float width, float cabFront, float cabHeight, Material trim)
+    /// <summary>Two wipers on pivots along the bottom of the windscreen, parked lying along it
+    /// below the driver's sight line over the dashboard, sweeping up over the glass together.</summary>
+    static Animator[] Wipers(GameObject root, float width, float cabFront, float cabHeight, Vector3 eye)
     {
+        float halfGlass = width * 0.43f, glassBottom = CabFloor + cabHeight * 0.49f;
+        float length = WiperLength(width, cabHeight);
+        float parkY = MathF.Min(glassBottom + 0.045f, CabInterior.SightLineAt(eye, cabFront, cabFront + 0.07f) - 0.035f);
         var wipers = new Animator[2];
         for (int i = 0; i < 2; i++)
         {
-            float x = (i == 0 ? 1 : -1) * width * 0.22f;
-            var pivot = root.CreateChild(i == 0 ? "Wiper L" : "Wiper R", new Vector3(x, CabFloor + cabHeight * 0.5f, cabFront + 0.05f));
-            pivot.Transform.LocalRotation = MathUtil.Euler(0, 0, 62);
-            Box(pivot, "Blade", new Vector3(0.035f, cabHeight * 0.32f, 0.03f), trim, new Vector3(0, cabHeight * 0.16f, 0));
-            var motion = new SwingMotion(pivot.Transform, "", Vector3.UnitZ, 40, 0.75f);
-            wipers[i] = pivot.AddComponent<Animator>(a => { a.AddMotion(motion); a.Enabled = false; });
+            float x = halfGlass - 0.04f - i * length;
+            var pivot = root.CreateChild(i == 0 ? "Wiper L" : "Wiper R", new Vector3(x, parkY, cabFront + 0.075f));
+            var parts = new PartsMesh();
+            // Laid along −x from the pivot: a thin arm, the rubber blade just off the glass under it.
+            parts.Cylinder(0.022f, 0.03f, 8, Vector3.Zero, MathUtil.Euler(90, 0, 0));
+            parts.Box(new Vector3(length, 0.018f, 0.016f), new Vector3(-length / 2, 0, 0));
+            parts.Box(new Vector3(length * 0.86f, 0.03f, 0.02f), new Vector3(-length * 0.55f, 0, -0.022f));
+            parts.Draw(pivot, "Wiper Arm", WiperBlack, castShadows: false);
+            var stroke = new WiperStroke(pivot.Transform, 95, 0.75f);
+            wipers[i] = pivot.AddComponent<Animator>(a => { a.AddMotion(stroke); a.Enabled = false; });
+            pivot.AddComponent<WiperPark>(p => p.stroke = stroke);
         }
         return wipers;
     }
+
+    /// <summary>The rain drops on the inside face of the windscreen, hidden until it rains.</summary>
+    static GameObject WindowRain(GameObject root, float width, float cabFront, float cabHeight, Animator[] wipers)
+    {
+        var window = root.CreateChild("Rain Window");
+        window.SetActive(false);
+        var strokes = wipers.Select(w => w.Motions.OfType<WiperStroke>().First()).ToArray();
+        window.AddComponent<WindscreenRain>(r =>
+        {
+            r.glassCenter = new Vector3(0, CabFloor + cabHeight * 0.68f, cabFront - 0.025f);
+            r.glassHalf = new Vector2(width * 0.42f, cabHeight * 0.18f);
+            r.wipers = strokes;
+            r.wiperPivots = wipers.Select(w => w.Transform.LocalPosition).ToArray();
+            r.wiperLengths = wipers.Select(w => WiperLength(width, cabHeight)).ToArray();
+        });
+        return window;
+    }
+
+    static float WiperLength(float width, float cabHeight) => MathF.Min(cabHeight * 0.38f * 0.92f, width * 0.43f * 0.95f);
 
     static GameObject Trailer(GameObject root, TruckModel s, Rigidbody truck, Material paint, Material trim, Material tyre, TruckLenses lenses)
     {

@@ -12,6 +12,8 @@ public sealed class TruckObjects : Behaviour
     public Animator[] truckWipers = [];
     public GameObject? rearCamera;
     public GameObject[] spotLights = [];
+    /// <summary>The rain on the windscreen, shown while it rains.</summary>
+    public GameObject? windowRain;
 
     VehicleKit? kit;
     VehicleController? vehicle;
