@@ -112,13 +112,19 @@ public sealed class TruckRecovery : Behaviour
         float lastDriven = safe.Last().Time;
         var (_, safePosition, safeRotation) = safe.LastOrDefault(s => lastDriven - s.Time >= SafeAgeSeconds, safe.Peek());
         var lift = Vector3.UnitY * 0.6f;
-        // Where each item lies on the bed, taken before anything moves.
+        // The cargo still on the bed goes back into the slots it was loaded in, upright, not where
+        // it slid to; an item the bed never loaded keeps its place relative to the trailer.
         var aboard = new List<(Rigidbody Body, Vector3 Position, Quaternion Rotation)>();
         if (trailer is not null && bed is not null)
         {
             var inverse = Quaternion.Inverse(trailer.Transform.Rotation);
             foreach (var body in bed.Aboard())
-                aboard.Add((body, Vector3.Transform(body.Transform.Position - trailer.Transform.Position, inverse), inverse * body.Transform.Rotation));
+            {
+                if (ReferenceEquals(bed.Frame, trailer.Transform) && bed.TryGetSlot(body, out var slot, out var slotRotation))
+                    aboard.Add((body, slot, slotRotation));
+                else
+                    aboard.Add((body, Vector3.Transform(body.Transform.Position - trailer.Transform.Position, inverse), inverse * body.Transform.Rotation));
+            }
         }
 
         Transform.SetPositionAndRotation(safePosition + lift, safeRotation);
