@@ -18,7 +18,8 @@ internal static class GameplayHud
     static readonly Color Wood = new(0.62f, 0.44f, 0.26f);
     static readonly Vector2 Small = new(58, 46);
 
-    /// <summary>Where the mini-map shows: a share of the window, not of the HUD's reference area.</summary>
+    /// <summary>Where the mini-map shows: a share of the window's height, not of the HUD's
+    /// reference area; the map is a square that tall against the area's right edge.</summary>
     public static readonly ViewportRect MapArea = new(0.815f, 0.125f, 0.17f, 0.3f);
 
     /// <summary>Builds the HUD; returns the full-screen fade the station shows while it loads.</summary>

@@ -25,12 +25,13 @@ internal static class LevelScreen
     }
 
     /// <summary>The pause button and the result screens, which advance <paramref name="progress"/>
-    /// and reload its level scene; build them after the level's own controls so they cover them.</summary>
+    /// and reload its level scene; build them after the level's own controls so they cover them.
+    /// On foot there is no cargo or delivery time, so the complete screens have no band for them.</summary>
     public static GameplayScreensHandler Finish(Scene scene, GameObject canvas, ModeProgress progress, ResultScreens.Wording? wording = null)
     {
         MenuUi.Button(canvas, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72), MenuUi.Secondary,
             () => GameplayScreensHandler.Instance?.PauseButtonPressed(), 30);
-        var handler = ResultScreens.Build(scene, canvas.Transform, wording);
+        var handler = ResultScreens.Build(scene, canvas.Transform, wording, finishLines: false);
         handler.Progress = progress;
         return handler;
     }

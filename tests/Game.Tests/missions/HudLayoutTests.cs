@@ -1,6 +1,7 @@
 using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
+using CargoRidge.Platform.Kits.MiniMap;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Missions;
@@ -25,11 +26,12 @@ public class HudLayoutTests
         engine.Scenes.LoadScene(SceneNames.Gameplay);
         engine.Frames(2);
         engine.Input.SetScreenSize(width, height);
+        engine.Frames(1);
         // The pickers the HUD opens take their turn too.
         foreach (var name in new[] { "ControlTypes", "GearBoxOptions" }) engine.FindIncludingInactive(name)!.SetActive(true);
         engine.Ui.RunLayout();
 
-        var (mx, my, mw, mh) = GameplayHud.MapArea.ToPixels(width, height);
+        var (mx, my, mw, mh) = engine.FindObjectOfType<MiniMap>()!.Picture.ShowAt!.Value.ToPixels(width, height);
         var map = new PixelRect(mx, my, mw, mh);
         var hud = engine.Find("MissionHud")!;
         var controls = hud.GetComponentsInChildren<Selectable>()
@@ -42,5 +44,37 @@ public class HudLayoutTests
             var under = r.Intersect(map);
             Assert.True(under.Width * under.Height < 1, $"{name} {r} sits under the mini-map {map} at {width}x{height}");
         }
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void TheMiniMapIsSquareAndItsDotsLieOverItsPicture(int width, int height)
+    {
+        using var folder = new Shell.DataFolderFixture();
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = folder.Path, EchoLogToConsole = false });
+        CargoRidgeGame.Boot(engine);
+        engine.Frames(1);
+        engine.Store.SetInt(StoreKeys.SelectedLevel, 3);
+        engine.Scenes.LoadScene(SceneNames.Gameplay);
+        engine.Frames(2);
+        engine.Input.SetScreenSize(width, height);
+        engine.Frames(1);
+
+        // Laid out again as the frame's drawing does, after the map has followed the window.
+        engine.Ui.RunLayout();
+        var map = engine.FindObjectOfType<MiniMap>()!;
+        var (x, y, w, h) = map.Picture.ShowAt!.Value.ToPixels(width, height);
+        Assert.InRange(w - h, -1, 1);
+        Assert.InRange(h, height * 0.25f, height * 0.35f);
+        Assert.InRange(x + w, width * 0.97f, width);
+        Assert.Equal(map.Picture.Width, map.Picture.Height);
+        var panel = map.Panel.ScreenRect;
+        Assert.InRange(panel.X - x, -1, 1);
+        Assert.InRange(panel.Y - y, -1, 1);
+        Assert.InRange(panel.Width - w, -1, 1);
+        Assert.InRange(panel.Height - h, -1, 1);
     }
 }

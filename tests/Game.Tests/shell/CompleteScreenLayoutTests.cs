@@ -52,6 +52,34 @@ public class CompleteScreenLayoutTests
             }
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheLionHuntsCompleteScreenHasNoEmptyBandBetweenItsMessageAndButtons(int width, int height)
+    {
+        using var folder = new DataFolderFixture();
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = folder.Path, EchoLogToConsole = false });
+        CargoRidgeGame.Boot(engine);
+        engine.Frames(1);
+        engine.Store.SetInt(StoreKeys.LionHuntSelectedLevel, 5);
+        engine.Scenes.LoadScene(SceneNames.LionHunt);
+        engine.Frames(2);
+        GameplayScreensHandler.Instance!.LevelDidCompletedNonStatic();
+        engine.Frames(2);
+        var screen = new[] { "LevelCompleteScreen", "LevelCompleteScreenStars" }.Select(engine.Find).Single(s => s is not null)!;
+        engine.Input.SetScreenSize(width, height);
+        engine.Ui.RunLayout();
+
+        var panel = screen.Transform.Find("Panel")!;
+        Assert.Null(panel.Find(ResultScreens.FinishLinesName));
+        var parts = Parts(panel.GameObject).ToList();
+        float contentBottom = parts.Where(p => p.GetComponent<Button>() is null).Max(p => Rect(p).Bottom);
+        float buttonsTop = parts.Where(p => p.GetComponent<Button>() is not null).Min(p => Rect(p).Y);
+        float scale = Rect(panel.GameObject).Width / panel.GameObject.GetComponent<UiRect>()!.SizeDelta.X;
+        Assert.InRange((buttonsTop - contentBottom) / scale, 0, 50);
+    }
+
     public static TheoryData<string, string, int, int> OtherScreensAndWindows()
     {
         var data = new TheoryData<string, string, int, int>();

@@ -92,6 +92,40 @@ public class CrashAndRecoveryTests
     }
 
     [Fact]
+    public void RecoverySetsTheCargoStillAboardBackUprightInTheSlotsItWasLoadedIn()
+    {
+        using var rig = new TruckRig(0, cargo: "crates");
+        var wall = Obstacle(rig.Engine, "Wall", TestGroundScene.SpawnPosition with { Y = 0 } + new Vector3(0, 0, 60), tree: false);
+        var bodies = rig.Cargo.Select(c => c.GetComponent<Rigidbody>()!).ToList();
+        DriveInto(rig, wall, 25);
+        rig.DriveUntil(() => rig.Speed < 1, 5, default);
+        rig.Drive(1, default);
+        // One crate knocked askew on the bed, as a hard stop leaves them.
+        var askew = bodies.First(rig.Bed.Contains);
+        askew.Transform.SetPositionAndRotation(askew.Transform.Position + rig.Trailer.Transform.Right * 0.25f + Vector3.UnitY * 0.2f,
+            askew.Transform.Rotation * MathUtil.Euler(25, 40, 0));
+        rig.Drive(0.2f, default);
+        var aboard = bodies.Where(rig.Bed.Contains).ToList();
+        Assert.Contains(askew, aboard);
+
+        VehicleKit.Of(rig.Engine).PressRecover();
+        var frame = rig.Bed.Frame;
+        foreach (var body in aboard)
+        {
+            Assert.True(rig.Bed.TryGetSlot(body, out var slot, out var turn), $"{body.Name} has no slot");
+            var want = frame.TransformPoint(slot);
+            Assert.True(Vector3.Distance(want, body.Transform.Position) < 0.01f, $"{body.Name} at {body.Transform.Position}, its slot at {want}");
+            Assert.True(Quaternion.Dot(frame.Rotation * turn, body.Transform.Rotation) is > 0.9999f or < -0.9999f, $"{body.Name} turned from its slot");
+        }
+        rig.Drive(2, default);
+        foreach (var body in aboard)
+        {
+            Assert.True(rig.Bed.Contains(body), $"{body.Name} fell off after the recovery");
+            Assert.True(Vector3.Dot(body.Transform.Up, frame.Up) > 0.99f, $"{body.Name} is not upright on the bed");
+        }
+    }
+
+    [Fact]
     public void RecoveryIsRefusedBeforeTheTruckHasDrivenAndWhileItIsNotUnderControl()
     {
         using var rig = new TruckRig(1);

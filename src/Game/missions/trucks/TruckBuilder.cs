@@ -332,6 +332,11 @@ public static class TruckBuilder
             j.SwingLimit = 70;
             j.TwistLimit = 12;
         });
+        trailer.AddComponent<HitchDamper>(d =>
+        {
+            d.Truck = truck;
+            d.SharedInertia = HitchDamper.InertiaOf(s.Mass, s.Length, t.Mass, TL, W);
+        });
         return trailer;
     }
 }

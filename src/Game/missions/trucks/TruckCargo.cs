@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Physics;
@@ -21,7 +22,7 @@ public static class TruckCargo
     public static List<GameObject> LoadLogs(GameObject truck, int layers = 3, Transform? parent = null, int count = int.MaxValue)
     {
         var items = new List<GameObject>();
-        if (!Bed(truck, out var trailer, out var size)) return items;
+        if (!Bed(truck, out var bed, out var trailer, out var size)) return items;
         float length = size.Z - 0.5f;
         var mesh = MeshPrimitives.Cylinder(LogRadius, length, 12);
         int perRow = Math.Max(1, (int)((size.X - 0.1f) / (2 * LogRadius)));
@@ -32,10 +33,12 @@ public static class TruckCargo
             for (int i = 0; i < n && items.Count < count; i++)
             {
                 float x = (i - (n - 1) / 2f) * 2 * LogRadius * 1.02f;
-                var log = Item(truck.Engine, parent, "Log", trailer.TransformPoint(new Vector3(x, y, -0.1f)), trailer.Rotation * MathUtil.Euler(90, 0, 0));
+                var slot = new Vector3(x, y, -0.1f);
+                var lying = MathUtil.Euler(90, 0, 0);
+                var log = Item(truck.Engine, parent, "Log", trailer.TransformPoint(slot), trailer.Rotation * lying);
                 log.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Material = bark; });
                 log.AddComponent<CylinderCollider>(c => { c.Radius = LogRadius; c.Height = length; });
-                log.AddComponent<Rigidbody>(b => { b.Mass = LogMass; b.Friction = 0.6f; b.AngularDrag = 0.3f; });
+                bed.SetSlot(log.AddComponent<Rigidbody>(b => { b.Mass = LogMass; b.Friction = 0.6f; b.AngularDrag = 0.3f; }), slot, lying);
                 items.Add(log);
             }
         }
@@ -46,7 +49,7 @@ public static class TruckCargo
     public static List<GameObject> LoadCrates(GameObject truck, int layers = 2, Transform? parent = null, int count = int.MaxValue)
     {
         var items = new List<GameObject>();
-        if (!Bed(truck, out var trailer, out var size)) return items;
+        if (!Bed(truck, out var bed, out var trailer, out var size)) return items;
         var mesh = MeshPrimitives.Cube(CrateSize);
         int across = Math.Max(1, (int)((size.X - 0.1f) / (CrateSize + 0.05f)));
         int along = Math.Max(1, (int)((size.Z - 0.4f) / (CrateSize + 0.1f)));
@@ -60,7 +63,7 @@ public static class TruckCargo
                     var box = Item(truck.Engine, parent, "Crate", trailer.TransformPoint(local), trailer.Rotation);
                     box.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Material = crate; });
                     box.AddComponent<BoxCollider>(b => b.Size = new Vector3(CrateSize));
-                    box.AddComponent<Rigidbody>(b => { b.Mass = CrateMass; b.Friction = 0.6f; b.AngularDrag = 0.3f; });
+                    bed.SetSlot(box.AddComponent<Rigidbody>(b => { b.Mass = CrateMass; b.Friction = 0.6f; b.AngularDrag = 0.3f; }), local, Quaternion.Identity);
                     items.Add(box);
                 }
         return items;
@@ -75,12 +78,12 @@ public static class TruckCargo
         return go;
     }
 
-    static bool Bed(GameObject truck, out Transform trailer, out Vector3 size)
+    static bool Bed(GameObject truck, [NotNullWhen(true)] out CargoBed? bed, out Transform trailer, out Vector3 size)
     {
-        var volume = truck.GetComponentInChildren<CargoBed>(true);
-        trailer = volume?.Transform.Parent ?? truck.Transform;
-        size = volume?.GetComponent<BoxCollider>()?.Size ?? Vector3.Zero;
-        if (volume is not null) return true;
+        bed = truck.GetComponentInChildren<CargoBed>(true);
+        trailer = bed?.Frame ?? truck.Transform;
+        size = bed?.GetComponent<BoxCollider>()?.Size ?? Vector3.Zero;
+        if (bed is not null) return true;
         truck.Engine.Log.LogWarning($"Truck '{truck.Name}' has no cargo bed; no cargo loaded");
         return false;
     }

@@ -21,6 +21,8 @@ public sealed class TruckImpacts : Behaviour
     /// <summary>Share of the speed the truck keeps when it knocks a tree down.</summary>
     public float SpeedKeptThroughTree = 0.6f;
     public AudioSource? ImpactSource;
+    /// <summary>How long after a hit the hitch resists the trailer's swing.</summary>
+    public float HitchHoldSeconds = 1.5f;
 
     public int Hits { get; private set; }
     public float LastImpactKmh { get; private set; }
@@ -44,6 +46,7 @@ public sealed class TruckImpacts : Behaviour
         if (into < HitKmh) return;
         Hits++;
         LastImpactKmh = into;
+        GetComponentInChildren<HitchDamper>()?.Hold(HitchHoldSeconds);
         float strength = Math.Clamp(into / HardHitKmh, 0.15f, 1);
         if (GetComponent<VehicleController>() is { IsPlayer: true })
         {

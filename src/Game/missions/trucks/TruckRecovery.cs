@@ -9,9 +9,10 @@ namespace CargoRidge.Game.Missions;
 
 /// <summary>Puts the player's truck back on the road when it is stuck, on its side, lost in the
 /// trees or wading in a river: the recover key, pad button or HUD button sets the truck and trailer
-/// (with the cargo still on the bed) at the last place it drove safely on dry ground, facing along
-/// the road, for a time penalty. It also notices a truck that is stuck, so the HUD can offer the way
-/// out. Once the level is won or lost there is nothing to recover.</summary>
+/// (with the cargo still on the bed, back in its loaded slots) at the last place it drove safely on
+/// dry ground, facing along the road, for a time penalty. It also notices a truck that is stuck or
+/// stands with its trailer folded, so the HUD can offer the way out. Once the level is won or lost
+/// there is nothing to recover.</summary>
 public sealed class TruckRecovery : Behaviour
 {
     /// <summary>Seconds added to the mission clock for each recovery.</summary>
@@ -27,7 +28,23 @@ public sealed class TruckRecovery : Behaviour
     public float SafeAgeSeconds = 3;
     public ItemManager? manager;
 
+    /// <summary>A trailer folded further than this, degrees, while the truck stands counts as stuck.</summary>
+    public float FoldedDegrees = 60;
+
     public bool IsStuck { get; private set; }
+    /// <summary>The angle between the truck's and the trailer's heading, degrees (0 without a trailer).</summary>
+    public float TrailerFoldDegrees
+    {
+        get
+        {
+            if (trailer is null) return 0;
+            var a = Transform.Forward; var b = trailer.Transform.Forward;
+            var flatA = new Vector2(a.X, a.Z); var flatB = new Vector2(b.X, b.Z);
+            if (flatA.LengthSquared() < 1e-6f || flatB.LengthSquared() < 1e-6f) return 0;
+            float cos = Vector2.Dot(Vector2.Normalize(flatA), Vector2.Normalize(flatB));
+            return MathF.Acos(Math.Clamp(cos, -1, 1)) * MathUtil.Rad2Deg;
+        }
+    }
     public int Recoveries { get; private set; }
 
     VehicleController? vehicle;
@@ -39,7 +56,7 @@ public sealed class TruckRecovery : Behaviour
     Vector3 trailerOffset;
     Quaternion trailerTurn = Quaternion.Identity;
     readonly Queue<(float Time, Vector3 Position, Quaternion Rotation)> safe = new();
-    float safeClock, stuckClock, tippedClock;
+    float safeClock, stuckClock, tippedClock, foldedClock;
 
     public override void Awake()
     {
@@ -100,7 +117,8 @@ public sealed class TruckRecovery : Behaviour
         bool pushing = vehicle.Controllable && (input.Throttle > 0.3f || input.Brake > 0.3f);
         stuckClock = pushing && vehicle.SpeedKmh < (wading ? WadingStuckKmh : 2) ? stuckClock + dt : 0;
         tippedClock = Transform.Up.Y < 0.5f ? tippedClock + dt : 0;
-        IsStuck = (stuckClock > StuckSeconds || tippedClock > 1.5f) && !LevelOver;
+        foldedClock = TrailerFoldDegrees > FoldedDegrees && vehicle.SpeedKmh < 2 ? foldedClock + dt : 0;
+        IsStuck = (stuckClock > StuckSeconds || tippedClock > 1.5f || foldedClock > 1.5f) && !LevelOver;
     }
 
     /// <summary>Back to the last safe place with a time penalty; ignored while the truck is not
@@ -112,13 +130,19 @@ public sealed class TruckRecovery : Behaviour
         float lastDriven = safe.Last().Time;
         var (_, safePosition, safeRotation) = safe.LastOrDefault(s => lastDriven - s.Time >= SafeAgeSeconds, safe.Peek());
         var lift = Vector3.UnitY * 0.6f;
-        // Where each item lies on the bed, taken before anything moves.
+        // The cargo still on the bed goes back into the slots it was loaded in, upright, not where
+        // it slid to; an item the bed never loaded keeps its place relative to the trailer.
         var aboard = new List<(Rigidbody Body, Vector3 Position, Quaternion Rotation)>();
         if (trailer is not null && bed is not null)
         {
             var inverse = Quaternion.Inverse(trailer.Transform.Rotation);
             foreach (var body in bed.Aboard())
-                aboard.Add((body, Vector3.Transform(body.Transform.Position - trailer.Transform.Position, inverse), inverse * body.Transform.Rotation));
+            {
+                if (ReferenceEquals(bed.Frame, trailer.Transform) && bed.TryGetSlot(body, out var slot, out var slotRotation))
+                    aboard.Add((body, slot, slotRotation));
+                else
+                    aboard.Add((body, Vector3.Transform(body.Transform.Position - trailer.Transform.Position, inverse), inverse * body.Transform.Rotation));
+            }
         }
 
         Transform.SetPositionAndRotation(safePosition + lift, safeRotation);
@@ -137,7 +161,7 @@ public sealed class TruckRecovery : Behaviour
         }
         safe.Clear();
         safe.Enqueue((Time.Time, safePosition, safeRotation));
-        stuckClock = tippedClock = 0;
+        stuckClock = tippedClock = foldedClock = 0;
         IsStuck = false;
         Recoveries++;
         if ((manager ??= Engine.FindObjectOfType<ItemManager>()) is { } m) m.startTime -= PenaltySeconds;

@@ -33,7 +33,9 @@ public static class ResultScreens
         CaptionHeight = 24, TimeHeight = 34, ButtonBand = 30 + 64 + 16;
     const float FinishLinesHeight = CargoLineHeight + RowGap + CaptionHeight + TimeHeight;
 
-    public static GameplayScreensHandler Build(Scene scene, Transform canvas, Wording? wording = null)
+    /// <summary>Builds the overlays; <paramref name="finishLines"/> false lays the complete screens
+    /// out without the band for a truck mission's cargo and time lines.</summary>
+    public static GameplayScreensHandler Build(Scene scene, Transform canvas, Wording? wording = null, bool finishLines = true)
     {
         var words = wording ?? Wording.Trucks;
         var handlerObject = scene.CreateObject("GameplayScreensHandler");
@@ -46,10 +48,10 @@ public static class ResultScreens
             ("PauseRestartButton", "Restart", handler.RestartButtonPressed, MenuUi.Accent),
             ("PauseHomeButton", "Home", handler.HomeButtonPressed, MenuUi.Danger));
 
-        var complete = CompleteOverlay(root, "LevelCompleteScreen", "LEVEL COMPLETE", words.Complete, MenuUi.Calm, stars: false);
+        var complete = CompleteOverlay(root, "LevelCompleteScreen", "LEVEL COMPLETE", words.Complete, MenuUi.Calm, stars: false, finishLines);
         CompleteButtons(complete, handler, "");
         var completeAlt = CompleteOverlay(root, "LevelCompleteScreenStars", words.CompleteAltHeading, words.CompleteAlt, MenuUi.Accent,
-            stars: true);
+            stars: true, finishLines);
         CompleteButtons(completeAlt, handler, "Stars");
 
         var fail = Overlay(root, "GameFailScreen", "LEVEL FAILED", words.Failed, MenuUi.Danger, FailReasonName);
@@ -88,10 +90,11 @@ public static class ResultScreens
     }
 
     /// <summary>A level-complete overlay: heading bar, message, the stars on the alternate
-    /// variant, and an empty "FinishLines" band the mission fills with its cargo and time lines.</summary>
-    static GameObject CompleteOverlay(GameObject canvasRoot, string name, string heading, string message, Color headingColor, bool stars)
+    /// variant, and (with <paramref name="finishLines"/>) an empty "FinishLines" band the mission
+    /// fills with its cargo and time lines.</summary>
+    static GameObject CompleteOverlay(GameObject canvasRoot, string name, string heading, string message, Color headingColor, bool stars, bool finishLines)
     {
-        float height = HeadingBarHeight + RowGap + MessageHeight + RowGap + (stars ? StarSize + RowGap : 0) + FinishLinesHeight + ButtonBand;
+        float height = HeadingBarHeight + RowGap + MessageHeight + RowGap + (stars ? StarSize + RowGap : 0) + (finishLines ? FinishLinesHeight : 0) + ButtonBand;
         var size = new Vector2(PanelSize.X, height);
         var screen = UiKit.Box(canvasRoot, name);
         MenuUi.Dimmer(screen, 0.55f);
@@ -106,7 +109,7 @@ public static class ResultScreens
             Stars(panel, y);
             y += StarSize + RowGap;
         }
-        UiKit.Box(panel, FinishLinesName, UiAnchor.Top, new Vector2(0, y), new Vector2(size.X - 80, FinishLinesHeight));
+        if (finishLines) UiKit.Box(panel, FinishLinesName, UiAnchor.Top, new Vector2(0, y), new Vector2(size.X - 80, FinishLinesHeight));
         return screen;
     }
 

@@ -20,8 +20,9 @@ public sealed class MiniMap : Behaviour
     public float Height = 150f;
     /// <summary>Ground distance from the map's centre to its edge, metres.</summary>
     public float ViewRadius = 60f;
-    /// <summary>Where the map sits on screen (0..1 from the top-left); square on a 16:9 screen.
-    /// Read, with <see cref="Resolution"/>, when the map wakes.</summary>
+    /// <summary>Where the map sits on screen (0..1 from the top-left). The map is square at any
+    /// window shape: its side is the area's height, and it keeps to the area's edge nearer the
+    /// screen's side (see <see cref="AreaOn"/>). Read, with <see cref="Resolution"/>, when the map wakes.</summary>
     public ViewportRect ScreenArea = new(0.015f, 0.62f, 0.19f, 0.34f);
     public int Resolution = 256;
     /// <summary>Ground distance from the target's first position to the baked map's edge, metres.</summary>
@@ -33,6 +34,7 @@ public sealed class MiniMap : Behaviour
     Vector3 heading = Vector3.UnitZ;
 
     GameObject? bakedFor;
+    (int Width, int Height) laidOutFor;
 
     public Camera View { get; private set; } = null!;
     public RenderTarget Picture { get; private set; } = null!;
@@ -44,7 +46,7 @@ public sealed class MiniMap : Behaviour
 
     public override void Awake()
     {
-        Picture = new RenderTarget(Resolution, Resolution) { ShowAt = ScreenArea };
+        Picture = new RenderTarget(Resolution, Resolution);
         Baked = new GroundPicture(new RenderTarget(BakeResolution, BakeResolution) { RedrawEvery = 0 });
         var eye = GameObject.CreateChild("MiniMap Camera");
         View = eye.AddComponent<Camera>(c =>
@@ -68,10 +70,33 @@ public sealed class MiniMap : Behaviour
         var panel = canvasObject.CreateChild("MiniMap Panel");
         Panel = panel.AddComponent<UiRect>(r =>
         {
-            r.AnchorMin = new Vector2(ScreenArea.X, ScreenArea.Y);
-            r.AnchorMax = new Vector2(ScreenArea.X + ScreenArea.Width, ScreenArea.Y + ScreenArea.Height);
             r.SizeDelta = Vector2.Zero;
         });
+        LayOut();
+    }
+
+    /// <summary>The square the map takes on a window of this size, 0..1 from the top-left: as tall
+    /// as <see cref="ScreenArea"/>, from its top, against its right edge when the area lies in the
+    /// screen's right half and its left edge otherwise.</summary>
+    public ViewportRect AreaOn(int screenWidth, int screenHeight)
+    {
+        var a = ScreenArea;
+        float width = a.Height * screenHeight / MathF.Max(screenWidth, 1);
+        bool right = a.X + a.Width * 0.5f >= 0.5f;
+        float x = right ? a.X + a.Width - width : a.X;
+        return new ViewportRect(x, a.Y, width, a.Height);
+    }
+
+    // The picture and the dots' panel follow the window's shape so the map never stretches.
+    void LayOut()
+    {
+        var size = (Engine.Input.ScreenWidth, Engine.Input.ScreenHeight);
+        if (size == laidOutFor && Picture.ShowAt is not null) return;
+        laidOutFor = size;
+        var area = AreaOn(size.Item1, size.Item2);
+        Picture.ShowAt = area;
+        Panel.AnchorMin = new Vector2(area.X, area.Y);
+        Panel.AnchorMax = new Vector2(area.X + area.Width, area.Y + area.Height);
     }
 
     // A switched-off map neither renders nor shows its dots.
@@ -93,6 +118,7 @@ public sealed class MiniMap : Behaviour
 
     public override void LateUpdate()
     {
+        LayOut();
         Follow();
         foreach (var (marker, dot) in dots)
         {
