@@ -94,6 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             LampColor = new Vector3[ShaderSources.MaxLamps],
             LampRange = new float[ShaderSources.MaxLamps],
             LampCosCutoff = new float[ShaderSources.MaxLamps],
+            LampRoadBeam = new float[ShaderSources.MaxLamps],
         };
     }
 
@@ -409,6 +410,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lighting.LampColor[slot] = Rgb(l.Color) * l.Intensity;
             lighting.LampRange[slot] = l.Range;
             lighting.LampCosCutoff[slot] = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad) : -2f;
+            lighting.LampRoadBeam[slot] = l.Type == LightType.Spot && l.RoadBeam ? 1f : 0f;
         }
         lighting.LampCount = count;
     }
@@ -425,7 +427,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < lighting.LampCount; i++)
         {
             Add(lighting.LampPosition[i]); Add(lighting.LampDirection[i]); Add(lighting.LampColor[i]);
-            v.Add(lighting.LampRange[i]); v.Add(lighting.LampCosCutoff[i]);
+            v.Add(lighting.LampRange[i]); v.Add(lighting.LampCosCutoff[i]); v.Add(lighting.LampRoadBeam[i]);
         }
         return v.ToArray();
     }
