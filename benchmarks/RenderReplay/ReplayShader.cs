@@ -9,7 +9,7 @@ internal sealed unsafe class ReplayShader : IDisposable
 {
     readonly Shader shader;
     readonly int viewPos, sunDirection, sunColor, ambient, fogColor, fogDensity, emission, unlit, tiling,
-        lampCount, lampPosition, lampDirection, lampColor, lampRange, lampCosCutoff, lightVP, shadowsOn, shadowTexel, nightVision;
+        lampCount, lampPosition, lampDirection, lampColor, lampRange, lampCosCutoff, lampRoadBeam, lightVP, shadowsOn, shadowTexel, nightVision;
 
     public ReplayShader(string vertex, string fragment, bool instanced)
     {
@@ -21,7 +21,7 @@ internal sealed unsafe class ReplayShader : IDisposable
         ambient = Loc("ambientColor"); fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity");
         emission = Loc("emission"); unlit = Loc("unlit"); tiling = Loc("tiling");
         lampCount = Loc("lampCount"); lampPosition = Loc("lampPosition"); lampDirection = Loc("lampDirection");
-        lampColor = Loc("lampColor"); lampRange = Loc("lampRange"); lampCosCutoff = Loc("lampCosCutoff");
+        lampColor = Loc("lampColor"); lampRange = Loc("lampRange"); lampCosCutoff = Loc("lampCosCutoff"); lampRoadBeam = Loc("lampRoadBeam");
         lightVP = Loc("lightVP"); shadowsOn = Loc("shadowsOn"); shadowTexel = Loc("shadowTexel"); nightVision = Loc("nightVision");
         Material = LoadMaterialDefault();
         Material.Shader = shader;
@@ -30,7 +30,7 @@ internal sealed unsafe class ReplayShader : IDisposable
     public Material Material;
 
     /// <summary>The values in the dump's order: eye, sun direction, sun colour, ambient, fog colour,
-    /// fog density, night-vision gain, lamp count, then per lamp position, direction, colour, range, cone.</summary>
+    /// fog density, night-vision gain, lamp count, then per lamp position, direction, colour, range, cone, road beam.</summary>
     public void SetLighting(float[] v)
     {
         Vector3 V(int i) => new(v[i], v[i + 1], v[i + 2]);
@@ -45,17 +45,18 @@ internal sealed unsafe class ReplayShader : IDisposable
         SetShaderValue(shader, lampCount, n, ShaderUniformDataType.Int);
         if (n == 0) return;
         var position = new Vector3[n]; var direction = new Vector3[n]; var color = new Vector3[n];
-        var range = new float[n]; var cone = new float[n];
+        var range = new float[n]; var cone = new float[n]; var roadBeam = new float[n];
         for (int i = 0; i < n; i++)
         {
-            int b = 18 + i * 11;
-            position[i] = V(b); direction[i] = V(b + 3); color[i] = V(b + 6); range[i] = v[b + 9]; cone[i] = v[b + 10];
+            int b = 18 + i * 12;
+            position[i] = V(b); direction[i] = V(b + 3); color[i] = V(b + 6); range[i] = v[b + 9]; cone[i] = v[b + 10]; roadBeam[i] = v[b + 11];
         }
         SetShaderValueV(shader, lampPosition, position, ShaderUniformDataType.Vec3, n);
         SetShaderValueV(shader, lampDirection, direction, ShaderUniformDataType.Vec3, n);
         SetShaderValueV(shader, lampColor, color, ShaderUniformDataType.Vec3, n);
         SetShaderValueV(shader, lampRange, range, ShaderUniformDataType.Float, n);
         SetShaderValueV(shader, lampCosCutoff, cone, ShaderUniformDataType.Float, n);
+        SetShaderValueV(shader, lampRoadBeam, roadBeam, ShaderUniformDataType.Float, n);
     }
 
     public void SetShadows(bool on, Texture2D? map, Matrix4x4 viewProjection, float texel)

@@ -11,14 +11,14 @@ internal struct FrameLighting
     public float FogDensity, NightVision;
     public int LampCount;
     public Vector3[] LampPosition, LampDirection, LampColor;
-    public float[] LampRange, LampCosCutoff;
+    public float[] LampRange, LampCosCutoff, LampRoadBeam;
 }
 
 /// <summary>One compiled lighting program and its uniform slots.</summary>
 internal sealed class LitShader : IDisposable
 {
     readonly int viewPos, sunDirection, sunColor, ambient, fogColor, fogDensity, emission, unlit, tiling,
-        lampCount, lampPosition, lampDirection, lampColor, lampRange, lampCosCutoff, lightVP, shadowsOn, shadowTexel, nightVision;
+        lampCount, lampPosition, lampDirection, lampColor, lampRange, lampCosCutoff, lampRoadBeam, lightVP, shadowsOn, shadowTexel, nightVision;
     Vector3 lastEmission = new(-1);
     float lastUnlit = -1;
     Vector2 lastTiling = new(-1);
@@ -40,7 +40,7 @@ internal sealed class LitShader : IDisposable
         ambient = Loc("ambientColor"); fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity");
         emission = Loc("emission"); unlit = Loc("unlit"); tiling = Loc("tiling");
         lampCount = Loc("lampCount"); lampPosition = Loc("lampPosition"); lampDirection = Loc("lampDirection");
-        lampColor = Loc("lampColor"); lampRange = Loc("lampRange"); lampCosCutoff = Loc("lampCosCutoff");
+        lampColor = Loc("lampColor"); lampRange = Loc("lampRange"); lampCosCutoff = Loc("lampCosCutoff"); lampRoadBeam = Loc("lampRoadBeam");
         lightVP = Loc("lightVP"); shadowsOn = Loc("shadowsOn"); shadowTexel = Loc("shadowTexel"); nightVision = Loc("nightVision");
         Material = LoadMaterialDefault();
         // A program that failed to build leaves the library's plain one: flat colours, still visible.
@@ -70,6 +70,7 @@ internal sealed class LitShader : IDisposable
         SetShaderValueV(Shader, lampColor, f.LampColor, ShaderUniformDataType.Vec3, f.LampCount);
         SetShaderValueV(Shader, lampRange, f.LampRange, ShaderUniformDataType.Float, f.LampCount);
         SetShaderValueV(Shader, lampCosCutoff, f.LampCosCutoff, ShaderUniformDataType.Float, f.LampCount);
+        SetShaderValueV(Shader, lampRoadBeam, f.LampRoadBeam, ShaderUniformDataType.Float, f.LampCount);
     }
 
     /// <summary>Sun shadows for this frame, or none when <paramref name="map"/> is null.</summary>

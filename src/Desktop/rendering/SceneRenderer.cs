@@ -94,6 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             LampColor = new Vector3[ShaderSources.MaxLamps],
             LampRange = new float[ShaderSources.MaxLamps],
             LampCosCutoff = new float[ShaderSources.MaxLamps],
+            LampRoadBeam = new float[ShaderSources.MaxLamps],
         };
     }
 
@@ -236,7 +237,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             SetLighting(cam, env);
             float reach = cam.SceneryOnly ? cam.FarClip : MathF.Min(env.DrawDistance * world.Quality.DrawDistanceFactor, cam.FarClip);
-            Collect(cam, reach, eye);
+            float pixelSpan = cam.Orthographic ? 0 : 2 * MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad) / h;
+            Collect(cam, reach, eye, pixelSpan);
             DrawBatches(single, instanced);
             DrawTransparent();
         }
@@ -409,6 +411,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lighting.LampColor[slot] = Rgb(l.Color) * l.Intensity;
             lighting.LampRange[slot] = l.Range;
             lighting.LampCosCutoff[slot] = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad) : -2f;
+            lighting.LampRoadBeam[slot] = l.Type == LightType.Spot && l.RoadBeam ? 1f : 0f;
         }
         lighting.LampCount = count;
     }
@@ -425,7 +428,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < lighting.LampCount; i++)
         {
             Add(lighting.LampPosition[i]); Add(lighting.LampDirection[i]); Add(lighting.LampColor[i]);
-            v.Add(lighting.LampRange[i]); v.Add(lighting.LampCosCutoff[i]);
+            v.Add(lighting.LampRange[i]); v.Add(lighting.LampCosCutoff[i]); v.Add(lighting.LampRoadBeam[i]);
         }
         return v.ToArray();
     }
@@ -446,7 +449,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batch.Add(m);
     }
 
-    void Collect(Camera cam, float reach, Vector3 eye)
+    // pixelSpan: how wide one pixel of the view is one metre from the eye; 0 for a parallel view.
+    void Collect(Camera cam, float reach, Vector3 eye, float pixelSpan)
     {
         transparent.Clear();
         ClearBatches();
@@ -468,16 +472,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var e = world.Emitters[i];
             if (e.Mesh is not { } mesh || e.Material is not { } material || e.LiveCount == 0) continue;
+            var size = e.Size;
             for (int p = 0; p < e.LiveCount; p++)
-                if (Vector3.DistanceSquared(e.PositionOf(p), eye) < reach * reach) AddToBatch(mesh, material, e.MatrixOf(p));
+            {
+                var at = e.PositionOf(p);
+                float d2 = Vector3.DistanceSquared(at, eye);
+                if (d2 >= reach * reach) continue;
+                if (pixelSpan <= 0) { AddToBatch(mesh, material, e.MatrixOf(p)); continue; }
+                float thin = StreakWidth.Scale(MathF.Max(size.X, size.Z), MathF.Sqrt(d2), pixelSpan);
+                if (thin <= 0) continue;
+                AddToBatch(mesh, material, Matrix4x4.CreateScale(size.X * thin, size.Y, size.Z * thin) * Matrix4x4.CreateTranslation(at));
+            }
         }
     }
 
+    // See-through particles (rain) go last, so they blend over the finished opaque picture.
     void DrawBatches(LitShader one, LitShader many)
+    {
+        DrawBatches(one, many, seeThrough: false);
+        DrawBatches(one, many, seeThrough: true);
+    }
+
+    void DrawBatches(LitShader one, LitShader many, bool seeThrough)
     {
         foreach (var b in batches.Values)
         {
-            if (b.Count == 0 || !meshes.TryGet(b.Mesh, out var gpu)) continue;
+            if (b.Count == 0 || b.Material.Transparent != seeThrough || !meshes.TryGet(b.Mesh, out var gpu)) continue;
             bool batched = b.Count >= InstancingThreshold && many.IsValid;
             var shader = batched ? many : one;
             Prepare(shader, b.Material);

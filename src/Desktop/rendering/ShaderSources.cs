@@ -104,6 +104,7 @@ internal static class ShaderSources
         uniform vec3 lampColor[8];
         uniform float lampRange[8];
         uniform float lampCosCutoff[8];
+        uniform float lampRoadBeam[8];
         uniform float nightVision;
         uniform sampler2D shadowMap;
         uniform int shadowsOn;
@@ -167,9 +168,18 @@ internal static class ShaderSources
                     if (d2 >= lampRange[i] * lampRange[i]) continue;
                     float d = sqrt(d2);
                     vec3 l = toLamp / max(d, 0.0001);
-                    float fade = clamp(1.0 - d / lampRange[i], 0.0, 1.0);
+                    float x = d / lampRange[i];
+                    float beam = lampRoadBeam[i];
+                    // Both fade to nothing at the range's end. A road beam holds its light further
+                    // out first (by the cube of the distance's share of the range) and ends softly.
+                    float fade = clamp(1.0 - mix(x, x * x * x, beam), 0.0, 1.0);
+                    fade *= fade;
                     float cone = lampCosCutoff[i] < -1.5 ? 1.0 : smoothstep(lampCosCutoff[i], lampCosCutoff[i] + 0.08, dot(-l, lampDirection[i]));
-                    light += lampColor[i] * max(dot(n, l), 0.0) * fade * fade * cone;
+                    float facing = max(dot(n, l), 0.0);
+                    // A headlight aims its brightest light at the far road: on the ground that
+                    // undoes most of the glancing angle's loss, while a wall facing it gets the same.
+                    facing = mix(facing, facing * 1.05 / (facing + 0.05), beam);
+                    light += lampColor[i] * facing * fade * cone;
                 }
                 color = color * light + sunColor * (shine * 0.2 * diffuse);
             }

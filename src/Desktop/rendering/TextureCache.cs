@@ -58,7 +58,12 @@ internal sealed class TextureCache : IDisposable
         return result;
     }
 
-    static unsafe Texture2D MakePattern(SurfacePattern pattern, PlatformColor second)
+    static Texture2D MakePattern(SurfacePattern pattern, PlatformColor second) =>
+        pattern == SurfacePattern.Asphalt
+            ? Upload(AsphaltPattern.Pixels(second), AsphaltPattern.Size)
+            : Upload(PatternPixels(pattern, second), PatternSize);
+
+    static byte[] PatternPixels(SurfacePattern pattern, PlatformColor second)
     {
         var pixels = new byte[PatternSize * PatternSize * 4];
         var rng = new Random(1234);
@@ -80,10 +85,15 @@ internal sealed class TextureCache : IDisposable
                 pixels[o + 2] = Mix(1, second.B, k);
                 pixels[o + 3] = 255;
             }
+        return pixels;
+    }
+
+    static unsafe Texture2D Upload(byte[] pixels, int size)
+    {
         Texture2D tex;
         fixed (byte* data = pixels)
         {
-            var image = new Image { Data = data, Width = PatternSize, Height = PatternSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = LoadTextureFromImage(image);
         }
         Prepare(ref tex);

@@ -15,6 +15,10 @@ public sealed class Light : Behaviour
     public float Range { get; set; } = 10f;
     /// <summary>Full cone angle of a spot light in degrees.</summary>
     public float SpotAngle { get; set; } = 30f;
+    /// <summary>A spot shaped for the road, as a vehicle's headlight: its reflector sends most of
+    /// the light towards the far road, which it meets at a glancing angle, so the road is lit well
+    /// out and dims gently towards the end of the range instead of only just in front.</summary>
+    public bool RoadBeam { get; set; }
 
     /// <summary>Where the light shines: the object's forward.</summary>
     public Vector3 Direction => Transform.Forward;

@@ -2,8 +2,10 @@ using System.Numerics;
 
 namespace CargoRidge.Platform.Rendering;
 
-/// <summary>A surface pattern made in code, for roads and ground without texture files.</summary>
-public enum SurfacePattern { None, Checker, Stripes, Noise }
+/// <summary>A surface pattern made in code, for roads and ground without texture files.
+/// <see cref="Asphalt"/> is laid out for a road strip whose U runs across it and V along it: fine
+/// grain in the second colour, with white edge lines and a dashed centre line.</summary>
+public enum SurfacePattern { None, Checker, Stripes, Noise, Asphalt }
 
 /// <summary>How a surface looks. Shared by reference: changing a material changes every
 /// renderer that uses it, and handing a renderer another material swaps its look.</summary>

@@ -12,8 +12,8 @@ public sealed class TruckHeadBeam : Behaviour
     public const string HighBeamInput = "High Beam";
 
     public Light? Beam;
-    public float LowRange = 80, LowAngle = 64, LowIntensity = 10;
-    public float HighRange = 200, HighAngle = 44, HighIntensity = 36;
+    public float LowRange = 80, LowAngle = 64, LowIntensity = 3;
+    public float HighRange = 200, HighAngle = 44, HighIntensity = 3.5f;
 
     public bool HighBeam { get; private set; }
     /// <summary>How far the beam reaches now.</summary>
@@ -42,6 +42,7 @@ public sealed class TruckHeadBeam : Behaviour
     void Apply()
     {
         if (Beam is null) return;
+        Beam.RoadBeam = true;
         Beam.Range = HighBeam ? HighRange : LowRange;
         Beam.SpotAngle = HighBeam ? HighAngle : LowAngle;
         Beam.Intensity = HighBeam ? HighIntensity : LowIntensity;

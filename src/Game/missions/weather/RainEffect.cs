@@ -9,7 +9,7 @@ namespace CargoRidge.Game.Missions.Weather;
 public static class RainEffect
 {
     static readonly Mesh Streak = MeshPrimitives.Cube();
-    static readonly Material Water = new("Rain", new Color(0.72f, 0.78f, 0.86f)) { Unlit = true };
+    static readonly Material Water = new("Rain", new Color(0.78f, 0.83f, 0.9f, 0.45f)) { Unlit = true, Transparent = true };
 
     public static ParticleEmitter Add(GameObject under, string name = "RainParticles")
     {

@@ -54,7 +54,9 @@ public static class LevelWorldBuilder
 
     static Material RoadMaterial(string surface) => surface switch
     {
-        "asphalt" => new Material("Asphalt", new Color(0.22f, 0.22f, 0.23f)) { Pattern = SurfacePattern.Stripes, PatternColor = new Color(0.28f, 0.28f, 0.29f), Tiling = new Vector2(1, 1) },
+        // White paint tinted a little warm; the dark surface is the pattern's own colour. One
+        // repeat along the road is a centre dash and its gap, about 4 m and 6.5 m on a 8 m road.
+        "asphalt" => new Material("Asphalt", new Color(0.86f, 0.85f, 0.8f)) { Pattern = SurfacePattern.Asphalt, PatternColor = new Color(0.25f, 0.25f, 0.27f), Tiling = new Vector2(1, 0.75f) },
         "gravel" => new Material("Gravel", new Color(0.52f, 0.49f, 0.45f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.66f, 0.63f, 0.58f), Tiling = new Vector2(3, 3) },
         _ => new Material("Dirt Road", new Color(0.45f, 0.35f, 0.25f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.53f, 0.42f, 0.31f), Tiling = new Vector2(1.2f, 1.2f) },
     };
