@@ -17,6 +17,21 @@ internal sealed class PngImage
         return (Pixels[o], Pixels[o + 1], Pixels[o + 2]);
     }
 
+    /// <summary>Mean perceived brightness (0–255) of a rectangle, sampled every <paramref name="step"/> pixels.</summary>
+    public double MeanBrightness(int x0, int y0, int x1, int y1, int step = 2)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y += step)
+            for (int x = x0; x < x1; x += step)
+            {
+                var (r, g, b) = At(x, y);
+                sum += 0.3 * r + 0.59 * g + 0.11 * b;
+                n++;
+            }
+        return sum / n;
+    }
+
     public static PngImage Read(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -31,22 +31,8 @@ public sealed class NightHeadlightTests : IDisposable
         Assert.True(exit == 0, $"exit {exit}: {output}");
         var png = PngImage.Read(shot);
 
-        double ahead = MeanBrightness(png, 580, 262, 700, 292), aside = MeanBrightness(png, 40, 400, 300, 700);
+        double ahead = png.MeanBrightness(580, 262, 700, 292), aside = png.MeanBrightness(40, 400, 300, 700);
         Assert.True(ahead > 60, $"the road ahead is dark: {ahead:0}");
         Assert.True(ahead > aside * 3, $"the road ahead ({ahead:0}) is hardly brighter than the night beside the truck ({aside:0})");
-    }
-
-    static double MeanBrightness(PngImage png, int x0, int y0, int x1, int y1)
-    {
-        double sum = 0;
-        int n = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2)
-            {
-                var (r, g, b) = png.At(x, y);
-                sum += 0.3 * r + 0.59 * g + 0.11 * b;
-                n++;
-            }
-        return sum / n;
     }
 }

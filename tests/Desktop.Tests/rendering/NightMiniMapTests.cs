@@ -31,22 +31,8 @@ public sealed class NightMiniMapTests : IDisposable
         var png = PngImage.Read(shot);
 
         // The map's square sits under the pause button, top right; the road around it is black.
-        double map = MeanBrightness(png, 1060, 100, 1240, 290), road = MeanBrightness(png, 200, 400, 500, 700);
+        double map = png.MeanBrightness(1060, 100, 1240, 290, step: 3), road = png.MeanBrightness(200, 400, 500, 700, step: 3);
         Assert.True(map > 70, $"the mini-map is dark: {map:0}");
         Assert.True(map > road * 2, $"the mini-map ({map:0}) is no brighter than the night ({road:0})");
-    }
-
-    static double MeanBrightness(PngImage png, int x0, int y0, int x1, int y1)
-    {
-        double sum = 0;
-        int n = 0;
-        for (int y = y0; y < y1; y += 3)
-            for (int x = x0; x < x1; x += 3)
-            {
-                var (r, g, b) = png.At(x, y);
-                sum += 0.3 * r + 0.59 * g + 0.11 * b;
-                n++;
-            }
-        return sum / n;
     }
 }
