@@ -31,7 +31,7 @@ public static class BigFootFigure
         Piece(head, "Face", MeshPrimitives.Sphere(0.2f, 8, 10), face, new Vector3(0, 0.04f, 0.18f), new Vector3(1.1f, 1f, 0.6f));
         Piece(head, "Brow", MeshPrimitives.Box(new Vector3(0.42f, 0.08f, 0.14f)), fur, new Vector3(0, 0.16f, 0.26f));
         foreach (float s in (float[])[-1, 1])
-            Piece(head, s < 0 ? "Left Eye" : "Right Eye", MeshPrimitives.Sphere(0.04f, 6, 8), glow, new Vector3(0.09f * s, 0.1f, 0.33f));
+            Piece(head, s < 0 ? "Left Eye" : "Right Eye", MeshPrimitives.Sphere(0.055f, 6, 8), glow, new Vector3(0.1f * s, 0.1f, 0.33f));
 
         var leftShoulder = Limb(torso, "Left Arm", new Vector3(-0.72f, 1.0f, 0), 0.16f, 1.45f, fur, face);
         var rightShoulder = Limb(torso, "Right Arm", new Vector3(0.72f, 1.0f, 0), 0.16f, 1.45f, fur, face);
