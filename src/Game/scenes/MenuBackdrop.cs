@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Game.Missions.World;
 using CargoRidge.Game.Shell;
 using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
@@ -102,24 +103,23 @@ public static class MenuBackdrop
         }
     }
 
+    // The levels' own trees, pines with a few leafy ones, merged into one mesh.
     static void Trees(Scene scene)
     {
-        var leaves = new Material("Pine", new Color(0.16f, 0.36f, 0.2f));
-        var bark = new Material("Bark", new Color(0.36f, 0.24f, 0.14f));
-        var crown = MeshPrimitives.Cone(2.2f, 6f, 8);
-        var trunk = MeshPrimitives.Cylinder(0.3f, 1.6f, 6);
-        var random = new Random(5);
+        var batch = new StaticBatch(float.MaxValue);
+        var random = new GameRandom(5);
         for (int i = 0; i < 60; i++)
         {
-            float angle = (float)random.NextDouble() * MathF.Tau;
-            float distance = 24f + (float)random.NextDouble() * 110f;
+            float angle = random.Range(0f, MathF.Tau);
+            float distance = random.Range(24f, 134f);
             float x = 6 + MathF.Cos(angle) * distance, z = 4 + MathF.Sin(angle) * distance;
+            bool pine = random.Value < 0.75f;
             if (MathF.Abs(x - 6) < 8 && z > 0) continue;
             float y = Height(x, z);
             if (y < 1.2f) continue;
-            Shape(scene, "TreeTrunk", trunk, bark, new Vector3(x, y, z));
-            Shape(scene, "Tree", crown, leaves, new Vector3(x, y + 1.4f, z));
+            Scenery.TreeShape(batch, new Vector3(x, y, z), pine, random);
         }
+        batch.Build(scene.CreateObject("Trees"), "Tree", new Material("Menu Trees", Color.White), castShadows: true);
     }
 
     static void Truck(Scene scene, Vector3 at, float yaw)

@@ -96,18 +96,8 @@ public static class Scenery
     /// the road with its own mesh, so a truck can knock it down.</summary>
     static void Tree(StaticBatch? batch, Transform parent, Vector3 at, bool pine, GameRandom random)
     {
-        float scale = random.Range(0.8f, 1.4f), yaw = random.Range(0f, MathF.Tau);
-        var tilt = Quaternion.CreateFromYawPitchRoll(yaw, random.Range(-0.04f, 0.04f), random.Range(-0.04f, 0.04f));
-        var shape = Matrix4x4.CreateScale(scale * random.Range(0.9f, 1.1f), scale, scale * random.Range(0.9f, 1.1f)) * Matrix4x4.CreateFromQuaternion(tilt);
         var own = batch is null ? new StaticBatch(float.MaxValue) : null;
-        var place = own is null ? shape * Matrix4x4.CreateTranslation(at) : shape;
-        batch ??= own!;
-        float shade = random.Range(0.82f, 1.12f);
-        var crownColor = Vary(pine ? Needles : Leaves, random, 0.1f) * shade;
-        batch.Add(pine ? PineTrunk : LeafTrunk, place, Vary(Bark, random, 0.08f));
-        var crowns = pine ? PineCrowns[random.Range(0, PineCrowns.Length)] : LeafCrowns[random.Range(0, LeafCrowns.Length)];
-        for (int i = 0; i < crowns.Length; i++)
-            batch.Add(crowns[i], place, crownColor * (0.9f + 0.07f * i));
+        float scale = TreeShape(batch ?? own!, own is null ? at : Vector3.Zero, pine, random);
 
         var tree = parent.GameObject.CreateChild("Tree", at);
         var collider = tree.CreateChild("Trunk Collider");
@@ -116,6 +106,23 @@ public static class Scenery
         if (own is null) return;
         own.Build(tree, "Tree Mesh", Props, castShadows: true);
         tree.AddComponent<FellableTree>();
+    }
+
+    /// <summary>A pine or a leafy tree's trunk and layered crowns, sized, turned and tinted at
+    /// random, standing at <paramref name="at"/> in <paramref name="batch"/>; returns its size.</summary>
+    internal static float TreeShape(StaticBatch batch, Vector3 at, bool pine, GameRandom random)
+    {
+        float scale = random.Range(0.8f, 1.4f), yaw = random.Range(0f, MathF.Tau);
+        var tilt = Quaternion.CreateFromYawPitchRoll(yaw, random.Range(-0.04f, 0.04f), random.Range(-0.04f, 0.04f));
+        var shape = Matrix4x4.CreateScale(scale * random.Range(0.9f, 1.1f), scale, scale * random.Range(0.9f, 1.1f)) * Matrix4x4.CreateFromQuaternion(tilt);
+        var place = shape * Matrix4x4.CreateTranslation(at);
+        float shade = random.Range(0.82f, 1.12f);
+        var crownColor = Vary(pine ? Needles : Leaves, random, 0.1f) * shade;
+        batch.Add(pine ? PineTrunk : LeafTrunk, place, Vary(Bark, random, 0.08f));
+        var crowns = pine ? PineCrowns[random.Range(0, PineCrowns.Length)] : LeafCrowns[random.Range(0, LeafCrowns.Length)];
+        for (int i = 0; i < crowns.Length; i++)
+            batch.Add(crowns[i], place, crownColor * (0.9f + 0.07f * i));
+        return scale;
     }
 
     static void Bush(StaticBatch batch, LevelLand land, Vector2 p, GameRandom random)
