@@ -21,8 +21,6 @@ public static class MenuUi
     static readonly ColorBlock ButtonColors = new(
         new Color(0.86f, 0.86f, 0.86f), Color.White, new Color(0.6f, 0.6f, 0.6f), new Color(0.5f, 0.5f, 0.5f, 0.5f));
 
-    /// <summary>A full-screen dark layer that swallows touches, so what lies behind a dialogue
-    /// is dimmed and cannot be pressed.</summary>
     /// <summary>A canvas for the game's screens: the whole 1280×720 layout scaled to fit inside the
     /// window, so a 4:3 window cuts nothing at the sides and a very wide one nothing at the top.</summary>
     public static GameObject Canvas(Scene scene, string name, int sortOrder = 0) => Fit(UiKit.Canvas(scene, name, sortOrder));
@@ -36,6 +34,8 @@ public static class MenuUi
         return canvas;
     }
 
+    /// <summary>A full-screen dark layer that swallows touches, so what lies behind a dialogue
+    /// is dimmed and cannot be pressed.</summary>
     public static GameObject Dimmer(GameObject parent, float alpha = 0.62f) => UiKit.Fill(parent, "Dimmer", new Color(0, 0, 0, alpha));
 
     public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null) =>
