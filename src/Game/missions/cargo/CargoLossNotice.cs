@@ -37,7 +37,7 @@ public sealed class CargoLossNotice : Behaviour
     public override void Update()
     {
         if (Banner is not { ActiveSelf: true } || GameplayScreensHandler.Instance is not { } screens) return;
-        if (screens.Paused || screens.ShowsAResult || screens.RandomCardScreen is { ActiveSelf: true }) Hide();
+        if (screens.Paused || screens.ResultShowing) Hide();
     }
 
     public static CargoLossNotice AddTo(GameObject hud, GameObject banner, Text message)
