@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 // Per-frame cost of the engine's behaviour loop and delayed-call queue beside a bare loop that
 // makes the same calls directly, and the bytes allocated per frame once warm.

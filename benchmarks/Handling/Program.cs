@@ -1,9 +1,9 @@
 using System.Globalization;
 using CargoRidge.Game;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Trucks;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Catalog;
+using CargoRidge.Game.Trucks.Scenes;
+using CargoRidge.Platform.Core;
 
 // How every truck drives, empty and loaded with logs, on the test ground's flat run: 0-50 km/h,
 // top speed, braking distance from 50 km/h, and the wheels' angle at full lock at 20 and 60 km/h.

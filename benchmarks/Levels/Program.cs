@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using CargoRidge.Game;
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Delivery;
+using CargoRidge.Game.Trucks.Missions;
+using CargoRidge.Game.Trucks.Pilot;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.Scenario;
 
@@ -105,12 +109,12 @@ if (drive) return;
 ModeLevels(StoreKeys.GameModeLionHunt, "lion hunt level", "the savanna with every herd, the lion walking in",
     e => e.Input.SetKey(CargoRidge.Platform.Input.Key.W, true));
 ModeLevels(StoreKeys.GameModeHorror, "horror level", "the stalker chasing",
-    e => e.FindObjectOfType<CargoRidge.Game.Stalker.ScaryClownAI>()?.FollowPlayer());
+    e => e.FindObjectOfType<CargoRidge.Game.Horror.ScaryClownAI>()?.FollowPlayer());
 ModeLevels(StoreKeys.GameModeBigfootHunt, "bigfoot level", "the bigfoot charging",
-    e => e.FindObjectOfType<CargoRidge.Game.Hunts.BigFootMonsterAIController>()?.runToPlayerBigFoot());
+    e => e.FindObjectOfType<CargoRidge.Game.BigFoot.BigFootMonsterAIController>()?.runToPlayerBigFoot());
 Console.WriteLine();
 Console.WriteLine($"first-person ground  build ms  frames/s  ms/frame   (headless, the player walking, {seconds:0} s measured after 3 s)");
-Measure("FPS Test Ground    ", _ => { }, CargoRidge.Game.Scenes.FpsTestGroundScene.Name, e => e.Input.SetKey(CargoRidge.Platform.Input.Key.W, true));
+Measure("FPS Test Ground    ", _ => { }, CargoRidge.Game.FirstPerson.ProvingGround.FpsTestGroundScene.Name, e => e.Input.SetKey(CargoRidge.Platform.Input.Key.W, true));
 
 void ModeLevels(int mode, string heading, string what, Action<Engine> startPlay)
 {

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Scenes;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Scenes;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Rendering;

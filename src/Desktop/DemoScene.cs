@@ -1,6 +1,6 @@
 using System.Numerics;
-using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
 

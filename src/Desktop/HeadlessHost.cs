@@ -1,4 +1,5 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Desktop;
 

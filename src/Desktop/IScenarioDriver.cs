@@ -1,4 +1,4 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Desktop;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Scenario;
 
 namespace CargoRidge.Desktop;
@@ -122,7 +123,7 @@ public sealed record LaunchOptions
                     o = o with { Frames = frames };
                     break;
                 case "--width" or "--height":
-                    int min = flag == "--width" ? Platform.DisplaySettings.MinWindowWidth : Platform.DisplaySettings.MinWindowHeight;
+                    int min = flag == "--width" ? Platform.Core.DisplaySettings.MinWindowWidth : Platform.Core.DisplaySettings.MinWindowHeight;
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int pixels) || pixels < min || pixels > 16384)
                     {
                         error = $"{flag} needs a whole number of pixels from {min} to 16384, not '{value}'";

@@ -1,8 +1,8 @@
 using CargoRidge.Desktop.Input;
 using CargoRidge.Desktop.UI;
 using CargoRidge.Game;
-using CargoRidge.Game.Content;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common.Content;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Scenario;
 using CargoRidge.Platform.Storage;
 

@@ -1,8 +1,9 @@
 using CargoRidge.Desktop.Audio;
 using CargoRidge.Desktop.Rendering;
 using CargoRidge.Desktop.Rendering.Dump;
-using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

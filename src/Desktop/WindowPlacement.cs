@@ -1,5 +1,6 @@
 using CargoRidge.Game;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

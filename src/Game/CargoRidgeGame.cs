@@ -1,10 +1,20 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Game.Content;
+using CargoRidge.Game.BigFoot;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Scenes;
+using CargoRidge.Game.FirstPerson.ProvingGround;
+using CargoRidge.Game.Horror;
+using CargoRidge.Game.LionHunt;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Adverts;
+using CargoRidge.Game.Shell.Loading;
+using CargoRidge.Game.Shell.Menu;
+using CargoRidge.Game.Shell.Results;
+using CargoRidge.Game.Shell.Settings;
+using CargoRidge.Game.Trucks.Garage.Selection;
+using CargoRidge.Game.Trucks.Pilot;
+using CargoRidge.Game.Trucks.Scenes;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game;
 

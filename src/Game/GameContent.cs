@@ -1,6 +1,7 @@
-using CargoRidge.Game.Garage;
 using CargoRidge.Game.Trucks;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Catalog;
+using CargoRidge.Game.Trucks.Garage;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game;
 

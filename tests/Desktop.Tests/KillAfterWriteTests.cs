@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Desktop.Tests;

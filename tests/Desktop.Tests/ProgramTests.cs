@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using CargoRidge.Game;
-using CargoRidge.Game.Content;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Scenario;
 using Xunit;
 

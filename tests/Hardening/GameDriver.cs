@@ -1,5 +1,5 @@
 using CargoRidge.Game;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Hardening;
 

@@ -1,4 +1,5 @@
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Trucks.Missions;
+
 
 namespace CargoRidge.Hardening;
 

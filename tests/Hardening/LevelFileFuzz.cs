@@ -1,5 +1,6 @@
-using CargoRidge.Game.Missions.World;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.World;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Hardening;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using CargoRidge.Game;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
+using CargoRidge.Game.Shell.Results;
 
 namespace CargoRidge.Hardening;
 

@@ -1,5 +1,5 @@
 using CargoRidge.Game;
-using CargoRidge.Game.Content;
+using CargoRidge.Game.Common.Content;
 
 namespace CargoRidge.Hardening;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Desktop.Audio;
 

@@ -1,5 +1,5 @@
-using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,4 +1,4 @@
-using PlatformColor = CargoRidge.Platform.Color;
+using PlatformColor = CargoRidge.Platform.Core.Color;
 
 namespace CargoRidge.Desktop.Rendering;
 

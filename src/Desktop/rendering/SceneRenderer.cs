@@ -1,10 +1,10 @@
 using System.Numerics;
 using CargoRidge.Desktop.Rendering.Dump;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using PlatformColor = CargoRidge.Platform.Color;
+using PlatformColor = CargoRidge.Platform.Core.Color;
 using PlatformMaterial = CargoRidge.Platform.Rendering.Material;
 using PlatformMesh = CargoRidge.Platform.Rendering.Mesh;
 using RayColor = Raylib_cs.Color;

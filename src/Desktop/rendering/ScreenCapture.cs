@@ -1,4 +1,4 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,8 +1,8 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using PlatformColor = CargoRidge.Platform.Color;
+using PlatformColor = CargoRidge.Platform.Core.Color;
 using PlatformMaterial = CargoRidge.Platform.Rendering.Material;
 
 namespace CargoRidge.Desktop.Rendering;

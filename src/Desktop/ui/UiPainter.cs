@@ -1,5 +1,5 @@
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -139,7 +139,7 @@ internal sealed class UiPainter(UiFonts fonts, UiTextures textures)
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    static RlColor ToRaylib(Platform.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    static RlColor ToRaylib(Platform.Core.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     static byte Byte(float v) => (byte)(MathUtil.Clamp01(v) * 255f + 0.5f);
 }

@@ -1,4 +1,5 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Ads;
 

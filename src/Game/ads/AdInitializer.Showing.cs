@@ -1,3 +1,5 @@
+using CargoRidge.Game.Common;
+
 namespace CargoRidge.Game.Ads;
 
 public sealed partial class AdInitializer

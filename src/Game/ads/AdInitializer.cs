@@ -1,5 +1,6 @@
 using System.Collections;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Ads;
 

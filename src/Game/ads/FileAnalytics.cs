@@ -1,5 +1,5 @@
 using System.Text.Json;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Ads;
 

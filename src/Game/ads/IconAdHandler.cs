@@ -1,5 +1,5 @@
 using System.Collections;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Ads;
 

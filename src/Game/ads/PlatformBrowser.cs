@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Ads;
 

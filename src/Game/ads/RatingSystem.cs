@@ -1,5 +1,6 @@
 using System.Globalization;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Ads;
 

@@ -1,4 +1,4 @@
-namespace CargoRidge.Game;
+namespace CargoRidge.Game.Common;
 
 /// <summary>One game mode of the main menu: its number as kept in "GameMode", the scene it starts
 /// in (none while this build has no such mode) and its level progress.</summary>

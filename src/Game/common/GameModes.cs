@@ -1,6 +1,7 @@
-using CargoRidge.Game.Scenes;
+using CargoRidge.Game.BigFoot;
 
-namespace CargoRidge.Game;
+
+namespace CargoRidge.Game.Common;
 
 /// <summary>The game modes by number, as the main menu offers them. A mode whose entry scene is
 /// null is not in this build yet: the menu says it is coming.</summary>

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Storage;
 
-namespace CargoRidge.Game;
+namespace CargoRidge.Game.Common;
 
 public enum vSyncCountType { DontvSync = 0, EqualOfRefreshRate = 1, HalfOfRefreshRate = 2 }
 

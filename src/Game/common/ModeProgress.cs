@@ -1,6 +1,6 @@
 using CargoRidge.Platform.Storage;
 
-namespace CargoRidge.Game;
+namespace CargoRidge.Game.Common;
 
 /// <summary>Where a game mode keeps its level progress in the store and which scene plays its
 /// levels, so the result screens advance the right mode and never another's.</summary>

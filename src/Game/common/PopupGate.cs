@@ -1,6 +1,6 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game;
+namespace CargoRidge.Game.Common;
 
 /// <summary>Where the game stands as far as pop-ups care.</summary>
 public enum PopupMoment

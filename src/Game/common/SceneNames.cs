@@ -1,4 +1,4 @@
-namespace CargoRidge.Game;
+namespace CargoRidge.Game.Common;
 
 /// <summary>The scenes of the game, by the names they are registered and loaded under.</summary>
 public static class SceneNames

@@ -1,7 +1,7 @@
 using System.Globalization;
 using CargoRidge.Platform.Storage;
 
-namespace CargoRidge.Game;
+namespace CargoRidge.Game.Common;
 
 /// <summary>Every key the game keeps in the store, defined once. Composed keys are a prefix and
 /// a decimal number without padding; level numbers in keys are zero-based.

@@ -1,4 +1,4 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Input;
 
 namespace CargoRidge.Game.Controls;

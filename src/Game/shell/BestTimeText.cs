@@ -1,4 +1,5 @@
 using System.Globalization;
+using CargoRidge.Game.Common;
 using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Game.Shell;

@@ -1,3 +1,4 @@
+using CargoRidge.Game.Common;
 using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Game.Shell;

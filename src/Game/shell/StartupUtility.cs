@@ -1,4 +1,5 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Settings;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Shell;
 

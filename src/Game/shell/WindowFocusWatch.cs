@@ -1,4 +1,5 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Results;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Shell;
 

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Animation;
 
 /// <summary>A parameter bag (floats, ints, bools, triggers) that procedural motions read each

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Animation;
 
 public enum EaseType { Linear, InOutCubic, OutQuad, InQuad }

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Animation;
 
 /// <summary>A named clip: how long it lasts, whether it loops, and how it poses the object at a

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Audio;
 
 public enum AudioRolloff { Logarithmic, Linear }

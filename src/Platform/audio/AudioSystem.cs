@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Platform.Audio;

@@ -1,7 +1,7 @@
 using System.Collections;
 using CargoRidge.Platform.Physics;
 
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>A scripted component with the engine lifecycle: Awake when its object first runs
 /// active, OnEnable/OnDisable with the enabled and active flags, Start before its first frame,

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>Which per-frame callbacks a behaviour type overrides. Only those get called, so
 /// ten thousand idle behaviours cost nothing per frame.</summary>

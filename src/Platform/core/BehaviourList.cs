@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>Behaviours that take one per-frame callback, in registration order. Removal leaves
 /// a hole that is compacted after the pass, so lists can change while they are being walked.</summary>

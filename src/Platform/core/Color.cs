@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>Linear RGBA in 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

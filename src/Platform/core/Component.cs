@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>A part of a game object. Behaviours add the lifecycle; plain components
 /// (transforms, renderers, colliders) are data the engine's systems read.</summary>

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>Waits seconds of scaled game time.</summary>
 public sealed class WaitForSeconds(float seconds)

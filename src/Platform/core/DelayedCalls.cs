@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>One pending Invoke / InvokeRepeating. Owned by its behaviour; the scheduler's heap
 /// only points at it, and skips it once cancelled.</summary>

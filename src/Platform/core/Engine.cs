@@ -4,7 +4,7 @@ using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Storage;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>One running game: the clock, the scenes and their objects, the frame loop and the
 /// services behaviours reach through their component. Nothing here is static, so a test and a

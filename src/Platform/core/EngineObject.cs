@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>Anything the engine can destroy. Once removed (at the end of the frame that
 /// destroyed it) an object is no longer alive, and every reference to it counts as none:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>A scene object: name, tag, layer, active flag, a transform and components.
 /// Made through <see cref="Scene.CreateObject"/>, <see cref="Engine.CreateObject"/> or a template.</summary>

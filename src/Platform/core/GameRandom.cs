@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>The engine's seeded generator (xoshiro128**): integer ranges exclude the upper
 /// bound, float ranges include it. Same seed, same sequence, on every machine.</summary>

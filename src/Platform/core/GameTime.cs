@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>The game clock. The host feeds it real frame time; everything else reads it.</summary>
 public sealed class GameTime

@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>An engine service that takes part in the frame (physics, UI events, audio, the
 /// store). Each hook is optional.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>Angle and rotation helpers. Angles are degrees; Euler angles apply roll (Z),
 /// then pitch (X), then yaw (Y).</summary>

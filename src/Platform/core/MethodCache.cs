@@ -1,7 +1,7 @@
 using System.Linq.Expressions;
 using System.Reflection;
 
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>Calls behaviour methods by their literal name (delayed calls, messages, buttons),
 /// through delegates compiled once per type and name.</summary>

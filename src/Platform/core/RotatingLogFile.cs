@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>A log file that keeps the runs before it and never grows past a size: a new run moves
 /// the old file to NAME.1 (and so on, the oldest dropped), and so does a file that fills up. A

@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>Values a game keeps for one run of one engine: its class-level instances and
 /// run-wide counters live here, one slot per holder type, so engines side by side in one process

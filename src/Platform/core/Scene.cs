@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>One loaded scene: its root objects. While a scene is being built it is not yet
 /// running, so nothing in it wakes up until the load activates it.</summary>

@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>Builds a scene. Each yielded number is the share of the work done so far (0..1),
 /// so an asynchronous load can spread the build over frames and report honest progress.</summary>

@@ -1,4 +1,4 @@
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>A recipe for an object tree (a dialogue, a reward cell, a truck). Every
 /// instantiation runs the builder on a fresh root, then brings the tree to life at once, so

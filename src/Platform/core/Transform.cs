@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CargoRidge.Platform;
+namespace CargoRidge.Platform.Core;
 
 /// <summary>Position, rotation and scale in a parent/child hierarchy. Axes: +Y up, +Z forward,
 /// right is Forward × Up (world −X for an unrotated object).</summary>

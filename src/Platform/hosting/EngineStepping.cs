@@ -1,4 +1,6 @@
-namespace CargoRidge.Platform;
+using CargoRidge.Platform.Core;
+
+namespace CargoRidge.Platform.Hosting;
 
 /// <summary>Fixed-step driving of an engine, as the headless host and the tests do it.</summary>
 public static class EngineStepping

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Platform.Input;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Platform.Navigation;

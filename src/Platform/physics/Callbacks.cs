@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Physics;
 
 /// <summary>Calls contact and tap callbacks on every live behaviour of an object, guarded so

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Platform.Core;
 using Jitter2.Dynamics;
 
 namespace CargoRidge.Platform.Physics;

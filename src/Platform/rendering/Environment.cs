@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Rendering;
 
 /// <summary>A scene's lighting surroundings: ambient light, fog and sky.</summary>

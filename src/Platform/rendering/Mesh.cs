@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Platform.Rendering;
 

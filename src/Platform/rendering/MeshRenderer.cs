@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Rendering;
 
 /// <summary>Draws a mesh at its object's transform while enabled and active.</summary>

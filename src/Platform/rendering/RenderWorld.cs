@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Rendering;
 
 /// <summary>A screen capture the game asked for: an exact file path and a size factor.</summary>

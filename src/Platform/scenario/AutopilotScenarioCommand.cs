@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Scenario;
 
 /// <summary>What <c>autopilot on|off</c> switches: the game's driving autopilot, seen from the

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Platform.Scenario;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Platform.Scenario;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Platform.Scenario;
 

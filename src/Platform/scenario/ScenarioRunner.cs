@@ -1,4 +1,6 @@
 using System.Globalization;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Platform.Scenario;
 

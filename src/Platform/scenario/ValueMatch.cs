@@ -1,4 +1,5 @@
 using System.Globalization;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Platform.Scenario;
 

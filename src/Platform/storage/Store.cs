@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Storage;
 
 /// <summary>The key/value store: one flat namespace of typed values; absent keys read as

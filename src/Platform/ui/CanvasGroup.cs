@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.UI;
 
 /// <summary>Fades and gates a whole UI subtree: alpha multiplies every graphic below it,

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.UI;
 
 /// <summary>Clips its children to its own rectangle, for drawing and for touches.</summary>

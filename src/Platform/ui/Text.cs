@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.UI;
 
 /// <summary>A label. Wrapping and line breaks are worked out when the text, size or width

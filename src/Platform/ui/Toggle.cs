@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.UI;
 
 /// <summary>An on/off switch. A click flips it; in a <see cref="ToggleGroup"/> turning one

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.UI;
 
 /// <summary>At most one of its toggles is on (exactly one unless <see cref="AllowSwitchOff"/>).</summary>

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.UI;
 
 /// <summary>Turns the laid-out graphics into draw commands: group alpha and widget tints

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.UI;
 
 /// <summary>A list of handlers a widget calls, as a scene editor wires them. A handler that

@@ -1,5 +1,5 @@
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using CargoRidge.Desktop.Rendering;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using Xunit;
 
 namespace CargoRidge.Desktop.Tests.Rendering;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Tests.Ads;
 

@@ -1,5 +1,6 @@
 using CargoRidge.Game.Ads;
 using CargoRidge.Game.Shell;
+using CargoRidge.Game.Shell.Results;
 using static CargoRidge.Game.Ads.AdvertisementType;
 
 namespace CargoRidge.Game.Tests.Ads;

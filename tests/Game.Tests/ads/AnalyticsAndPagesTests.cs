@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using Xunit;
 
 namespace CargoRidge.Game.Tests.Ads;

@@ -1,5 +1,5 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using Xunit;
 
 namespace CargoRidge.Game.Tests.Ads;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Missions.World;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Pilot;
+using CargoRidge.Game.Trucks.World;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Tests.Autopilots;

@@ -1,8 +1,10 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Missions.World;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Pilot;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 

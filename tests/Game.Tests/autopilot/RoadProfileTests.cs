@@ -1,6 +1,6 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Missions.World;
+using CargoRidge.Game.Trucks.Pilot;
+using CargoRidge.Game.Trucks.World;
 
 namespace CargoRidge.Game.Tests.Autopilots;
 

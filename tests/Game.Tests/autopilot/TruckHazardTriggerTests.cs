@@ -1,9 +1,12 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Trucks;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Catalog;
+using CargoRidge.Game.Trucks.Hazards;
+using CargoRidge.Game.Trucks.Scenes;
+using CargoRidge.Game.Trucks.Truck;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 

@@ -1,7 +1,8 @@
-using CargoRidge.Game.Content;
-using CargoRidge.Game.Garage;
+using CargoRidge.Game.Common.Content;
 using CargoRidge.Game.Trucks;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Catalog;
+using CargoRidge.Game.Trucks.Garage;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Content;

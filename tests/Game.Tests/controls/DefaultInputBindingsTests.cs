@@ -1,5 +1,5 @@
 using CargoRidge.Game.Controls;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Input;
 
 namespace CargoRidge.Game.Tests.Controls;
@@ -79,7 +79,7 @@ public sealed class DefaultInputBindingsTests : IDisposable
         var item = engine.Input.Bindings.Single(b => b.Name == name);
         Assert.NotEmpty(item.Positive);
         // Truck keys may repeat: a truck and a walker are never played at once.
-        var truck = Game.Shell.ControlActions.Truck.Select(a => a.Input).ToHashSet();
+        var truck = Game.Controls.ControlActions.Truck.Select(a => a.Input).ToHashSet();
         var sharing = engine.Input.Bindings
             .Where(b => b.Name != name && !truck.Contains(b.Name) && b.Positive.Intersect(item.Positive).Any())
             .Select(b => b.Name).ToArray();

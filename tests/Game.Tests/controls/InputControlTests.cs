@@ -1,6 +1,8 @@
 using System.Numerics;
 using CargoRidge.Game.Controls;
-using CargoRidge.Platform;
+using CargoRidge.Game.FirstPerson;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Input;
 using CargoRidge.Platform.Kits.FirstPerson;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using CargoRidge.Game.Controls;
-using CargoRidge.Platform;
+using CargoRidge.Game.FirstPerson;
+using CargoRidge.Game.FirstPerson.ProvingGround;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.FirstPerson;
 using CargoRidge.Platform.UI;
 
@@ -131,7 +134,7 @@ public class MobileControllerTests
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
         DefaultInputBindings.Install(engine);
-        engine.Scenes.Register("Ground", Scenes.FpsTestGroundScene.Build);
+        engine.Scenes.Register("Ground", FpsTestGroundScene.Build);
         engine.Scenes.LoadScene("Ground");
         engine.Tick(0);
         using var _ = engine;

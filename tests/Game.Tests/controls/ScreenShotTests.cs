@@ -1,6 +1,9 @@
 using System.Numerics;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Input;
 
 namespace CargoRidge.Game.Tests.Controls;

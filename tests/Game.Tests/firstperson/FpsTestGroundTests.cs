@@ -1,7 +1,9 @@
 using System.Numerics;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Scenes;
-using CargoRidge.Platform;
+using CargoRidge.Game.FirstPerson.ProvingGround;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Input;
 using CargoRidge.Platform.Kits.FirstPerson;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using CargoRidge.Game.Ads;
-using CargoRidge.Game.Garage;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Garage;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Garage;
 

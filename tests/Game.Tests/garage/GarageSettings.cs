@@ -1,5 +1,6 @@
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Tests.Garage;
 

@@ -1,7 +1,9 @@
-using CargoRidge.Game.Garage;
-using CargoRidge.Game.Scenes;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Garage;
+using CargoRidge.Game.Trucks.Garage.Selection;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Garage;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
-using CargoRidge.Game.Content;
-using CargoRidge.Game.Garage;
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
 using CargoRidge.Game.Trucks;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Catalog;
+using CargoRidge.Game.Trucks.Garage.Vehicles;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Garage;

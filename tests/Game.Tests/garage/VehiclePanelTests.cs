@@ -1,12 +1,14 @@
 using System.Numerics;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Garage;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Shell;
 using CargoRidge.Game.Trucks;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Catalog;
+using CargoRidge.Game.Trucks.Garage.Selection;
+using CargoRidge.Game.Trucks.Garage.Vehicles;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 

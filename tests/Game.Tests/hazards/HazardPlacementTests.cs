@@ -1,8 +1,9 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Missions.World;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Hazards;
+using CargoRidge.Game.Trucks.World;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Tests.Hazards;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Hazards;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Tests.Hazards;

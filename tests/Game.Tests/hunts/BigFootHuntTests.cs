@@ -1,11 +1,12 @@
 using System.Numerics;
+using CargoRidge.Game.BigFoot;
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Controls.Items;
-using CargoRidge.Game.Hunts;
-using CargoRidge.Game.Scenes;
-using CargoRidge.Game.Stalker;
-using CargoRidge.Platform;
+using CargoRidge.Game.FirstPerson;
+using CargoRidge.Game.FirstPerson.Items;
+using CargoRidge.Game.Horror;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Input;
 using CargoRidge.Platform.Kits.FirstPerson;
 using CargoRidge.Platform.Navigation;

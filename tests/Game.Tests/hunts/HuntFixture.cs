@@ -1,7 +1,7 @@
 using System.Numerics;
-using CargoRidge.Game.Hunts;
-using CargoRidge.Platform;
+using CargoRidge.Game.LionHunt;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Hunts;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using CargoRidge.Game.Hunts;
-using CargoRidge.Game.Missions;
-using CargoRidge.Platform;
+using CargoRidge.Game.LionHunt;
+using CargoRidge.Game.Trucks.Missions;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Hunts;

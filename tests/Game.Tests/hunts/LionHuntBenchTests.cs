@@ -1,9 +1,10 @@
 using System.Numerics;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Hunts;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Scenes;
-using CargoRidge.Platform;
+using CargoRidge.Game.LionHunt;
+using CargoRidge.Game.Trucks.Missions;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Hunts;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Hunts;
-using CargoRidge.Platform;
+using CargoRidge.Game.LionHunt;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.FirstPerson;
 using CargoRidge.Platform.Navigation;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Missions.Workers;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Missions;
+using CargoRidge.Game.Trucks.Workers;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Navigation;
 using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Rendering;

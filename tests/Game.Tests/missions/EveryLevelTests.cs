@@ -1,6 +1,6 @@
 using System.Globalization;
-using CargoRidge.Game.Missions;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Missions;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Scenario;
 
 namespace CargoRidge.Game.Tests.Missions;

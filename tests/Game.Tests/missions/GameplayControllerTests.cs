@@ -1,6 +1,9 @@
-using CargoRidge.Game.Missions;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Cargo;
+using CargoRidge.Game.Trucks.Missions;
+using CargoRidge.Game.Trucks.Truck;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.UI;
 

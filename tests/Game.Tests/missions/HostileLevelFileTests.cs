@@ -1,7 +1,10 @@
 using System.Text.Json.Nodes;
-using CargoRidge.Game.Missions.World;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Notices;
+using CargoRidge.Game.Trucks.World;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Missions;
 

@@ -1,6 +1,7 @@
-using CargoRidge.Game.Scenes;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.MiniMap;
 using CargoRidge.Platform.UI;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text;
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Trucks.Missions;
 
 namespace CargoRidge.Game.Tests.Missions;
 

@@ -1,6 +1,6 @@
 using System.Xml;
 using System.Xml.Serialization;
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Trucks.Missions;
 
 namespace CargoRidge.Game.Tests.Missions;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using CargoRidge.Game.Missions.World;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.World;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Tests.Missions;

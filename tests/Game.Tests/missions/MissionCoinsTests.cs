@@ -1,5 +1,5 @@
 using System.Text.Json;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Scenario;
 
 namespace CargoRidge.Game.Tests.Missions;

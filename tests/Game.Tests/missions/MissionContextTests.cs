@@ -1,8 +1,10 @@
 using System.Text.Json;
-using CargoRidge.Game.Garage;
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Garage;
+using CargoRidge.Game.Trucks.Missions;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Missions;
 

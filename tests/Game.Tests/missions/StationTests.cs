@@ -1,7 +1,12 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Cargo;
+using CargoRidge.Game.Trucks.Delivery;
+using CargoRidge.Game.Trucks.Missions;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Tests.Missions;

@@ -1,5 +1,6 @@
-using CargoRidge.Game.Missions.Weather;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Weather;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Sky;
 using CargoRidge.Platform.Rendering;
 

@@ -1,5 +1,7 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell;

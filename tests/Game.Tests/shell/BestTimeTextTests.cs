@@ -1,5 +1,5 @@
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Storage;
 using Xunit;
 

@@ -1,3 +1,4 @@
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
 
 namespace CargoRidge.Game.Tests.Shell;

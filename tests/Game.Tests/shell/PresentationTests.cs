@@ -1,6 +1,10 @@
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Loading;
+using CargoRidge.Game.Shell.Presentation;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
 

@@ -1,5 +1,8 @@
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Settings;
+using CargoRidge.Game.Shell.UI;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
 

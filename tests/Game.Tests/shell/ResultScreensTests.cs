@@ -1,6 +1,9 @@
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Results;
+using CargoRidge.Game.Trucks.Delivery;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell;

@@ -1,5 +1,7 @@
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Loading;
+using CargoRidge.Platform.Core;
 using Xunit;
 
 namespace CargoRidge.Game.Tests.Shell;

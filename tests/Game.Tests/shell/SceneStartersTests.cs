@@ -1,5 +1,9 @@
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Loading;
+using CargoRidge.Game.Shell.Menu;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Shell;
 

@@ -1,7 +1,11 @@
 using CargoRidge.Game.Ads;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Adverts;
+using CargoRidge.Game.Shell.Sound;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell;

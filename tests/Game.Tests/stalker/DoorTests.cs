@@ -1,5 +1,6 @@
-using CargoRidge.Game.Stalker;
-using CargoRidge.Platform;
+using CargoRidge.Game.Horror;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Stalker;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
+using CargoRidge.Game.FirstPerson;
+using CargoRidge.Game.Horror;
 using CargoRidge.Game.Shell;
-using CargoRidge.Game.Stalker;
+using CargoRidge.Game.Shell.Results;
 using CargoRidge.Game.Tests.Hazards;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Stalker;

@@ -1,8 +1,9 @@
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Controls.Items;
-using CargoRidge.Game.Scenes;
-using CargoRidge.Game.Stalker;
-using CargoRidge.Platform;
+using CargoRidge.Game.FirstPerson.Items;
+using CargoRidge.Game.Horror;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Stalker;
 

@@ -1,5 +1,6 @@
-using CargoRidge.Platform;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Stalker;

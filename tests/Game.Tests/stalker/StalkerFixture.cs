@@ -1,8 +1,10 @@
 using System.Numerics;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Scenes;
-using CargoRidge.Game.Stalker;
-using CargoRidge.Platform;
+using CargoRidge.Game.FirstPerson;
+using CargoRidge.Game.Horror;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using CargoRidge.Game.Stalker;
-using CargoRidge.Platform;
+using CargoRidge.Game.Horror;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.FirstPerson;
 
 namespace CargoRidge.Game.Tests.Stalker;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Cockpit;
+using CargoRidge.Game.Trucks.Truck;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Trucks;

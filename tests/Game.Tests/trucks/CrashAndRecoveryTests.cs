@@ -1,8 +1,8 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Missions.World;
-using CargoRidge.Game.Scenes;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Scenes;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Game.Trucks.World;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
-using CargoRidge.Game.Garage;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Trucks;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Catalog;
+using CargoRidge.Game.Trucks.Cockpit;
+using CargoRidge.Game.Trucks.Garage.Vehicles;
+using CargoRidge.Game.Trucks.Scenes;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Vehicle;
 
 namespace CargoRidge.Game.Tests.Trucks;
@@ -14,7 +16,7 @@ public class HandlingTests
 
     static IReadOnlyList<TruckModel> Models() => GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content")).Trucks;
 
-    static Dictionary<string, HandlingSheet.Entry> Sheet() => HandlingSheet.Load(Path.Combine(AppContext.BaseDirectory, "content"), new Platform.Logger { EchoToConsole = false });
+    static Dictionary<string, HandlingSheet.Entry> Sheet() => HandlingSheet.Load(Path.Combine(AppContext.BaseDirectory, "content"), new Platform.Core.Logger { EchoToConsole = false });
 
     [Theory]
     [InlineData(0)]

@@ -1,7 +1,7 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Missions.World;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Game.Trucks.World;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 

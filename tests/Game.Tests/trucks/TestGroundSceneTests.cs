@@ -1,7 +1,9 @@
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Scenes;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Scenes;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Vehicle;
 
 namespace CargoRidge.Game.Tests.Trucks;

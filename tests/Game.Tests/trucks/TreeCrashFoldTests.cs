@@ -1,7 +1,7 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Scenes;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Scenes;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Input;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;

@@ -1,6 +1,8 @@
-using CargoRidge.Game.Garage;
-using CargoRidge.Game.Missions;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Game.Trucks.Garage.Vehicles;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Rendering;

@@ -1,8 +1,11 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
 using CargoRidge.Game.Trucks;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Catalog;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using CargoRidge.Game.Scenes;
+using CargoRidge.Game.Trucks.Scenes;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 

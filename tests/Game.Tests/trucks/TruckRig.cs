@@ -1,8 +1,10 @@
 using System.Numerics;
-using CargoRidge.Game.Missions;
-using CargoRidge.Game.Scenes;
 using CargoRidge.Game.Trucks;
-using CargoRidge.Platform;
+using CargoRidge.Game.Trucks.Catalog;
+using CargoRidge.Game.Trucks.Scenes;
+using CargoRidge.Game.Trucks.Truck;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Vehicle;
 
 namespace CargoRidge.Game.Tests.Trucks;

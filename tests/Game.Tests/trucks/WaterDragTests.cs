@@ -1,4 +1,4 @@
-using CargoRidge.Game.Missions;
+using CargoRidge.Game.Trucks.Truck;
 using CargoRidge.Platform.Kits.Vehicle;
 
 namespace CargoRidge.Game.Tests.Trucks;

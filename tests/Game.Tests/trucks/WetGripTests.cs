@@ -1,5 +1,6 @@
 using System.Numerics;
-using CargoRidge.Game.Missions.Weather;
+using CargoRidge.Game.Trucks.Weather;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
 
@@ -8,7 +9,7 @@ namespace CargoRidge.Game.Tests.Trucks;
 public class WetGripTests
 {
     static TruckRig RigWithWeather() =>
-        new(1, alongside: s => s.CreateObject("Weather").AddComponent<TimeLineController>(t => t.RoadMat = [new Platform.Rendering.Material("Road", Platform.Color.White)]));
+        new(1, alongside: s => s.CreateObject("Weather").AddComponent<TimeLineController>(t => t.RoadMat = [new Platform.Rendering.Material("Road", Platform.Core.Color.White)]));
 
     [Fact]
     public void RainTakesGripFromEveryWheelAndTheSunGivesItBack()

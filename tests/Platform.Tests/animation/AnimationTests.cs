@@ -1,6 +1,7 @@
 using System.Numerics;
-using CargoRidge.Platform;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Tween;
 using CargoRidge.Platform.Tests.Core;
 

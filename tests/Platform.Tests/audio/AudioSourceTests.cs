@@ -1,5 +1,6 @@
-using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using Xunit;
 
 namespace CargoRidge.Platform.Tests.Audio;

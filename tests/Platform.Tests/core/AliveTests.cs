@@ -1,3 +1,4 @@
+using CargoRidge.Platform.Core;
 using Xunit;
 
 namespace CargoRidge.Platform.Tests.Core;

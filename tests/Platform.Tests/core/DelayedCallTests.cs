@@ -1,5 +1,6 @@
 using System.Collections;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Platform.Tests.Core;
 

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Tests.FirstPerson;
 
 /// <summary>Counts the "Death" messages its object gets.</summary>

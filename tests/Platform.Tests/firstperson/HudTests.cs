@@ -1,3 +1,4 @@
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.FirstPerson;
 using CargoRidge.Platform.UI;
 using Xunit;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.FirstPerson;
 using Xunit;
 using static CargoRidge.Platform.Tests.Physics.PhysicsFixtures;

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Input;
 using Xunit;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Platform.Hosting;
 using Xunit;
 
 namespace CargoRidge.Platform.Tests.MiniMap;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Navigation;
 using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Tests.Physics;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Input;
 using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Rendering;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.Sky;
 using CargoRidge.Platform.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Storage;
 using Xunit;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Storage;
 using Xunit;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Input;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;

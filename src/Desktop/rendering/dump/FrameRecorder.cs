@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -99,7 +100,7 @@ internal sealed unsafe class FrameRecorder
 
     public static byte[] Rgba(Raylib_cs.Color c) => [c.R, c.G, c.B, c.A];
 
-    static byte[] Rgba(Platform.Color c) => Rgba(SceneRenderer.ToRay(c));
+    static byte[] Rgba(Platform.Core.Color c) => Rgba(SceneRenderer.ToRay(c));
 
     static byte[] Bytes(void* data, int length) => new ReadOnlySpan<byte>(data, length).ToArray();
 }

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using CargoRidge.Platform.Storage;
 
-namespace CargoRidge.Game.Content;
+namespace CargoRidge.Game.Common.Content;
 
 /// <summary>Opens the JSON files of the content folder; every failure is a <see cref="ContentError"/>
 /// naming the file as "content/…", wherever the folder lives.</summary>

@@ -1,4 +1,4 @@
-namespace CargoRidge.Game.Content;
+namespace CargoRidge.Game.Common.Content;
 
 /// <summary>The fields of one object of a content file, read by name.</summary>
 public sealed class ContentObject

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace CargoRidge.Game.Content;
+namespace CargoRidge.Game.Common.Content;
 
 /// <summary>One value of a content file with its place in it (<see cref="Path"/>, such as
 /// "trailer.mass" or "tiers[1].coins[0]"). Each reader checks the kind and the range and throws a

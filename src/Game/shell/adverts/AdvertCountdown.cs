@@ -1,9 +1,9 @@
 using System.Globalization;
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Adverts;
 
 /// <summary>The seconds left of a test video, rewritten only when the whole second changes.</summary>
 public sealed class AdvertCountdown : Behaviour

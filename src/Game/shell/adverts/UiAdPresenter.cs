@@ -1,9 +1,11 @@
 using System.Numerics;
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Presentation;
+using CargoRidge.Game.Shell.UI;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Adverts;
 
 /// <summary>Puts the test adverts on screen with the UI toolkit: a full-screen interstitial or
 /// video clearly labelled as a test, banner strips at the screen's edge, the cross-promotion

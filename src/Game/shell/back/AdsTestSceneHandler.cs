@@ -1,7 +1,8 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>The advertising test scene: fires each advert event, the banner, the icon and the
 /// rewarded video on demand, and goes home by its back button or the back key.</summary>

@@ -1,6 +1,6 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>On a panel or dialogue the back key closes before anything else happens: the
 /// settings, the controls screen, daily rewards. The one opened last closes first.</summary>

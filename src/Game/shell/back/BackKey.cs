@@ -1,7 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Input;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>The back key: Escape, or whatever the "Cancel" input is bound to (the pad's B by
 /// default). An open drop-down list takes it first and closes; while the controls screen waits

@@ -1,7 +1,9 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Game.Shell.Results;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>The exit dialogue during play: pauses while open; yes goes to the main menu
 /// through the loading screen, no resumes.</summary>

@@ -1,7 +1,7 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>The main menu's exit dialogue: pauses while open; yes quits, no resumes.</summary>
 public sealed class ExitButtonMainMenuHandler : Behaviour

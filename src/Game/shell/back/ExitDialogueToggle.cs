@@ -1,6 +1,6 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>What the back key does to an exit dialogue: open it, or close it and resume.</summary>
 internal static class ExitDialogueToggle

@@ -1,7 +1,8 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.UI;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>The two exit dialogues as templates: the main menu's quits the game, the
 /// gameplay one goes back to the main menu.</summary>

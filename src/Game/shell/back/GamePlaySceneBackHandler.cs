@@ -1,8 +1,9 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Results;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Input;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>The back key and the "Pause" input during play. Escape, P or the pad's Start open
 /// the pause screen; from there P or Start resume and Escape asks whether to leave; Escape

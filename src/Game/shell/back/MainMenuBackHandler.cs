@@ -1,6 +1,6 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>The back key in the main menu closes the panel on top (settings, daily rewards);
 /// with none open it opens the exit dialogue, or closes it when open.</summary>

@@ -1,7 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Loading;
 
 /// <summary>Fades its object's canvas group in or out at a steady speed.</summary>
 public sealed class CanvasGroupFader : Behaviour

@@ -1,6 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Loading;
 
 /// <summary>The plain starter of the loading scene: loads the stored target at once, with no
 /// progress display.</summary>

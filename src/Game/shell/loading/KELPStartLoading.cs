@@ -1,6 +1,6 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Loading;
 
 /// <summary>The first scene's starter: after the splash time it opens the main menu.</summary>
 public sealed class KELPStartLoading : Behaviour

@@ -1,6 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Loading;
 
 /// <summary>Starts the loading screen on the scene the store names. A name that was never set
 /// or names no scene would leave the player stuck on the loading screen, so it goes home.</summary>

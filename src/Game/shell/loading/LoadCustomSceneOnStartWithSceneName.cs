@@ -1,6 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Loading;
 
 /// <summary>Starts the loading screen on a fixed scene.</summary>
 public sealed class LoadCustomSceneOnStartWithSceneName : Behaviour

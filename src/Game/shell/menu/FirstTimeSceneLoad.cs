@@ -1,6 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Menu;
 
 /// <summary>Shows an object on the first visit of its scene only, once per installation. It
 /// takes its turn with the scene's other dialogues, and counts as seen once it has shown.</summary>

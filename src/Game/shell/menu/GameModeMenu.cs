@@ -1,7 +1,9 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Game.Shell.UI;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Menu;
 
 /// <summary>The main menu's choice of game mode, kept in the store under "GameMode". Modes the
 /// build does not have yet say so with a "coming soon" notice instead of doing nothing.</summary>

@@ -1,6 +1,6 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Menu;
 
 /// <summary>Plain scene changes from the menu: show the loading cover, then load; and quit.</summary>
 public sealed class MainMenu : Behaviour

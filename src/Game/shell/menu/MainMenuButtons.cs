@@ -1,7 +1,9 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Game.Shell.Sound;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Menu;
 
 /// <summary>The main menu's buttons, and the rate-us dialogue shown on the 2nd, 4th, 7th,
 /// 10th… arrival at the menu in a run, in its turn with the menu's other dialogues.</summary>

@@ -1,7 +1,8 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Menu;
 
 /// <summary>Reports the game start once the advertising component is up, and opens the
 /// advertising test scene.</summary>

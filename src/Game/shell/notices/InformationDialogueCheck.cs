@@ -1,7 +1,7 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Notices;
 
 /// <summary>Opens the information notice once it is decided.</summary>
 public sealed class InformationDialogueCheck : Behaviour

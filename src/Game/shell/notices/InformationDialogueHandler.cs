@@ -1,8 +1,8 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Notices;
 
 /// <summary>The information notice: heading and text from the settings.</summary>
 public sealed class InformationDialogueHandler : Behaviour

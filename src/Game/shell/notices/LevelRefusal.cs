@@ -1,9 +1,11 @@
 using System.Numerics;
-using CargoRidge.Game.Garage;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Game.Shell.UI;
+using CargoRidge.Game.Trucks.Garage;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Notices;
 
 /// <summary>A level whose file cannot be built is refused before any of its world exists: the
 /// player goes back to the level grid ("Truck Selection"), which opens on its level panel with a

@@ -1,8 +1,9 @@
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.UI;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Notices;
 
 /// <summary>The three notice dialogues as templates; their texts come from the settings when
 /// they open.</summary>

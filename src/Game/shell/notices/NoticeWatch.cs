@@ -1,6 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Notices;
 
 /// <summary>What every notice watcher does each frame: once its decision is made, clear it
 /// and ask for the dialogue, at most once per decision. The dialogue takes its turn after

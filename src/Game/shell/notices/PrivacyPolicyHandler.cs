@@ -1,8 +1,8 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Notices;
 
 /// <summary>The privacy notice: its text from the settings, a button to read the policy.</summary>
 public sealed class PrivacyPolicyHandler : Behaviour

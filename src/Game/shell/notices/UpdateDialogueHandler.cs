@@ -1,8 +1,8 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Notices;
 
 /// <summary>The update notice: update now (the store page) or not now.</summary>
 public sealed class UpdateDialogueHandler : Behaviour

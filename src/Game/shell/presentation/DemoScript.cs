@@ -1,8 +1,9 @@
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.UI;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>A fixed hint label, 200 × 30 pixels, centred near the top of the screen, in the
 /// look its skin names. It draws into the label on its own object.</summary>

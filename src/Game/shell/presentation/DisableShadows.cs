@@ -1,7 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>Switches shadow casting off on every mesh of the scene (cheap scenes, low quality).</summary>
 public sealed class DisableShadows : Behaviour

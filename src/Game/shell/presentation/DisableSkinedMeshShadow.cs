@@ -1,8 +1,8 @@
-using CargoRidge.Platform;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>Switches shadow casting off on every animated mesh of the scene: the meshes that
 /// sit under an animator, which is what a skinned mesh is here.</summary>

@@ -1,6 +1,6 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>Shows some objects once all the watched objects are showing.</summary>
 public sealed class EnableWhenAllEnable : Behaviour

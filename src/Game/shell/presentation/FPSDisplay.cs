@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>The frame-time read-out at the top of the screen, on when "ShowFPS" is 3. It writes
 /// into the label on its own object (a child of a canvas).</summary>

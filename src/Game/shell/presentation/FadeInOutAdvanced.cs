@@ -1,7 +1,8 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Loading;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>Blinks a canvas group in and out <see cref="Count"/> times (at least once), then
 /// optionally removes its object.</summary>

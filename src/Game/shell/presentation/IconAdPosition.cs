@@ -1,6 +1,6 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>Places the cross-promotion icon where the scene marks its spot.</summary>
 public sealed class IconAdPosition : Behaviour

@@ -1,7 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>Lets touches on the see-through parts of an irregular button pass through.</summary>
 public sealed class ImageAlphaHitThreshold : Behaviour

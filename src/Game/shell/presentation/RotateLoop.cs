@@ -1,7 +1,7 @@
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>Spins an icon: about its own x axis, the world up axis or the world forward axis.</summary>
 public sealed class RotateLoop : Behaviour

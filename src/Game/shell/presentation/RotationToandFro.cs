@@ -1,9 +1,9 @@
 using System.Numerics;
-using CargoRidge.Platform;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.Tween;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>Swings an object's local rotation to an angle and back, forever.</summary>
 public sealed class RotationToandFro : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>A slow pulse: the scale swells by <see cref="length"/> and back.</summary>
 public sealed class ScaleUpDown : Behaviour

@@ -1,7 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>Shows one object while its toggle is on and another while it is off.</summary>
 public sealed class TogleHandler : Behaviour

@@ -1,6 +1,6 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>Removes its object after a while of game time.</summary>
 public sealed class destroyAfter : Behaviour

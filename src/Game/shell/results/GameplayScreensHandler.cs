@@ -1,8 +1,9 @@
 using CargoRidge.Game.Ads;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Results;
 
 /// <summary>The overlays that end every level: pause, the two level-complete variants, level
 /// failed and the gift card slot. It also unlocks the next level and runs the restart, next

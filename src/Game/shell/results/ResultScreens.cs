@@ -1,8 +1,10 @@
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Presentation;
+using CargoRidge.Game.Shell.UI;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Results;
 
 /// <summary>The lines a mission writes on its complete screen.</summary>
 public sealed record FinishLineTexts(Text Cargo, Text CurrentTime, Text BestTime);

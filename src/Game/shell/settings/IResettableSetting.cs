@@ -1,4 +1,4 @@
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>A settings widget that can go back to what a fresh installation has.</summary>
 public interface IResettableSetting

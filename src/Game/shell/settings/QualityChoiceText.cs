@@ -1,8 +1,8 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>Beside the quality drop-down: what drives the picture and the level picked for it,
 /// so the player knows what the drop-down overrides.</summary>

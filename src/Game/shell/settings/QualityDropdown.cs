@@ -1,8 +1,9 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>The quality drop-down: resolution scale, shadows and draw distance by level.</summary>
 public sealed class QualityDropdown : Behaviour, IResettableSetting

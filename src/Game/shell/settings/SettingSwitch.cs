@@ -1,7 +1,8 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>An on/off setting stored as 3 (on) or 0 under its key. While on, its objects are
 /// shown and its behaviours run: the ambient sound, the sea, the colour grade, the glow, the

@@ -1,6 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Controls;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>The settings panel: opens over the menu, closes, opens the controls screen, and
 /// puts every setting back to what a fresh installation has once the player confirms. The

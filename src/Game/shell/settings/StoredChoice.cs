@@ -1,7 +1,7 @@
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>A drop-down whose options stand for whole numbers, stored as an int under its key.
 /// Absent, it shows <see cref="Current"/> (what the engine does now) without storing anything.</summary>

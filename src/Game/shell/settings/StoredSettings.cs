@@ -1,8 +1,9 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.Vehicle;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>Puts the stored audio, graphics and control choices into the engine: at launch, as
 /// every scene starts, and whenever a settings widget changes one.</summary>

@@ -1,8 +1,8 @@
 using System.Globalization;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>A number setting stored as a float under its key, kept within its range, shown
 /// beside the slider with <see cref="Format"/>.</summary>

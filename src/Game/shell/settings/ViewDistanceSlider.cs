@@ -1,7 +1,8 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>How far the world is drawn, stored as a float under "ViewDistance".</summary>
 public sealed class ViewDistanceSlider : Behaviour, IResettableSetting

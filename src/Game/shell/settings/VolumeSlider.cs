@@ -1,7 +1,8 @@
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>A volume slider: its position runs 0..1 on a loudness curve (the midpoint sounds
 /// half as loud); the value is stored in decibels under its key and applied to its mixer parameter.</summary>

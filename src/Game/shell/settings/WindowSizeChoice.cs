@@ -1,8 +1,9 @@
 using System.Globalization;
-using CargoRidge.Platform;
+using CargoRidge.Game.Common;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Settings;
 
 /// <summary>The windowed size: common sizes that fit the monitor, plus the current one when the
 /// player dragged the window to another. Stored under "WindowWidth" and "WindowHeight".</summary>

@@ -1,6 +1,6 @@
 using CargoRidge.Platform.Audio;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Sound;
 
 /// <summary>The shell's sounds, made in code once per run: clicks, the menu tune and the
 /// ambient wind and surf.</summary>

@@ -1,7 +1,7 @@
-using CargoRidge.Platform;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.Sound;
 
 /// <summary>The scene's click sounds: a plain button click and the louder "play" click. The
 /// win, lose and reset sources are prepared for scenes that want them.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.UI;
 
 /// <summary>The common frame of the shell's dialogues: its own canvas above the menus, a dim
 /// layer over everything behind, and a centred panel with a heading and a message.</summary>

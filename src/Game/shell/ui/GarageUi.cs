@@ -1,10 +1,10 @@
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 using static CargoRidge.Platform.UI.UiAnchor;
 using static CargoRidge.Platform.UI.UiKit;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.UI;
 
 /// <summary>The garage's look: its colours, its buttons and the small pictures drawn from
 /// panels (ticks, padlocks).</summary>

@@ -1,8 +1,10 @@
 using System.Numerics;
-using CargoRidge.Platform;
+using CargoRidge.Game.Shell.Presentation;
+using CargoRidge.Game.Shell.Sound;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.UI;
 
 /// <summary>The menus' look in one place: colours, dimmed dialogue backs, panels and the styled
 /// widgets, so every screen of the shell reads as the same game.</summary>

@@ -1,8 +1,8 @@
 using System.Globalization;
-using CargoRidge.Platform;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Shell;
+namespace CargoRidge.Game.Shell.UI;
 
 /// <summary>Shows a stored whole number with a prefix, rewritten only when it changes.</summary>
 public sealed class StoreNumberLabel : Behaviour

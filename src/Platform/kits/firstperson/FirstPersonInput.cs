@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Kits.FirstPerson;
 
 /// <summary>The command record the first-person kit reads every frame: movement and look axes

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Platform.Kits.FirstPerson;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Platform.Kits.FirstPerson;

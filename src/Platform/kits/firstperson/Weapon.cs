@@ -1,4 +1,5 @@
 using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Platform.Kits.FirstPerson;

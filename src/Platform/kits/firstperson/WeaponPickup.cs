@@ -1,3 +1,4 @@
+using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Platform.Kits.FirstPerson;

@@ -1,3 +1,5 @@
+using CargoRidge.Platform.Core;
+
 namespace CargoRidge.Platform.Kits.Joystick;
 
 /// <summary>The on-screen sticks of one engine, read by axis name: the largest deflection of the

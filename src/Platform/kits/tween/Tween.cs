@@ -1,5 +1,6 @@
 using System.Numerics;
 using CargoRidge.Platform.Animation;
+using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Platform.Kits.Tween;
 

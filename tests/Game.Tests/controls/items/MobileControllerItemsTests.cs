@@ -1,7 +1,9 @@
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Controls.Items;
-using CargoRidge.Game.Scenes;
-using CargoRidge.Platform;
+using CargoRidge.Game.FirstPerson;
+using CargoRidge.Game.FirstPerson.Items;
+using CargoRidge.Game.FirstPerson.ProvingGround;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.Kits.FirstPerson;
 
 namespace CargoRidge.Game.Tests.Controls.Items;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using CargoRidge.Game.Controls;
-using CargoRidge.Game.Controls.Items;
-using CargoRidge.Game.Scenes;
-using CargoRidge.Platform;
+using CargoRidge.Game.FirstPerson.Items;
+using CargoRidge.Game.FirstPerson.ProvingGround;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Hosting;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Controls.Items;

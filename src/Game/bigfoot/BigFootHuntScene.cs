@@ -1,0 +1,91 @@
+using System.Numerics;
+using CargoRidge.Game.Common;
+using CargoRidge.Game.Controls;
+using CargoRidge.Game.FirstPerson;
+using CargoRidge.Game.FirstPerson.Items;
+using CargoRidge.Game.Horror;
+using CargoRidge.Game.Shell;
+using CargoRidge.Game.Shell.Results;
+using CargoRidge.Game.Shell.UI;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Kits.FirstPerson;
+using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.BigFoot;
+
+/// <summary>"Bigfoot Hunt": the level in "BigfootHuntSelectedLevel" of the cave forest at dusk.
+/// The bigfoot's damage component running out (its "Death") completes the level; the player's
+/// health in <see cref="HealthHandler"/> reaching zero fails it. Progress is the hunt's own.</summary>
+public static class BigFootHuntScene
+{
+    public const string Name = SceneNames.BigfootHunt;
+    public const int LevelCount = 3;
+    /// <summary>How much the bigfoot takes to bring down, by level.</summary>
+    public static readonly float[] BigFootHitPoints = [300, 450, 600];
+
+    static readonly ResultScreens.Wording Words = new("It is still out there, in the caves.", "The bigfoot is down for good.",
+        "HUNT COMPLETE", "The forest is yours again.", "The bigfoot got the better of you. Try again?");
+
+    public static void Build(Scene scene)
+    {
+        var progress = GameModes.All[StoreKeys.GameModeBigfootHunt].Progress;
+        int level = Math.Clamp(progress.SelectedLevel(scene.Engine.Store), 0, LevelCount - 1);
+        var sounds = new StalkerSounds();
+        Dusk(scene);
+        var caves = BigFootForest.Build(scene);
+        var parts = HorrorPlayer.Build(scene, BigFootForest.PlayerStart, 0, sounds);
+        foreach (var weapon in parts.Player.GetComponentsInChildren<Weapon>(true))
+        {
+            if (weapon.weaponNumber != WeaponSlots.Rifle) continue;
+            weapon.haveWeapon = true;
+            weapon.Refill();
+        }
+        // The bigfoot does not hear: its stalker brain must not be stirred by the player's noises.
+        parts.Player.GetComponent<PlayerNoise>()!.Enabled = false;
+        parts.Player.GameObject.AddComponent<BigFootShotHandling>(s => s.Weapons = parts.Weapons);
+        parts.Player.GameObject.AddComponent<BigFootHuntHealth>(h => h.Player = parts.Player);
+        BigFootCreature.Build(scene, BigFootForest.LairMouth, 180, BigFootHitPoints[level], caves, sounds);
+        Screen(scene, parts, progress);
+    }
+
+    static void Dusk(Scene scene)
+    {
+        var env = scene.Environment;
+        env.SkyColor = new Color(0.08f, 0.07f, 0.14f);
+        env.SkyHorizonColor = new Color(0.32f, 0.17f, 0.14f);
+        env.FogColor = new Color(0.1f, 0.08f, 0.1f);
+        env.FogDensity = 0.012f;
+        env.AmbientColor = new Color(0.16f, 0.14f, 0.18f);
+        env.DrawDistance = 170;
+        var sun = scene.CreateObject("Last Light");
+        sun.Transform.Rotation = MathUtil.Euler(8, -60, 0);
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.85f, 0.45f, 0.3f); l.Intensity = 0.35f; });
+    }
+
+    static void Screen(Scene scene, FirstPersonParts parts, ModeProgress progress)
+    {
+        var canvas = LevelScreen.Begin(scene, parts);
+        var items = FpsItemsHud.Build(scene, canvas, parts);
+        items.Ray.Trap = BigFootTraps.Planted;
+        FirstPersonTouchControls.Build(scene, canvas, parts.Player.GetComponent<InputControl>()!, items.Controls);
+
+        var bars = UiKit.Box(canvas, "Health Bars", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(320, 70));
+        var playerBar = Bar(bars, "Player Health", "YOU", 0, new Color(0.35f, 0.85f, 0.35f));
+        var monsterBar = Bar(bars, "Monster Health", "BIGFOOT", 34, new Color(0.8f, 0.3f, 0.25f));
+        scene.CreateObject("Health").AddComponent<HealthHandler>(h => { h.playerHealthBar = playerBar; h.monsterHealthBar = monsterBar; });
+
+        LevelScreen.Finish(scene, canvas, progress, Words);
+    }
+
+    /// <summary>A labelled bar that shrinks from its left end as its x scale falls.</summary>
+    static GameObject Bar(GameObject parent, string name, string label, float y, Color color)
+    {
+        var frame = UiKit.Panel(parent, name + " Frame", UiAnchor.TopLeft, new Vector2(0, y), new Vector2(300, 26), new Color(0, 0, 0, 0.55f));
+        var bar = UiKit.Box(frame, name, UiAnchor.Left, new Vector2(3, 0), new Vector2(294, 20));
+        bar.GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
+        bar.AddComponent<Image>(i => i.Color = color);
+        UiKit.Label(frame, name + " Label", label, UiAnchor.Left, new Vector2(8, 0), new Vector2(200, 22), 16, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
+        return bar;
+    }
+}

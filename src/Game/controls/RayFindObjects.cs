@@ -1,9 +1,0 @@
-using CargoRidge.Platform;
-
-namespace CargoRidge.Game.Controls;
-
-/// <summary>Marker points on the player's body that creatures aim their sight rays at.</summary>
-public sealed class RayFindObjects : Behaviour
-{
-    public List<GameObject?> Objects = new();
-}

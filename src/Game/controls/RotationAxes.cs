@@ -1,4 +1,0 @@
-namespace CargoRidge.Game.Controls;
-
-/// <summary>Which mouse axes turn the screenshot camera.</summary>
-public enum RotationAxes { MouseXAndY = 0, MouseX = 1, MouseY = 2 }

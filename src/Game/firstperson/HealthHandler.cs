@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Numerics;
+using CargoRidge.Game.Shell;
+using CargoRidge.Game.Shell.Results;
+using CargoRidge.Platform.Core;
+
+namespace CargoRidge.Game.FirstPerson;
+
+/// <summary>The bigfoot hunt's two health values and their bars: the player's whole-number
+/// health (bar x scale = health / 100; at or below zero the level fails) and the bigfoot's,
+/// whose bar loses the same step on every hit whatever its damage. Neither is clamped.</summary>
+public sealed class HealthHandler : Behaviour
+{
+    /// <summary>What the bigfoot's bar loses per hit.</summary>
+    public const float MonsterBarStep = 0.028f;
+
+    public GameObject? playerHealthBar;
+    public GameObject? monsterHealthBar;
+    public int playerHealth = 100;
+    public float bigFootHealth = 1000;
+
+    /// <summary>The level's handler on the running engine; the last one to start wins.</summary>
+    public static HealthHandler? Instance
+    {
+        get => Engine.Current.RunState.Instance<HealthHandler>();
+        set => Engine.Current.RunState.SetInstance(value);
+    }
+
+
+    public override void Start() => Engine.RunState.SetInstance(this);
+
+    public void decreasePlayerHealth(int value)
+    {
+        playerHealth -= value;
+        SetBarX(playerHealthBar, playerHealth / 100f);
+        if (playerHealth <= 0) GameplayScreensHandler.LevelDidFailed();
+    }
+
+    public void increasePlayerHealth(int value)
+    {
+        playerHealth += value;
+        SetBarX(playerHealthBar, playerHealth / 100f);
+    }
+
+    public void decreaseBigFootHealth(float value)
+    {
+        bigFootHealth -= value;
+        Debug.Log("value: " + (bigFootHealth / 1000f).ToString(CultureInfo.InvariantCulture));
+        if (monsterHealthBar.Alive()) SetBarX(monsterHealthBar, MathF.Max(monsterHealthBar.Transform.LocalScale.X - MonsterBarStep, 0));
+    }
+
+    static void SetBarX(GameObject? bar, float x)
+    {
+        if (!bar.Alive()) return;
+        var s = bar!.Transform.LocalScale;
+        bar.Transform.LocalScale = new Vector3(x, s.Y, s.Z);
+    }
+}

@@ -1,4 +1,0 @@
-namespace CargoRidge.Game.Garage;
-
-/// <summary>The currency a daily reward pays.</summary>
-public enum RewardType { Coins, Diamonds }

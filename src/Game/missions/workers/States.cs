@@ -1,9 +1,0 @@
-namespace CargoRidge.Game.Missions.Workers;
-
-/// <summary>What a loading worker is doing.</summary>
-public enum States
-{
-    Idle = 0,
-    walk = 1,
-    stay = 2,
-}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using CargoRidge.Game.Common;
+using CargoRidge.Game.Controls;
+using CargoRidge.Game.Shell;
+using CargoRidge.Game.Shell.Back;
+using CargoRidge.Game.Shell.Menu;
+using CargoRidge.Game.Shell.Presentation;
+using CargoRidge.Game.Shell.UI;
+using CargoRidge.Platform.Audio;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
+
+namespace CargoRidge.Game.Shell.Settings;
+
+/// <summary>The settings screen of the main menu in two columns: sound and picture on the left,
+/// window and controls on the right, Reset and Done below. Each widget is wired to what it
+/// changes; options that only dress the menu's backdrop say so.</summary>
+public static class SettingsPanel
+{
+    // Short enough to clear the advert banner along the bottom of the screen.
+    static readonly Vector2 PanelSize = new(1080, 600);
+    static readonly Vector2 PanelPosition = new(0, -30);
+    static readonly Vector2 RowLabel = new(200, 42);
+    const float FirstRow = 80, RowStep = 48, ControlWidth = 250;
+    static readonly float[] LabelX = [36, 566];
+    static readonly float[] ControlX = [244, 774];
+
+    public static SettingsScreen Build(Scene scene, GameObject canvas, MenuBackdrop.Parts backdrop, ScreenEffects.Layers effects)
+    {
+        var screen = UiKit.Box(canvas, "SettingsScreen");
+        MenuUi.Dimmer(screen);
+        var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, PanelPosition, PanelSize);
+        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(PanelSize.X, 64), MenuUi.Accent);
+        UiKit.Label(panel, "Heading", "Settings", UiAnchor.Top, new Vector2(0, 8), new Vector2(600, 48), 34, MenuUi.Ink, bold: true);
+
+        var holder = scene.CreateObject("Settings");
+        var settings = holder.AddComponent<SettingsScreen>(s => s.Panel = screen);
+        screen.AddComponent<BackClosable>(b => b.Close = settings.Close);
+
+        SoundAndPicture(panel, holder, backdrop, effects);
+        WindowAndControls(panel, holder, settings);
+
+        var size = DialogueLayout.ButtonSize;
+        MenuUi.Button(panel, "ResetSettingsButton", "Reset", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 2, size.X), size, MenuUi.Danger, settings.AskReset);
+        MenuUi.Button(panel, "SettingsCloseButton", "Done", UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 2, size.X), size, MenuUi.Calm, settings.Close);
+        settings.ResetConfirm = ResetConfirm(screen, settings);
+        settings.Controls = ControlsPanel.Build(scene, canvas);
+        screen.SetActive(false);
+        return settings;
+    }
+
+    static void SoundAndPicture(GameObject panel, GameObject holder, MenuBackdrop.Parts backdrop, ScreenEffects.Layers effects)
+    {
+        var music = Slider(panel, 0, 0, "Music", "MusicVolumeSlider", 0, 1);
+        holder.AddComponent<VolumeSlider>(v => { v.Key = StoreKeys.BackgroundMusicVolume; v.MixerParameter = AudioMixer.MusicVolume; v.Control = music; });
+        var effectsVolume = Slider(panel, 0, 1, "Effects", "EffectsVolumeSlider", 0, 1);
+        holder.AddComponent<VolumeSlider>(v => { v.Key = StoreKeys.EffectsVolume; v.MixerParameter = AudioMixer.EffectsVolume; v.Control = effectsVolume; });
+
+        Row(panel, 0, 2, "Quality");
+        var quality = MenuUi.Dropdown(panel, "QualityDropdown", RenderQuality.LevelNames, UiAnchor.TopLeft, At(0, 2), new Vector2(ControlWidth, 34));
+        holder.AddComponent<QualityDropdown>(q => q.Control = quality);
+        // What the machine was given, in small print on one line under the choice that can override
+        // it: the renderer's name is long, so the line runs under the row's label too.
+        var choice = UiKit.Label(panel, "QualityChoiceText", "", UiAnchor.TopLeft, new Vector2(LabelX[0], RowY(2) + 35), new Vector2(ControlX[0] + ControlWidth - LabelX[0], 13),
+            12, MenuUi.Ink, TextAnchor.MiddleLeft);
+        holder.AddComponent<QualityChoiceText>(c => c.Label = choice);
+
+        var distance = Slider(panel, 0, 3, "View distance", "ViewDistanceSlider", StoredSettings.MinViewDistance, StoredSettings.MaxViewDistance);
+        var distanceText = ValueLabel(panel, "ViewDistanceValue", 0, 3);
+        holder.AddComponent<ViewDistanceSlider>(d => { d.Control = distance; d.ValueText = distanceText; });
+
+        (string Key, string Name, string Label, bool DefaultOn, GameObject? Target)[] switches =
+        [
+            (StoreKeys.Bloom, "BloomToggle", "Bloom", false, effects.Glow),
+            (StoreKeys.ShowFPS, "ShowFPSToggle", "Show FPS (menu)", false, null),
+            (StoreKeys.Sea, "SeaToggle", "Sea (menu backdrop)", true, backdrop.Sea),
+            (StoreKeys.AmbientSound, "AmbientSoundToggle", "Ambient sound (menu)", true, backdrop.Ambient),
+            (StoreKeys.AmplifyColor, "ColorGradingToggle", "Colour grading (menu)", true, effects.ColorGrade),
+        ];
+        for (int i = 0; i < switches.Length; i++)
+        {
+            var s = switches[i];
+            var toggle = MenuUi.Toggle(panel, s.Name, s.Label, UiAnchor.TopLeft, new Vector2(LabelX[0], RowY(4 + i)), new Vector2(450, 42));
+            holder.AddComponent<SettingSwitch>(w =>
+            {
+                w.Key = s.Key;
+                w.DefaultOn = s.DefaultOn;
+                w.Control = toggle;
+                w.Objects = s.Target is null ? [] : [s.Target];
+            });
+        }
+    }
+
+    static void WindowAndControls(GameObject panel, GameObject holder, SettingsScreen settings)
+    {
+        Row(panel, 1, 0, "Window");
+        var mode = MenuUi.Dropdown(panel, "WindowModeDropdown", ["Windowed", "Fullscreen", "Borderless"], UiAnchor.TopLeft, At(1, 0), new Vector2(ControlWidth, 42));
+        holder.AddComponent<StoredChoice>(c =>
+        {
+            c.Key = StoreKeys.WindowMode;
+            c.Values = [(int)WindowMode.Windowed, (int)WindowMode.Fullscreen, (int)WindowMode.Borderless];
+            c.Labels = ["Windowed", "Fullscreen", "Borderless"];
+            c.Control = mode;
+            c.Current = e => (int)e.Display.WindowMode;
+            c.Apply = (e, v) => e.Display.WindowMode = (WindowMode)v;
+            c.Fresh = (int)WindowMode.Windowed;
+        });
+
+        Row(panel, 1, 1, "Window size");
+        var size = MenuUi.Dropdown(panel, "WindowSizeDropdown", [], UiAnchor.TopLeft, At(1, 1), new Vector2(ControlWidth, 42));
+        holder.AddComponent<WindowSizeChoice>(c => c.Control = size);
+
+        var vsync = MenuUi.Toggle(panel, "VSyncToggle", "Vertical sync", UiAnchor.TopLeft, new Vector2(LabelX[1], RowY(2)), new Vector2(450, 42));
+        holder.AddComponent<SettingSwitch>(w =>
+        {
+            w.Key = StoreKeys.VSync;
+            w.DefaultOn = (int)KELPGameplaySettings.getvSyncType() != 0;
+            w.Control = vsync;
+            w.Changed = StoredSettings.ApplyFramePacing;
+        });
+
+        Row(panel, 1, 3, "Frame cap");
+        int[] caps = [30, 60, 120, 144, 0];
+        var cap = MenuUi.Dropdown(panel, "FrameCapDropdown", [], UiAnchor.TopLeft, At(1, 3), new Vector2(ControlWidth, 42));
+        holder.AddComponent<StoredChoice>(c =>
+        {
+            c.Key = StoreKeys.FrameCap;
+            c.Values = caps;
+            c.Labels = ["30 fps", "60 fps", "120 fps", "144 fps", "No cap"];
+            c.Control = cap;
+            c.Current = _ => KELPGameplaySettings.getTargetFrameRate();
+            c.Apply = (e, v) => e.Display.TargetFrameRate = v;
+        });
+
+        var steer = Slider(panel, 1, 4, "Key steering", "SteeringSpeedSlider", StoredSettings.MinSteeringSpeed, StoredSettings.MaxSteeringSpeed);
+        var steerText = ValueLabel(panel, "SteeringSpeedValue", 1, 4);
+        holder.AddComponent<StoredSlider>(s =>
+        {
+            s.Key = StoreKeys.SteeringSpeed; s.Default = StoredSettings.DefaultSteeringSpeed;
+            s.Min = StoredSettings.MinSteeringSpeed; s.Max = StoredSettings.MaxSteeringSpeed;
+            s.Control = steer; s.ValueText = steerText; s.Format = "0.0'/s'";
+            s.Changed = StoredSettings.ApplyToScene;
+        });
+
+        var look = Slider(panel, 1, 5, "Mouse look", "MouseSensitivitySlider", StoredSettings.MinMouseSensitivity, StoredSettings.MaxMouseSensitivity);
+        var lookText = ValueLabel(panel, "MouseSensitivityValue", 1, 5);
+        holder.AddComponent<StoredSlider>(s =>
+        {
+            s.Key = StoreKeys.MouseSensitivity; s.Default = StoredSettings.DefaultMouseSensitivity;
+            s.Min = StoredSettings.MinMouseSensitivity; s.Max = StoredSettings.MaxMouseSensitivity;
+            s.Control = look; s.ValueText = lookText; s.Format = "0.0'×'";
+        });
+
+        var invert = MenuUi.Toggle(panel, "InvertMouseToggle", "Invert mouse Y (on foot)", UiAnchor.TopLeft, new Vector2(LabelX[1], RowY(6)), new Vector2(450, 42));
+        holder.AddComponent<SettingSwitch>(w => { w.Key = StoreKeys.InvertMouseY; w.Control = invert; });
+
+        MenuUi.Button(panel, "ControlsButton", "Controls…", UiAnchor.TopLeft, new Vector2(LabelX[1], RowY(7)), new Vector2(450, 46), MenuUi.Secondary, settings.OpenControls, 24);
+    }
+
+    static GameObject ResetConfirm(GameObject screen, SettingsScreen settings)
+    {
+        var confirm = UiKit.Box(screen, "ResetConfirm");
+        MenuUi.Dimmer(confirm, 0.5f);
+        var panel = MenuUi.Panel(confirm, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(560, 260));
+        UiKit.Label(panel, "Heading", "Reset every setting?", UiAnchor.Top, new Vector2(0, 20), new Vector2(500, 48), 32, MenuUi.Accent, bold: true);
+        UiKit.Label(panel, "Message", "Sound, picture and window go back to how they were at installation. Controls stay.", UiAnchor.Center,
+            new Vector2(0, -14), new Vector2(500, 70), 22, MenuUi.Ink);
+        var size = DialogueLayout.ButtonSize;
+        MenuUi.Button(panel, "ResetConfirmYesButton", "Reset", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 2, size.X), size, MenuUi.Danger, settings.ConfirmReset);
+        MenuUi.Button(panel, "ResetConfirmNoButton", "Cancel", UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 2, size.X), size, MenuUi.Calm, settings.CancelReset);
+        confirm.AddComponent<BackClosable>(b => b.Close = settings.CancelReset);
+        confirm.SetActive(false);
+        return confirm;
+    }
+
+    static float RowY(int row) => FirstRow + row * RowStep;
+    static Vector2 At(int column, int row) => new(ControlX[column], RowY(row));
+
+    static void Row(GameObject panel, int column, int row, string label) =>
+        UiKit.Label(panel, label + "Label", label, UiAnchor.TopLeft, new Vector2(LabelX[column], RowY(row)), RowLabel, 22, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
+
+    static Text ValueLabel(GameObject panel, string name, int column, int row) =>
+        UiKit.Label(panel, name, "", UiAnchor.TopLeft, new Vector2(ControlX[column] + ControlWidth - 70, RowY(row) + 24), new Vector2(70, 18),
+            16, MenuUi.Ink, TextAnchor.MiddleRight);
+
+    static Slider Slider(GameObject panel, int column, int row, string label, string name, float min, float max)
+    {
+        Row(panel, column, row, label);
+        return MenuUi.Slider(panel, name, UiAnchor.TopLeft, new Vector2(ControlX[column], RowY(row) + 8), new Vector2(ControlWidth, 16), min, max);
+    }
+}
