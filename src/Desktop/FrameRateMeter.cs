@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace CargoRidge.Desktop;
 
@@ -28,7 +29,7 @@ internal sealed class FrameRateMeter
             int measured = frames - WarmUpFrames;
             if (measured <= 0) return "frame rate: too few frames to measure";
             double seconds = clock.Elapsed.TotalSeconds;
-            return $"frame rate: {measured / seconds:0.0} frames/s over {measured} frames ({seconds * 1000 / measured:0.00} ms mean, {slowest:0.0} ms slowest)";
+            return string.Create(CultureInfo.InvariantCulture, $"frame rate: {measured / seconds:0.0} frames/s over {measured} frames ({seconds * 1000 / measured:0.00} ms mean, {slowest:0.0} ms slowest)");
         }
     }
 }

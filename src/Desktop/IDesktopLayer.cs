@@ -10,5 +10,5 @@ public interface IDesktopLayer : IDisposable
     void BeforeTick(Engine engine) { }
     /// <summary>After the 3D scene is drawn, inside the same frame: overlays such as the UI.</summary>
     void DrawOverlay(Engine engine) { }
-    void IDisposable.Dispose() { }
+    void IDisposable.Dispose() => GC.SuppressFinalize(this);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CargoRidge.Desktop.Audio;
 using CargoRidge.Desktop.Rendering;
 using CargoRidge.Desktop.Rendering.Dump;
@@ -209,7 +210,7 @@ public sealed class WindowHost : IDisposable
         {
             var q = engine.Rendering.Quality;
             Console.WriteLine(meter.Summary);
-            Console.WriteLine($"quality {RenderQuality.LevelNames[q.Level]}, 3D resolution at the end {q.EffectiveResolutionScale:0.00} of the window (dynamic resolution {(q.DynamicResolution ? "on" : "off")})");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quality {RenderQuality.LevelNames[q.Level]}, 3D resolution at the end {q.EffectiveResolutionScale:0.00} of the window (dynamic resolution {(q.DynamicResolution ? "on" : "off")})"));
         }
         foreach (var layer in layers) layer.Dispose();
         engine.Audio.Backend = new SilentAudioBackend();

@@ -18,20 +18,36 @@ internal static partial class AudioDriverNoise
         int sink = saved < 0 ? -1 : Open(catchFile, 0x1 | 0x40 | 0x80, 0x180); // write, create, a new file only; rw-------
         if (sink < 0)
         {
-            if (saved >= 0) Close(saved);
+            if (saved >= 0) Released(log, Close(saved));
             return open();
         }
         Console.Error.Flush();
-        Dup2(sink, StandardError);
-        Close(sink);
+        if (Dup2(sink, StandardError) < 0)
+        {
+            // The stream stays where it was; the driver's lines simply go to it as before.
+            log.LogWarning("audio driver: the error stream could not be redirected (" + Marshal.GetLastPInvokeErrorMessage() + ")");
+            Released(log, Close(sink));
+            Released(log, Close(saved));
+            Keep(log, catchFile);
+            return open();
+        }
+        Released(log, Close(sink));
         try { return open(); }
         finally
         {
             Console.Error.Flush();
-            Dup2(saved, StandardError);
-            Close(saved);
+            if (Dup2(saved, StandardError) < 0)
+                log.LogWarning("audio driver: the error stream could not be given back (" + Marshal.GetLastPInvokeErrorMessage() + ")");
+            Released(log, Close(saved));
             Keep(log, catchFile);
         }
+    }
+
+    /// <summary>A descriptor that will not close leaks one slot and nothing else; it is logged
+    /// so a run that keeps leaking them shows why.</summary>
+    static void Released(Logger log, int closeResult)
+    {
+        if (closeResult < 0) log.LogWarning("audio driver: a file descriptor could not be closed (" + Marshal.GetLastPInvokeErrorMessage() + ")");
     }
 
     static void Keep(Logger log, string catchFile)
@@ -45,8 +61,8 @@ internal static partial class AudioDriverNoise
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    [LibraryImport("libc", EntryPoint = "dup")] private static partial int Dup(int fd);
-    [LibraryImport("libc", EntryPoint = "dup2")] private static partial int Dup2(int from, int to);
-    [LibraryImport("libc", EntryPoint = "close")] private static partial int Close(int fd);
+    [LibraryImport("libc", EntryPoint = "dup", SetLastError = true)] private static partial int Dup(int fd);
+    [LibraryImport("libc", EntryPoint = "dup2", SetLastError = true)] private static partial int Dup2(int from, int to);
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)] private static partial int Close(int fd);
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)] private static partial int Open(string path, int flags, int mode);
 }

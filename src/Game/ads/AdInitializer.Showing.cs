@@ -1,3 +1,4 @@
+using System.Globalization;
 using CargoRidge.Game.Common;
 
 namespace CargoRidge.Game.Ads;
@@ -36,7 +37,7 @@ public sealed partial class AdInitializer
         float elapsed = State.LastTime != AdInitializerState.NoAdvertYet ? now - State.LastTime : now;
         if (elapsed <= State.AD_SHOW_DELAY)
         {
-            Debug.Log("Cannot Show Ad This Time. Please Wait " + (State.AD_SHOW_DELAY - elapsed) + " (s)");
+            Debug.Log("Cannot Show Ad This Time. Please Wait " + (State.AD_SHOW_DELAY - elapsed).ToString(CultureInfo.InvariantCulture) + " (s)");
             return;
         }
         State.LastTime = now;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 
 namespace CargoRidge.Game.Ads;
@@ -80,7 +81,7 @@ public sealed class SettingsServer
         }
         catch (OperationCanceledException)
         {
-            return DownloadResult.Fail($"no answer within {timeout.TotalSeconds:0.##} s");
+            return DownloadResult.Fail(string.Create(CultureInfo.InvariantCulture, $"no answer within {timeout.TotalSeconds:0.##} s"));
         }
         catch (Exception e) when (e is HttpRequestException or IOException or WebException)
         {

@@ -49,18 +49,18 @@ public sealed class StalkerPoses : IAnimatorMotion
 
     public bool Flickering { get; private set; }
 
-    public void Evaluate(Animator animator, float dt)
+    public void Evaluate(Animator animator, float deltaTime)
     {
-        clock += dt;
+        clock += deltaTime;
         float speed = animator.GetFloat("Speed");
-        phase += dt * speed / StrideLength;
-        gait = Ease(gait, MathUtil.Clamp01(speed / 1.75f), dt, 6);
-        run = Ease(run, MathUtil.Clamp01((speed - 2f) / 2f), dt, 4);
-        look = Ease(look, animator.GetBool("LookArround") ? 1 : 0, dt, 3);
-        sawHold = Ease(sawHold, saw.Alive() && saw.isOn ? 1 : 0, dt, 5);
-        attack = Ease(attack, animator.GetBool("Attack") ? 1 : 0, dt, 8);
+        phase += deltaTime * speed / StrideLength;
+        gait = Ease(gait, MathUtil.Clamp01(speed / 1.75f), deltaTime, 6);
+        run = Ease(run, MathUtil.Clamp01((speed - 2f) / 2f), deltaTime, 4);
+        look = Ease(look, animator.GetBool("LookArround") ? 1 : 0, deltaTime, 3);
+        sawHold = Ease(sawHold, saw.Alive() && saw.isOn ? 1 : 0, deltaTime, 5);
+        attack = Ease(attack, animator.GetBool("Attack") ? 1 : 0, deltaTime, 8);
         bool dying = animator.GetBool("TakingPoisonedInhaller");
-        if (dying) fall = MathF.Min(1, fall + dt / FallSeconds);
+        if (dying) fall = MathF.Min(1, fall + deltaTime / FallSeconds);
 
         float swing = MathF.Sin(phase * MathF.Tau) * (28 + 14 * run) * gait;
         float chop = animator.GetBool("AttackDelay") ? 0 : MathF.Sin(clock * MathF.Tau * 1.6f);
@@ -108,9 +108,9 @@ public sealed class ChainSawShiver(Transform bar) : IAnimatorMotion
     readonly Vector3 rest = bar.LocalPosition;
     float clock;
 
-    public void Evaluate(Animator animator, float dt)
+    public void Evaluate(Animator animator, float deltaTime)
     {
-        clock += dt;
+        clock += deltaTime;
         bar.LocalPosition = animator.GetBool("On")
             ? rest + new Vector3(MathF.Sin(clock * 190) * 0.006f, MathF.Sin(clock * 230) * 0.008f, 0)
             : rest;

@@ -270,7 +270,7 @@ public sealed class Engine : IDisposable
         go.MarkRemoved();
     }
 
-    void RemoveComponentNow(Component c)
+    static void RemoveComponentNow(Component c)
     {
         c.OnRemoved();
         c.MarkRemoved();

@@ -17,7 +17,7 @@ public static class RegularFile
         reason = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
             return File.Exists(path) ? FileKind.Regular : Directory.Exists(path) ? FileKind.Directory : FileKind.Missing;
-        if (Native.Stat(path, out var status) != 0)
+        if (Native.Stat(System.Text.Encoding.UTF8.GetBytes(path + "\0"), out var status) != 0)
         {
             int errno = Marshal.GetLastPInvokeError();
             if (errno is ENOENT or ENOTDIR) return FileKind.Missing;
@@ -84,8 +84,9 @@ public static class RegularFile
     static class Native
     {
         // The runtime's own portable stat: the same two leading fields on every Unix it runs on.
+        // The path goes as the NUL-terminated UTF-8 bytes the runtime's native layer reads.
         [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
-        public static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);
+        public static extern int Stat(byte[] path, out FileStatus status);
     }
 
     [StructLayout(LayoutKind.Sequential)]

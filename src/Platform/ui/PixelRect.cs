@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace CargoRidge.Platform.UI;
@@ -22,5 +23,5 @@ public readonly record struct PixelRect(float X, float Y, float Width, float Hei
     public PixelRect Normalized() => new(
         Width < 0 ? X + Width : X, Height < 0 ? Y + Height : Y, MathF.Abs(Width), MathF.Abs(Height));
 
-    public override string ToString() => $"({X:0.##}, {Y:0.##}, {Width:0.##} x {Height:0.##})";
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"({X:0.##}, {Y:0.##}, {Width:0.##} x {Height:0.##})");
 }

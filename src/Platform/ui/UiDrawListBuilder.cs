@@ -77,7 +77,7 @@ internal sealed class UiDrawListBuilder
         }
     }
 
-    void AddDropdownList(List<UiDrawCommand> items, Dropdown d, float screenHeight, ITextMeasurer measurer)
+    static void AddDropdownList(List<UiDrawCommand> items, Dropdown d, float screenHeight, ITextMeasurer measurer)
     {
         if (d.Options.Count == 0) return;
         var first = d.ItemRect(0, screenHeight);

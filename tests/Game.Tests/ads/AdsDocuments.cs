@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace CargoRidge.Game.Tests.Ads;
@@ -80,11 +81,11 @@ static class AdsDocuments
         foreach (var e in events)
         {
             var parts = e.Split(':');
-            xml.Append($"<Advertisement Name=\"{parts[0]}\"><SkipCount>{parts[1]}</SkipCount>");
+            xml.Append(CultureInfo.InvariantCulture, $"<Advertisement Name=\"{parts[0]}\"><SkipCount>{parts[1]}</SkipCount>");
             foreach (var entry in parts[2].Split(',', StringSplitOptions.RemoveEmptyEntries))
             {
                 var (network, weight) = (entry.Split('=')[0], entry.Split('=')[1]);
-                xml.Append($"<AdvertisementType Name=\"{network}\"><Percentage>{weight}</Percentage></AdvertisementType>");
+                xml.Append(CultureInfo.InvariantCulture, $"<AdvertisementType Name=\"{network}\"><Percentage>{weight}</Percentage></AdvertisementType>");
             }
             xml.Append("</Advertisement>");
         }

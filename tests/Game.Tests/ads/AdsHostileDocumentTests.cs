@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using CargoRidge.Game.Ads;
 using CargoRidge.Platform.Core;
@@ -50,7 +51,7 @@ public class AdsHostileDocumentTests
 
         Assert.Equal(Cached, File.ReadAllText(host.CachePath));
         Assert.Equal("GameFail", Assert.Single(host.Handler.AdEvents).RawName);
-        Assert.True(host.Log.Any(m => m.StartsWith("Advertisement settings are refused") && m.Contains(reason)), $"{what}: {string.Join("\n", host.Log)}");
+        Assert.True(host.Log.Any(m => m.StartsWith("Advertisement settings are refused", StringComparison.Ordinal) && m.Contains(reason)), $"{what}: {string.Join("\n", host.Log)}");
     }
 
     [Fact]
@@ -139,7 +140,7 @@ public class AdsHostileDocumentTests
         for (int i = 0; i < icons; i++)
         {
             server.Bytes($"/icons/{i}.png", new byte[i == 5 ? IconAdHandler.MaxIconBytes + 1 : 200 * 1024]);
-            list.Append($"<I{i}><Icon Value=\"{server.BaseAddress}icons/{i}.png\" /><PlayStoreURL Value=\"https://example.org/{i}\" /></I{i}>");
+            list.Append(CultureInfo.InvariantCulture, $"<I{i}><Icon Value=\"{server.BaseAddress}icons/{i}.png\" /><PlayStoreURL Value=\"https://example.org/{i}\" /></I{i}>");
         }
         list.Append("</Icons></AdvertisementIcons>");
         server.Text("/advertisement_settings/" + AdsTestHost.Package + ".xml", AdsDocuments.Events(list.ToString(), "GameStart:0:IconAd=1,Admob=1"));
@@ -152,14 +153,14 @@ public class AdsHostileDocumentTests
         host.TickUntil(() =>
         {
             most = Math.Max(most, handler.KeptBytes);
-            return server.RequestedPaths.Count(p => p.StartsWith("/icons/")) >= icons * 2;
+            return server.RequestedPaths.Count(p => p.StartsWith("/icons/", StringComparison.Ordinal)) >= icons * 2;
         }, timeoutSeconds: 60);
 
         Assert.InRange(handler.KeptImages, 1, IconAdHandler.MaxKeptImages);
         Assert.InRange(most, 1, IconAdHandler.MaxKeptImages * IconAdHandler.MaxIconBytes);
         // The oversized icon is asked for once, refused, and skipped from then on.
         Assert.Equal(1, server.RequestedPaths.Count(p => p == "/icons/5.png"));
-        Assert.Contains(host.Log, m => m.StartsWith($"Icon {server.BaseAddress}icons/5.png not loaded") && m.Contains("over the limit"));
+        Assert.Contains(host.Log, m => m.StartsWith($"Icon {server.BaseAddress}icons/5.png not loaded", StringComparison.Ordinal) && m.Contains("over the limit"));
 
         host.Engine.Destroy(handler.GameObject);
         host.Tick();

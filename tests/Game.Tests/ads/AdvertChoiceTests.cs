@@ -32,7 +32,7 @@ public class AdvertChoiceTests
     {
         const string prefix = "Cannot Show Ad This Time. Please Wait ";
         var line = host.Log.Last(m => m.StartsWith(prefix, StringComparison.Ordinal));
-        return float.Parse(line[prefix.Length..^" (s)".Length], CultureInfo.CurrentCulture);
+        return float.Parse(line[prefix.Length..^" (s)".Length], CultureInfo.InvariantCulture);
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public class ScreenShotTests
     }
 
     static string[] Captured(Engine engine) =>
-        engine.Log.Since(0).Where(l => l.Message.StartsWith("Screen capture skipped")).Select(l => Path.GetFileName(l.Message)).ToArray();
+        engine.Log.Since(0).Where(l => l.Message.StartsWith("Screen capture skipped", StringComparison.Ordinal)).Select(l => Path.GetFileName(l.Message)).ToArray();
 
     [Fact]
     public void NumbersGoOnAcrossRunsAndOneReleaseSavesOnePicture()
@@ -49,7 +49,7 @@ public class ScreenShotTests
             var (second, tool) = Camera(data);
             Release(second, Key.F);
             Assert.Equal(["Image 2.png"], Captured(second));
-            Assert.Contains(Path.Combine(data, "screenshots"), second.Log.Since(0).Last(l => l.Message.StartsWith("Screen capture")).Message);
+            Assert.Contains(Path.Combine(data, "screenshots"), second.Log.Since(0).Last(l => l.Message.StartsWith("Screen capture", StringComparison.Ordinal)).Message);
             Assert.Equal(2, tool.imageName);
             second.Dispose();
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CargoRidge.Game.Common;
 using CargoRidge.Game.Shell;
@@ -107,7 +108,7 @@ public class TruckPaintTests
 
         var loader = spawner.currentVehicle!.GetComponent<ColorLoader>()!;
         var data = TruckCatalog.Models(e)[truck].Garage;
-        Assert.Equal(truck.ToString(), loader.CarID);
+        Assert.Equal(truck.ToString(CultureInfo.InvariantCulture), loader.CarID);
         var cab = spawner.currentVehicle.Transform.Find("Cab")!.GetComponent<MeshRenderer>()!;
         Assert.Same(loader.mat, cab.Material);
         if (data.IsTextureType) Assert.Equal(data.Textures[paint].Pattern, cab.Material!.Pattern);

@@ -81,7 +81,7 @@ public class TriggerHazardTests
 
         f.Move(f.Truck, HazardFixture.Away);
         Assert.True(first.Enabled);
-        Assert.Equal(["tag: Cargo", "tag: Player"], f.Engine.Log.Since(cursor).Select(l => l.Message).Where(m => m.StartsWith("tag: ")));
+        Assert.Equal(["tag: Cargo", "tag: Player"], f.Engine.Log.Since(cursor).Select(l => l.Message).Where(m => m.StartsWith("tag: ", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public class BoxLoadingTests
         return (engine, slot);
     }
 
-    static Collider Carried(Engine engine, string tag)
+    static BoxCollider Carried(Engine engine, string tag)
     {
         var go = engine.CreateObject("Carried " + tag);
         go.Tag = tag;

@@ -10,7 +10,7 @@ namespace CargoRidge.Game.Tests.Missions;
 
 /// <summary>Level files that are damaged or written to exhaust the game: each is refused before
 /// any world is built, with a line that names the file, the field and the value.</summary>
-public class HostileLevelFileTests : IDisposable
+public sealed class HostileLevelFileTests : IDisposable
 {
     static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "content");
     readonly string content = Directory.CreateTempSubdirectory("cr-levels").FullName;
@@ -21,7 +21,7 @@ public class HostileLevelFileTests : IDisposable
     string LevelFile(int index) => LevelLayouts.PathOf(content, index);
 
     /// <summary>Level 0 as shipped, changed by <paramref name="change"/>.</summary>
-    string Mutated(Action<JsonObject> change)
+    static string Mutated(Action<JsonObject> change)
     {
         var level = JsonNode.Parse(File.ReadAllText(LevelLayouts.PathOf(ShippedContent, 0)))!.AsObject();
         change(level);
@@ -53,7 +53,7 @@ public class HostileLevelFileTests : IDisposable
     };
 
     /// <summary>Applies "Path=value" (JSON value) or "Path" (set to null) edits, separated by ';'.</summary>
-    string Apply(string edits) => Mutated(level =>
+    static string Apply(string edits) => Mutated(level =>
     {
         foreach (var edit in edits.Split(';'))
         {
@@ -145,7 +145,7 @@ public class HostileLevelFileTests : IDisposable
             Assert.NotNull(engine.Find(LevelRefusal.DialogueName));
             Assert.NotNull(engine.Find("LevelSelection"));
             Assert.Null(engine.Find("VehicleSelection"));
-            var error = Assert.Single(engine.Log.Since(0), e => e.Level == LogLevel.Error && e.Message.StartsWith("Level layout"));
+            var error = Assert.Single(engine.Log.Since(0), e => e.Level == LogLevel.Error && e.Message.StartsWith("Level layout", StringComparison.Ordinal));
             Assert.Contains(LevelFile(3), error.Message);
             Assert.Contains("refused", error.Message);
             Assert.Equal(0, engine.BehaviourErrors);

@@ -6,7 +6,7 @@ namespace CargoRidge.Game.Tests.Missions;
 
 /// <summary>Level containers as a damaged disk or a hostile author leaves them: each gives a
 /// container, null (a foreign root) or an error that names the problem; nothing else escapes.</summary>
-public class LevelContainerHostileTests : IDisposable
+public sealed class LevelContainerHostileTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("levels-hostile").FullName;
     public void Dispose() => Directory.Delete(dir, true);

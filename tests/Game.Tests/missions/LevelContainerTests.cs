@@ -4,7 +4,7 @@ using CargoRidge.Game.Trucks.Missions;
 
 namespace CargoRidge.Game.Tests.Missions;
 
-public class LevelContainerTests : IDisposable
+public sealed class LevelContainerTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("levels").FullName;
     public void Dispose() => Directory.Delete(dir, true);
@@ -99,8 +99,9 @@ public class LevelContainerTests : IDisposable
         var path = Path.Combine(dir, "ours.xml");
         new LevelContainer { Levels = [new Level { StartPosition = new LevelPosition(4, 5, 6), DifficultyFactor = 3 }] }.Save(path);
         using (var s = File.OpenRead(path))
+        using (var reader = XmlReader.Create(s))
         {
-            var theirs = (OtherContainer)plain.Deserialize(s)!;
+            var theirs = (OtherContainer)plain.Deserialize(reader)!;
             Assert.Equal(5f, theirs.Levels![0].StartPosition.y);
             Assert.Equal(3, theirs.Levels[0].DifficultyFactor);
         }

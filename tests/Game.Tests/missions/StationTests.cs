@@ -107,7 +107,7 @@ public class StationTests
         return (engine, b);
     }
 
-    static Collider Tagged(Engine engine, string tag)
+    static BoxCollider Tagged(Engine engine, string tag)
     {
         var go = engine.CreateObject("Falling " + tag);
         go.Tag = tag;

@@ -6,7 +6,7 @@ namespace CargoRidge.Platform.Tests.Core;
 
 public class DelayedCallTests
 {
-    class Caller : Behaviour
+    sealed class Caller : Behaviour
     {
         public List<float> FiredAt = new();
         public int Ticks;
@@ -108,7 +108,7 @@ public class DelayedCallTests
 
 public class SequenceTests
 {
-    class Sequencer : Behaviour
+    sealed class Sequencer : Behaviour
     {
         public List<string> Steps = new();
         public bool Flag;
@@ -165,7 +165,7 @@ public class SequenceTests
         engine.Run(50f);
         Assert.Single(s.Steps);
         engine.Run(51f);
-        Assert.Equal(["after 1s", "next frame"], s.Steps.Skip(1).Select(x => x[..Math.Min(x.Length, x.StartsWith("after") ? 8 : x.Length)]));
+        Assert.Equal(["after 1s", "next frame"], s.Steps.Skip(1).Select(x => x[..Math.Min(x.Length, x.StartsWith("after", StringComparison.Ordinal) ? 8 : x.Length)]));
 
         s.StartCoroutine(s.Timed());
         int before = s.Steps.Count;

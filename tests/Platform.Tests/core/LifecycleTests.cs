@@ -92,7 +92,7 @@ public class LifecycleTests
         Assert.True(killer.AliveRightAfterDestroy);
         Assert.False(r.Alive());
         Assert.False(r.GameObject.Alive());
-        Assert.Equal(["OnDisable", "OnDestroy"], r.Journal.Where(j => j.StartsWith("On")).ToArray());
+        Assert.Equal(["OnDisable", "OnDestroy"], r.Journal.Where(j => j.StartsWith("On", StringComparison.Ordinal)).ToArray());
         Assert.Null(engine.Find("Victim"));
         Assert.Null(engine.FindObjectOfType<Recorder>());
     }
@@ -177,7 +177,7 @@ public class LifecycleTests
         Assert.NotNull(engine.FindObjectOfType<Recorder>(includeInactive: true));
     }
 
-    class Probe : Behaviour
+    sealed class Probe : Behaviour
     {
         public int Value;
         public int AwakeValue = -1;
@@ -187,7 +187,7 @@ public class LifecycleTests
         public void Bump(int by) => Value += by;
     }
 
-    class Killer : Behaviour
+    sealed class Killer : Behaviour
     {
         public GameObject? Target;
         public bool AliveRightAfterDestroy;
@@ -200,7 +200,7 @@ public class LifecycleTests
         }
     }
 
-    class Spawner : Behaviour
+    sealed class Spawner : Behaviour
     {
         public Recorder? Spawned;
         public override void Update()
@@ -209,7 +209,7 @@ public class LifecycleTests
         }
     }
 
-    class Thrower : Behaviour
+    sealed class Thrower : Behaviour
     {
         public override void Update() => throw new InvalidOperationException("boom");
     }

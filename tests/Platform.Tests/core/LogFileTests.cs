@@ -58,7 +58,7 @@ public class LogFileTests
             logger.OpenFile(log, cap);
             for (int i = 0; i < 5000; i++) logger.LogWarning($"line {i} " + new string('x', 60));
         }
-        var files = Directory.GetFiles(dir.Path, "cargoridge.log*").Where(f => !f.EndsWith(".lock")).ToArray();
+        var files = Directory.GetFiles(dir.Path, "cargoridge.log*").Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)).ToArray();
         Assert.Equal(RotatingLogFile.DefaultKeep + 1, files.Length);
         Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, cap));
         Assert.EndsWith("line 4999 " + new string('x', 60), File.ReadAllLines(log)[^1]);

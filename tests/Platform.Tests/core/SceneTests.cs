@@ -5,7 +5,7 @@ namespace CargoRidge.Platform.Tests.Core;
 
 public class SceneTests
 {
-    class Keeper : Behaviour
+    sealed class Keeper : Behaviour
     {
         public static int Awakes;
         public override void Awake()

@@ -12,7 +12,7 @@ internal static class TestEngine
 }
 
 /// <summary>Writes every lifecycle call into a shared journal.</summary>
-internal class Recorder : Behaviour
+internal sealed class Recorder : Behaviour
 {
     public List<string> Journal = new();
     public string Label = "";

@@ -106,7 +106,7 @@ public class StoreRecoveryTests
 
         Assert.Equal(2, dir.Damaged().Length);
         Assert.Contains(dir.Damaged(), p => File.ReadAllText(p) == "garbage");
-        Assert.Contains(dir.Damaged(), p => File.ReadAllText(p).EndsWith("\"Coins\":"));
+        Assert.Contains(dir.Damaged(), p => File.ReadAllText(p).EndsWith("\"Coins\":", StringComparison.Ordinal));
         var error = Assert.Single(log.Since(0), e => e.Level == LogLevel.Error);
         Assert.Contains(dir.StoreFile, error.Message);
         Assert.Contains(dir.Backup, error.Message);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CargoRidge.Game.Ads;
 using CargoRidge.Game.Common;
@@ -116,7 +117,7 @@ public sealed class DailyRewardDialogueHandler : Behaviour
             if (wholeSeconds != shownSeconds && TimeDisplay.Alive())
             {
                 shownSeconds = wholeSeconds;
-                TimeDisplay!.Value = string.Format("{0:D2}:{1:D2}:{2:D2}", remaining.Hours, remaining.Minutes, remaining.Seconds);
+                TimeDisplay!.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", remaining.Hours, remaining.Minutes, remaining.Seconds);
             }
             return;
         }

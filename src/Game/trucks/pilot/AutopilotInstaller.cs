@@ -12,7 +12,7 @@ public static class AutopilotInstaller
 {
     public static void Install(Engine engine) => ScenarioAutopilotFactory.Of(engine).Create = OnPlayerTruck;
 
-    static IScenarioAutopilot? OnPlayerTruck(Engine engine)
+    static Autopilot? OnPlayerTruck(Engine engine)
     {
         var player = VehicleKit.Of(engine).ActivePlayer;
         if (!player.Alive())

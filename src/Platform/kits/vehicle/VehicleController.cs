@@ -43,15 +43,15 @@ public sealed class VehicleController : Behaviour
     /// <summary>Drag of the engine on the driven wheels when the throttle is closed, N·m per wheel.</summary>
     public float EngineBraking = 300;
     /// <summary>Rolling resistance: a share of each tyre's load that drags on it.</summary>
-    public float RollingResistance = 0;
+    public float RollingResistance;
     /// <summary>Drag coefficient × frontal area (m²) of the air drag.</summary>
-    public float DragArea = 0;
+    public float DragArea;
     /// <summary>Anti-roll bars: each axle's left and right springs are tied by this share of their
     /// stiffness, so the body leans less in bends and a laden trailer does not rock.</summary>
-    public float AntiRoll = 0;
+    public float AntiRoll;
     /// <summary>With no pedal pressed below this speed the brakes hold the vehicle where it stands
     /// (hill hold), so a parked truck does not roll away on a slope; 0 turns it off.</summary>
-    public float HillHoldSpeedKmh = 0;
+    public float HillHoldSpeedKmh;
     public bool AutomaticGearbox = true;
 
     // ---- the game's inputs ----

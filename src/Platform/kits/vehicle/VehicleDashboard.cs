@@ -1,3 +1,4 @@
+using System.Globalization;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
@@ -37,12 +38,12 @@ public sealed class VehicleDashboard : Behaviour
         if (RpmGauge is not null) RpmGauge.FillAmount = rpm / GaugeRpm;
         // Texts change only when the shown number does, so a steady drive allocates nothing.
         int s = (int)MathF.Round(speed), r = (int)MathF.Round(rpm / 10) * 10;
-        if (SpeedText is not null && s != shownSpeed) { shownSpeed = s; SpeedText.Value = s + " km/h"; }
-        if (RpmText is not null && r != shownRpm) { shownRpm = r; RpmText.Value = r + " rpm"; }
+        if (SpeedText is not null && s != shownSpeed) { shownSpeed = s; SpeedText.Value = s.ToString(CultureInfo.InvariantCulture) + " km/h"; }
+        if (RpmText is not null && r != shownRpm) { shownRpm = r; RpmText.Value = r.ToString(CultureInfo.InvariantCulture) + " rpm"; }
         if (GearText is not null && gear != shownGear)
         {
             shownGear = gear;
-            GearText.Value = gear + 1 < gearNames.Length ? gearNames[gear + 1] : gear.ToString();
+            GearText.Value = gear + 1 < gearNames.Length ? gearNames[gear + 1] : gear.ToString(CultureInfo.InvariantCulture);
         }
     }
 }
