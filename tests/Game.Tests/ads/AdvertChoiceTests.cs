@@ -28,6 +28,22 @@ public class AdvertChoiceTests
         Assert.Equal(10, WaitAsked(host), 1);
     }
 
+    [Fact]
+    public void TheWaitLineWritesItsSecondsTheSameWhereCommasMarkDecimals()
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            using var host = new AdsTestHost(cacheXml: AdsDocuments.WithDelay(30, "GameComplete:0:Admob=1"), settings: AdsTestHost.Filling());
+            var ads = host.StartAds();
+            host.RunUntilGameTime(10.5f);
+            ads.ShowAdWithEventType(AdvertisementEventType.GameComplete);
+            Assert.InRange(WaitAsked(host), 19f, 20f);
+        }
+        finally { CultureInfo.CurrentCulture = before; }
+    }
+
     static float WaitAsked(AdsTestHost host)
     {
         const string prefix = "Cannot Show Ad This Time. Please Wait ";
