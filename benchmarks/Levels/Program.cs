@@ -106,19 +106,19 @@ static (int Renderers, long Triangles) Drawn(Engine engine)
 
 // The first-person modes' levels, each mode's level scene chosen through its own progress key.
 if (drive) return;
-ModeLevels(StoreKeys.GameModeLionHunt, "lion hunt level", "the savanna with every herd, the lion walking in",
+ModeLevels(GameModes.LionHunt, "lion hunt level", "the savanna with every herd, the lion walking in",
     e => e.Input.SetKey(CargoRidge.Platform.Input.Key.W, true));
-ModeLevels(StoreKeys.GameModeHorror, "horror level", "the stalker chasing",
+ModeLevels(GameModes.Horror, "horror level", "the stalker chasing",
     e => e.FindObjectOfType<CargoRidge.Game.Horror.ScaryClownAI>()?.FollowPlayer());
-ModeLevels(StoreKeys.GameModeBigfootHunt, "bigfoot level", "the bigfoot charging",
+ModeLevels(GameModes.BigfootHunt, "bigfoot level", "the bigfoot charging",
     e => e.FindObjectOfType<CargoRidge.Game.BigFoot.BigFootMonsterAIController>()?.runToPlayerBigFoot());
 Console.WriteLine();
 Console.WriteLine($"first-person ground  build ms  frames/s  ms/frame   (headless, the player walking, {seconds:0} s measured after 3 s)");
 Measure("FPS Test Ground    ", _ => { }, CargoRidge.Game.FirstPerson.ProvingGround.FpsTestGroundScene.Name, e => e.Input.SetKey(CargoRidge.Platform.Input.Key.W, true));
 
-void ModeLevels(int mode, string heading, string what, Action<Engine> startPlay)
+void ModeLevels(GameMode mode, string heading, string what, Action<Engine> startPlay)
 {
-    var progress = GameModes.All[mode].Progress;
+    var progress = mode.Progress;
     Console.WriteLine();
     Console.WriteLine($"{heading}  build ms  frames/s  ms/frame   (headless, {what}, {seconds:0} s measured after 3 s)");
     for (int level = 0; level < progress.LevelCount; level++)

@@ -75,11 +75,10 @@ public static class CargoRidgeGame
         scenes.Register(TestGroundScene.Name, TestGroundScene.Build);
         scenes.Register(FpsTestGroundScene.Name, FpsTestGroundScene.Build);
         scenes.Register(StalkerTestGroundScene.Name, StalkerTestGroundScene.Build);
-        scenes.Register(SceneNames.HorrorNight, HorrorScene.Build);
         scenes.Register(SceneNames.Gameplay, GameplayScene.Build);
         scenes.Register(AutopilotDriveScene.Name, AutopilotDriveScene.Build);
-        scenes.Register(LionHuntScene.Name, LionHuntScene.Build);
         scenes.Register(LionHuntBenchScene.Name, LionHuntBenchScene.Build);
-        scenes.Register(BigFootHuntScene.Name, BigFootHuntScene.Build);
+        foreach (var mode in GameModes.All)
+            if (mode is { EntryScene: { } entry, BuildEntry: { } build }) scenes.Register(entry, build);
     }
 }

@@ -20,7 +20,6 @@ namespace CargoRidge.Game.BigFoot;
 public static class BigFootHuntScene
 {
     public const string Name = SceneNames.BigfootHunt;
-    public const int LevelCount = 3;
     /// <summary>How much the bigfoot takes to bring down, by level.</summary>
     public static readonly float[] BigFootHitPoints = [300, 450, 600];
 
@@ -29,8 +28,8 @@ public static class BigFootHuntScene
 
     public static void Build(Scene scene)
     {
-        var progress = GameModes.All[StoreKeys.GameModeBigfootHunt].Progress;
-        int level = Math.Clamp(progress.SelectedLevel(scene.Engine.Store), 0, LevelCount - 1);
+        var progress = GameModes.BigfootHunt.Progress;
+        int level = Math.Clamp(progress.SelectedLevel(scene.Engine.Store), 0, BigFootHitPoints.Length - 1);
         var sounds = new StalkerSounds();
         Dusk(scene);
         var caves = BigFootForest.Build(scene);

@@ -1,23 +1,35 @@
 using CargoRidge.Game.BigFoot;
-
+using CargoRidge.Game.Horror;
+using CargoRidge.Game.LionHunt;
 
 namespace CargoRidge.Game.Common;
 
-/// <summary>The game modes by number, as the main menu offers them. A mode whose entry scene is
-/// null is not in this build yet: the menu says it is coming.</summary>
+/// <summary>The mode table: one record per mode, in the order the main menu shows them. The menu
+/// builds a button for each, scene registration takes each mode's entry scene from it, and a
+/// first-person mode's level count is the length of its own level table. A mode whose entry
+/// scene is null is not in this build yet: the menu says it is coming.</summary>
 public static class GameModes
 {
     public static readonly GameMode TruckMissions =
-        new(StoreKeys.GameModeTruckMissions, "Truck Missions", SceneNames.TruckSelection, ModeProgress.TruckMissions);
+        new(StoreKeys.GameModeTruckMissions, "Truck Missions", "ModeTruckButton", SceneNames.TruckSelection, ModeProgress.TruckMissions);
 
-    public static readonly GameMode[] All =
-    [
-        TruckMissions,
-        new(StoreKeys.GameModeHorror, "Horror Night", SceneNames.HorrorNight,
-            new(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, SceneNames.HorrorNight, 2)),
-        new(StoreKeys.GameModeLionHunt, "Lion Hunt", SceneNames.LionHunt,
-            new(StoreKeys.LionHuntSelectedLevel, StoreKeys.LionHuntUnlockedLevels, SceneNames.LionHunt, 10)),
-        new(StoreKeys.GameModeBigfootHunt, "Bigfoot Hunt", SceneNames.BigfootHunt,
-            new(StoreKeys.BigfootHuntSelectedLevel, StoreKeys.BigfootHuntUnlockedLevels, SceneNames.BigfootHunt, BigFootHuntScene.LevelCount)),
-    ];
+    public static readonly GameMode Horror =
+        new(StoreKeys.GameModeHorror, "Horror Night", "ModeHorrorButton", SceneNames.HorrorNight,
+            new(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, SceneNames.HorrorNight, HorrorLevels.All.Length))
+        { BuildEntry = HorrorScene.Build };
+
+    public static readonly GameMode LionHunt =
+        new(StoreKeys.GameModeLionHunt, "Lion Hunt", "ModeLionButton", SceneNames.LionHunt,
+            new(StoreKeys.LionHuntSelectedLevel, StoreKeys.LionHuntUnlockedLevels, SceneNames.LionHunt, LionObjectives.Rows.Length))
+        { BuildEntry = LionHuntScene.Build };
+
+    public static readonly GameMode BigfootHunt =
+        new(StoreKeys.GameModeBigfootHunt, "Bigfoot Hunt", "ModeBigfootButton", SceneNames.BigfootHunt,
+            new(StoreKeys.BigfootHuntSelectedLevel, StoreKeys.BigfootHuntUnlockedLevels, SceneNames.BigfootHunt, BigFootHuntScene.BigFootHitPoints.Length))
+        { BuildEntry = BigFootHuntScene.Build };
+
+    public static readonly GameMode[] All = [TruckMissions, Horror, LionHunt, BigfootHunt];
+
+    /// <summary>The mode kept under <paramref name="number"/> in "GameMode", or none.</summary>
+    public static GameMode? Numbered(IEnumerable<GameMode> modes, int number) => modes.FirstOrDefault(m => m.Number == number);
 }

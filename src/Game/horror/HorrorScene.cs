@@ -24,7 +24,7 @@ public static class HorrorScene
 
     public static void Build(Scene scene)
     {
-        var progress = GameModes.All[StoreKeys.GameModeHorror].Progress;
+        var progress = GameModes.Horror.Progress;
         var level = LevelFor(progress.SelectedLevel(scene.Engine.Store));
         var sounds = new StalkerSounds();
         Night(scene, level);

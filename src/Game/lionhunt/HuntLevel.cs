@@ -8,7 +8,7 @@ namespace CargoRidge.Game.LionHunt;
 /// as the scene wakes and before anything reads it.</summary>
 public sealed class HuntLevel : Behaviour
 {
-    public ModeProgress Progress = GameModes.All[StoreKeys.GameModeLionHunt].Progress;
+    public ModeProgress Progress = GameModes.LionHunt.Progress;
 
     public override void Awake()
     {

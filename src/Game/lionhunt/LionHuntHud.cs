@@ -60,7 +60,7 @@ public static class LionHuntHud
         HoldButton(canvas, "AttackButton", "ATTACK", new Vector2(-40, -60), MenuUi.Danger, lion.GetComponent<LionBody>()!.AttackPressed, lion.GetComponent<LionBody>()!.AttackReleased);
         HoldButton(canvas, "EatButton", "EAT", new Vector2(-190, -60), MenuUi.Accent, lion.GetComponent<LionEating>()!.EatPressed, lion.GetComponent<LionEating>()!.EatReleased);
 
-        var handler = LevelScreen.Finish(scene, canvas, GameModes.All[StoreKeys.GameModeLionHunt].Progress, Words);
+        var handler = LevelScreen.Finish(scene, canvas, GameModes.LionHunt.Progress, Words);
         scene.CreateObject("Hunt Outcome").AddComponent<LionHuntOutcome>(o => o.Lion = lion);
         return handler;
     }

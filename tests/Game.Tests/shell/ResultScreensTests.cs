@@ -76,7 +76,7 @@ public class ResultScreensTests
         }
     }
 
-    static readonly ModeProgress Hunt = GameModes.All[StoreKeys.GameModeLionHunt].Progress with { LevelScene = "Hunt" };
+    static readonly ModeProgress Hunt = GameModes.LionHunt.Progress with { LevelScene = "Hunt" };
 
     [Theory]
     [InlineData(0, 0, 2)]

@@ -9,10 +9,10 @@ namespace CargoRidge.Game.Shell.Menu;
 /// build does not have yet say so with a "coming soon" notice instead of doing nothing.</summary>
 public sealed class GameModeMenu : Behaviour
 {
-    /// <summary>Buttons by mode number (trucks, horror, lion hunt, bigfoot hunt).</summary>
-    public Button?[] ModeButtons = new Button?[4];
-    /// <summary>The modes by number; where each starts and whether this build has it.</summary>
+    /// <summary>The modes in menu order; where each starts and whether this build has it.</summary>
     public GameMode[] Modes = GameModes.All;
+    /// <summary>One button per entry of <see cref="Modes"/>, in the same order.</summary>
+    public Button?[] ModeButtons = new Button?[GameModes.All.Length];
     /// <summary>The notice shown for a mode that is not in this build; made under <see cref="NoticeParent"/>.</summary>
     public Template? ComingSoonNotice;
     public Transform? NoticeParent;
@@ -31,12 +31,12 @@ public sealed class GameModeMenu : Behaviour
         ShowSelection();
     }
 
-    public bool IsAvailable(int mode) => mode >= 0 && mode < Modes.Length && Modes[mode].IsPlayable;
+    public bool IsAvailable(int mode) => GameModes.Numbered(Modes, mode) is { IsPlayable: true };
 
     /// <summary>A mode button: picks the mode, or tells the player it is coming.</summary>
     public void ChooseMode(int mode)
     {
-        if (mode < 0 || mode >= ModeButtons.Length) return;
+        if (GameModes.Numbered(Modes, mode) is null) return;
         if (!IsAvailable(mode))
         {
             ShowComingSoon();
@@ -53,7 +53,7 @@ public sealed class GameModeMenu : Behaviour
     {
         if (!IsAvailable(SelectedMode)) ShowComingSoon();
         else if (SelectedMode == StoreKeys.GameModeTruckMissions) Buttons?.StartButtonPressed();
-        else Buttons?.StartModeScene(Modes[SelectedMode].EntryScene!);
+        else Buttons?.StartModeScene(GameModes.Numbered(Modes, SelectedMode)!.EntryScene!);
     }
 
     void ShowComingSoon()
@@ -65,8 +65,8 @@ public sealed class GameModeMenu : Behaviour
 
     void ShowSelection()
     {
-        for (int i = 0; i < ModeButtons.Length; i++)
+        for (int i = 0; i < ModeButtons.Length && i < Modes.Length; i++)
             if (ModeButtons[i].Alive() && ModeButtons[i]!.GetComponent<Image>() is { } image)
-                image.Color = i == SelectedMode ? SelectedColor : IdleColor;
+                image.Color = Modes[i].Number == SelectedMode ? SelectedColor : IdleColor;
     }
 }

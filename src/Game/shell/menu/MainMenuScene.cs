@@ -19,6 +19,8 @@ namespace CargoRidge.Game.Shell.Menu;
 public static class MainMenuScene
 {
     static readonly Vector2 MenuButton = new(300, 58);
+    /// <summary>The width the mode buttons share in the mode bar, gaps included.</summary>
+    const float ModeRowWidth = 820;
 
     public static IEnumerable<float> Build(Scene scene)
     {
@@ -105,13 +107,15 @@ public static class MainMenuScene
     {
         var bar = MenuUi.Panel(canvas, "GameModes", UiAnchor.Bottom, new Vector2(150, -84), new Vector2(860, 120), new Color(0.06f, 0.07f, 0.1f, 0.78f));
         UiKit.Label(bar, "GameModesHeading", "Game mode", UiAnchor.Top, new Vector2(0, 6), new Vector2(400, 30), 22, MenuUi.Ink, bold: true);
-        string[] labels = ["Truck Missions", "Horror Night", "Lion Hunt", "Bigfoot Hunt"];
-        string[] names = ["ModeTruckButton", "ModeHorrorButton", "ModeLionButton", "ModeBigfootButton"];
-        for (int i = 0; i < labels.Length; i++)
+        // The buttons share the bar's width, however many modes the table holds.
+        int count = modes.Modes.Length;
+        float pitch = ModeRowWidth / count;
+        modes.ModeButtons = new Button?[count];
+        for (int i = 0; i < count; i++)
         {
-            int mode = i;
-            modes.ModeButtons[i] = MenuUi.Button(bar, names[i], labels[i], UiAnchor.Bottom, new Vector2((i - 1.5f) * 205, -14), new Vector2(195, 60),
-                MenuUi.Secondary, () => modes.ChooseMode(mode), 22);
+            var mode = modes.Modes[i];
+            modes.ModeButtons[i] = MenuUi.Button(bar, mode.ButtonName, mode.Name, UiAnchor.Bottom, new Vector2((i - (count - 1) / 2f) * pitch, -14),
+                new Vector2(pitch - 10, 60), MenuUi.Secondary, () => modes.ChooseMode(mode.Number), 22);
         }
     }
 
