@@ -1,4 +1,5 @@
 using System.Numerics;
+using CargoRidge.Game.FirstPerson;
 using CargoRidge.Game.Horror;
 using CargoRidge.Platform.Animation;
 using CargoRidge.Platform.Audio;
@@ -20,7 +21,7 @@ public static class BigFootCreature
     public const float BodyRadius = 0.6f;
     public const float RunSpeed = 4.2f;
 
-    public static BigFootMonsterAIController Build(Scene scene, Vector3 at, float facing, float hitPoints, List<Transform?> caves, StalkerSounds sounds)
+    public static BigFootMonsterAIController Build(Scene scene, Vector3 at, float facing, float hitPoints, List<Transform?> caves, CreatureSounds sounds)
     {
         var root = scene.CreateObject(Name);
         root.Tag = BigFootMonsterAIController.BigFootTag;

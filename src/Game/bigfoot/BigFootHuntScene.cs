@@ -3,7 +3,6 @@ using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
 using CargoRidge.Game.FirstPerson;
 using CargoRidge.Game.FirstPerson.Items;
-using CargoRidge.Game.Horror;
 using CargoRidge.Game.Shell;
 using CargoRidge.Game.Shell.Results;
 using CargoRidge.Game.Shell.UI;
@@ -30,10 +29,10 @@ public static class BigFootHuntScene
     {
         var progress = GameModes.BigfootHunt.Progress;
         int level = Math.Clamp(progress.SelectedLevel(scene.Engine.Store), 0, BigFootHitPoints.Length - 1);
-        var sounds = new StalkerSounds();
+        var sounds = new CreatureSounds();
         Dusk(scene);
         var caves = BigFootForest.Build(scene);
-        var parts = HorrorPlayer.Build(scene, BigFootForest.PlayerStart, 0, sounds);
+        var parts = FirstPersonLevelPlayer.Build<BigFootNearCue>(scene, BigFootForest.PlayerStart, 0, sounds.Heartbeat);
         foreach (var weapon in parts.Player.GetComponentsInChildren<Weapon>(true))
         {
             if (weapon.weaponNumber != WeaponSlots.Rifle) continue;

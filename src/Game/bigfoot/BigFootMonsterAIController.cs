@@ -1,5 +1,4 @@
 using CargoRidge.Game.FirstPerson;
-using CargoRidge.Game.Horror;
 using CargoRidge.Platform.Animation;
 using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.Core;
@@ -47,7 +46,7 @@ public sealed class BigFootMonsterAIController : Behaviour
         bigFootSound = GetComponent<AudioSource>() ?? bigFootSound;
         agent = GetComponent<NavAgent>() ?? agent;
         animator = GetComponent<Animator>();
-        dest = Engine.FindWithTag(ScaryClownAI.PlayerColliderTag);
+        dest = Engine.FindWithTag(FirstPersonLevelPlayer.BodyTag);
         stopAgent();
         InvokeRepeating(nameof(runToPlayerBigFoot), FirstRise, RiseInterval);
     }
@@ -78,7 +77,7 @@ public sealed class BigFootMonsterAIController : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(ScaryClownAI.PlayerColliderTag)) return;
+        if (!other.GameObject.CompareTag(FirstPersonLevelPlayer.BodyTag)) return;
         HealthHandler.Instance?.decreasePlayerHealth(TouchDamage);
         if (bigFootSound.Alive()) bigFootSound.Play();
         runToCaveBigFoot();
@@ -100,7 +99,7 @@ public sealed class BigFootMonsterAIController : Behaviour
     public void runToPlayerBigFoot()
     {
         CancelInvoke(nameof(stopAgent));
-        dest = Engine.FindWithTag(ScaryClownAI.PlayerColliderTag);
+        dest = Engine.FindWithTag(FirstPersonLevelPlayer.BodyTag);
         resumeAgent();
         foreach (var c in Caves()) c.isBigFootHere = false;
     }

@@ -1,4 +1,4 @@
-using CargoRidge.Game.Horror;
+using CargoRidge.Game.FirstPerson;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Physics;
 
@@ -16,7 +16,7 @@ public sealed class runFromCave : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.CompareTag(BigFootMonsterAIController.BigFootTag)) runAwayBigFoot();
-        if (other.GameObject.CompareTag(ScaryClownAI.PlayerColliderTag) && isBigFootHere) runAwayBigFoot();
+        if (other.GameObject.CompareTag(FirstPersonLevelPlayer.BodyTag) && isBigFootHere) runAwayBigFoot();
     }
 
     public void runAwayBigFoot()

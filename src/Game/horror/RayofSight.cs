@@ -120,7 +120,7 @@ public sealed class RayofSight : Behaviour
             if (!marker.Alive()) continue;
             var direction = marker.Transform.Position - from;
             if (Engine.Physics.Raycast(from, direction, out var hit, InSightDistance, SightMask) &&
-                hit.Collider.GameObject.CompareTag(ScaryClownAI.PlayerColliderTag))
+                hit.Collider.GameObject.CompareTag(FirstPersonLevelPlayer.BodyTag))
                 return true;
         }
         return false;

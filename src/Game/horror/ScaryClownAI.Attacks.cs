@@ -1,3 +1,4 @@
+using CargoRidge.Game.FirstPerson;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.FirstPerson;
 using CargoRidge.Platform.Physics;
@@ -8,7 +9,6 @@ namespace CargoRidge.Game.Horror;
 /// of plain contact.</summary>
 public sealed partial class ScaryClownAI
 {
-    public const string PlayerColliderTag = "PlayerCollider";
     /// <summary>Damage of every touch of the creature.</summary>
     public const int ContactDamage = 15;
 
@@ -70,7 +70,7 @@ public sealed partial class ScaryClownAI
     {
         if (IsDestroying) return;
         Debug.Log("Colliding With " + other.GameObject.Name);
-        if (other.GameObject.CompareTag(PlayerColliderTag) && other.GameObject.GetComponent<FirstPersonPlayer>() is { } player)
+        if (other.GameObject.CompareTag(FirstPersonLevelPlayer.BodyTag) && other.GameObject.GetComponent<FirstPersonPlayer>() is { } player)
             player.ApplyDamage(ContactDamage, null, false);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
+using CargoRidge.Game.FirstPerson;
 using CargoRidge.Game.Shell;
 using CargoRidge.Game.Shell.Results;
 using CargoRidge.Platform.Animation;
@@ -17,7 +18,6 @@ namespace CargoRidge.Game.Horror;
 /// it looks around and goes back to patrolling. Its state lives in the fields, not in one variable.</summary>
 public sealed partial class ScaryClownAI : Behaviour
 {
-    public const string PlayerObjectName = "FPS Player";
     /// <summary>A point chosen while the creature stands closer than this is swapped for the one
     /// nearest to it, so the creature does not "patrol" on the spot.</summary>
     public const float AlreadyThereDistance = 10.0f;
@@ -318,7 +318,7 @@ public sealed partial class ScaryClownAI : Behaviour
         return nearflag ? nearest : farthest;
     }
 
-    public void GetPlayer() => Player = Engine.Find(PlayerObjectName)?.Transform;
+    public void GetPlayer() => Player = Engine.Find(FirstPersonLevelPlayer.ObjectName)?.Transform;
 
     // ---- head and music ----
 

@@ -1,33 +1,10 @@
-using System.Numerics;
-using CargoRidge.Platform.Audio;
+using CargoRidge.Game.FirstPerson;
 using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Game.Horror;
 
-/// <summary>A heartbeat in the player's ears that grows louder and quicker as a stalker comes
-/// near, and falls silent when none is within <see cref="Range"/>.</summary>
-public sealed class StalkerNearCue : Behaviour
+/// <summary>The player's heartbeat quickens as a stalker comes near.</summary>
+public sealed class StalkerNearCue : NearCue
 {
-    public AudioSource? Heart;
-    public float Range = 24f;
-    public float Near = 4f;
-
-    /// <summary>0 (none near) to 1 (right here).</summary>
-    public float Nearness { get; private set; }
-
-    /// <summary>The heartbeat is sounding.</summary>
-    public bool Beating => Heart.Alive() && Heart.IsPlaying;
-
-    public override void Update()
-    {
-        float nearest = float.PositiveInfinity;
-        foreach (var creature in Engine.FindObjectsOfType<ScaryClownAI>())
-            nearest = MathF.Min(nearest, Vector3.Distance(creature.Transform.Position, Transform.Position));
-        Nearness = MathUtil.Clamp01((Range - nearest) / MathF.Max(Range - Near, 0.01f));
-        if (!Heart.Alive()) return;
-        Heart.Volume = 0.15f + 0.85f * Nearness;
-        Heart.Pitch = 1f + 0.6f * Nearness;
-        if (Nearness > 0 && !Heart.IsPlaying) Heart.Play();
-        else if (Nearness <= 0 && Heart.IsPlaying) Heart.Stop();
-    }
+    protected override IEnumerable<Component> Creatures() => Engine.FindObjectsOfType<ScaryClownAI>();
 }

@@ -1,17 +1,13 @@
+using CargoRidge.Game.FirstPerson;
 using CargoRidge.Platform.Audio;
 
 namespace CargoRidge.Game.Horror;
 
-/// <summary>The horror mode's sounds, made in code: the alert sting, the chase music, the
-/// chainsaw's start, run and stop, the creature's steps and death cry, the heartbeat of its
-/// nearness and the doors. One set per scene, so nothing is shared between engines.</summary>
-public sealed class StalkerSounds
+/// <summary>The horror mode's sounds, made in code: besides every creature's sting, death cry
+/// and heartbeat, the chase music, the chainsaw's start, run and stop, the creature's steps and
+/// the doors. One set per scene, so nothing is shared between engines.</summary>
+public sealed class StalkerSounds : CreatureSounds
 {
-
-    /// <summary>A shriek over a dissonant stab.</summary>
-    public AudioClip Sting { get; } = ClipSynth.Shaped("stalker sting", 1.4f, 31, 0.6f, (t, n) =>
-        (0.6f * Saw(t, 220 + 140 * t) + 0.5f * Saw(t, 233 + 150 * t) + 0.7f * n) * MathF.Exp(-t / 0.5f));
-
     /// <summary>A low pulsing drone with a fast heartbeat, looping seamlessly every 4 s.</summary>
     public AudioClip ChaseLoop { get; } = ClipSynth.Shaped("stalker chase", 4f, 32, 0.05f, (t, n) =>
         0.45f * MathF.Sin(Tau * 55 * t) * (0.6f + 0.4f * MathF.Sin(Tau * 2 * t)) +
@@ -30,12 +26,6 @@ public sealed class StalkerSounds
     public AudioClip Footstep { get; } = ClipSynth.Shaped("stalker step", 0.25f, 36, 0.03f, (t, n) =>
         (n + 0.6f * MathF.Sin(Tau * 60 * t)) * MathF.Exp(-t / 0.06f));
 
-    public AudioClip DeathCry { get; } = ClipSynth.Shaped("stalker death", 2f, 37, 0.2f, (t, n) =>
-        (Saw(t, 180 - 70 * t) * 0.7f + n * 0.4f) * MathF.Sin(MathF.PI * MathF.Min(1, t / 2f)));
-
-    /// <summary>Lub-dub once a second, to be looped.</summary>
-    public AudioClip Heartbeat { get; } = ClipSynth.Shaped("heartbeat", 1f, 38, 0.02f, (t, n) => Beat(t), fadeOut: false);
-
     public AudioClip DoorSlam { get; } = ClipSynth.Shaped("door slam", 0.5f, 39, 0.08f, (t, n) =>
         (n + 0.8f * MathF.Sin(Tau * 70 * t)) * MathF.Exp(-t / 0.09f));
 
@@ -44,16 +34,4 @@ public sealed class StalkerSounds
 
     /// <summary>Something torn apart: a used-up item's last sound.</summary>
     public AudioClip ItemUsedUp { get; } = ClipSynth.Shaped("item used up", 0.6f, 41, 0.4f, (t, n) => n * MathF.Exp(-t / 0.15f));
-
-    const float Tau = MathF.Tau;
-
-    static float Saw(float t, float frequency)
-    {
-        float p = t * frequency;
-        return 2 * (p - MathF.Floor(p)) - 1;
-    }
-
-    /// <summary>Two soft thumps: the heart's lub at 0 and dub at 0.22 s.</summary>
-    static float Beat(float t) =>
-        MathF.Sin(Tau * 48 * t) * MathF.Exp(-t / 0.05f) + 0.7f * (t > 0.22f ? MathF.Sin(Tau * 44 * (t - 0.22f)) * MathF.Exp(-(t - 0.22f) / 0.05f) : 0);
 }

@@ -31,7 +31,7 @@ public class BigFootHuntTests
         engine.Scenes.LoadScene(BigFootHuntScene.Name);
         engine.Tick(0);
         engine.Frames(2);
-        return new Level(engine, engine.Find(BigFootCreature.Name)!.GetComponent<BigFootMonsterAIController>()!, engine.Find(ScaryClownAI.PlayerObjectName)!);
+        return new Level(engine, engine.Find(BigFootCreature.Name)!.GetComponent<BigFootMonsterAIController>()!, engine.Find(FirstPersonLevelPlayer.ObjectName)!);
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public class BigFootHuntTests
         level.Engine.Run(1f);
         Assert.False(level.BigFoot.IsLyingDown);
         Assert.False(level.BigFoot.IsStopped);
-        Assert.Equal(ScaryClownAI.PlayerObjectName, level.BigFoot.DestinationName);
+        Assert.Equal(FirstPersonLevelPlayer.ObjectName, level.BigFoot.DestinationName);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public class BigFootHuntTests
         level.BigFoot.runToPlayerBigFoot();
         level.Engine.Run(6f);
         Assert.False(level.BigFoot.IsLyingDown);
-        Assert.Equal(ScaryClownAI.PlayerObjectName, level.BigFoot.DestinationName);
+        Assert.Equal(FirstPersonLevelPlayer.ObjectName, level.BigFoot.DestinationName);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ internal sealed class StalkerFixture : IDisposable
         }, seed: seed);
         Engine.Frames(2);
         Creature = creature!;
-        Player = Engine.Find(ScaryClownAI.PlayerObjectName)!;
+        Player = Engine.Find(FirstPersonLevelPlayer.ObjectName)!;
     }
 
     public InspectItem Item(string name, Vector3 at, Action<InspectItem>? configure = null)
