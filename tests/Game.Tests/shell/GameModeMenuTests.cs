@@ -3,6 +3,7 @@ using CargoRidge.Game.Shell;
 using CargoRidge.Game.Shell.Menu;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Hosting;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell;
 
@@ -49,5 +50,19 @@ public class GameModeMenuTests
         menu.StartSelectedMode();
         engine.Frames(1);
         Assert.Equal(SceneNames.TruckSelection, engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void TheMainMenuHasAButtonPerModeOfTheTableAndEachModesSceneIsRegistered()
+    {
+        using var folder = new DataFolderFixture();
+        using var launch = new ShellLaunch(folder.Path).ToMainMenu();
+        foreach (var mode in GameModes.All)
+        {
+            Assert.Equal(mode.Name, launch.Engine.Find(mode.ButtonName)?.GetComponentInChildren<Text>()?.Value);
+            Assert.True(launch.Engine.Scenes.IsRegistered(mode.EntryScene!), mode.EntryScene);
+            launch.Click(mode.ButtonName);
+            Assert.Equal(mode.Number, launch.Engine.Store.GetInt(StoreKeys.GameMode));
+        }
     }
 }
