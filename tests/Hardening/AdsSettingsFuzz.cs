@@ -44,11 +44,11 @@ public sealed class AdsSettingsFuzz : IFuzzTarget
             if (e.Advertisements.Length > AdvertisementSettingsCheck.MaxNetworksPerEvent) return $"{e.Advertisements.Length} networks accepted";
             if (e.MaximumPercentage < 0) return $"event {e.RawName} has a negative weight total";
         }
-        var notices = AdsServices.For(engine).Notices;
+        var notices = AdsServices.Of(engine).Notices;
         if (notices.InformationDialogueText.Length > AdvertisementSettingsCheck.MaxNoticeText
             || notices.UpdateDialogueText.Length > AdvertisementSettingsCheck.MaxNoticeText
             || notices.PrivacyDialogueText.Length > AdvertisementSettingsCheck.MaxNoticeText) return "a notice text was not clipped";
-        if (AdsServices.For(engine).State.Icons.Count > AdvertisementSettingsCheck.MaxIcons) return "too many icons accepted";
+        if (AdsServices.Of(engine).State.Icons.Count > AdvertisementSettingsCheck.MaxIcons) return "too many icons accepted";
         foreach (var type in Enum.GetValues<AdvertisementEventType>())
         {
             long before = engine.Log.Count;

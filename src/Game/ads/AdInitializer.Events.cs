@@ -47,7 +47,7 @@ public sealed partial class AdInitializer
 
     static AdInitializer? Reach(Engine engine, string eventName)
     {
-        var live = Live(engine);
+        var live = Of(engine);
         if (live is null) engine.Log.LogWarning($"Advertising component is not running; event {eventName} not reported");
         return live;
     }

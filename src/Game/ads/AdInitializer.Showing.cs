@@ -15,7 +15,7 @@ public sealed partial class AdInitializer
         LogFlurryEvent(type.ToString());
         // Never over a level in play. Going home is reported as the player leaves, so its
         // advert belongs to the menu.
-        if (type != AdvertisementEventType.GameplayHome && PopupGate.For(Engine).IsDriving)
+        if (type != AdvertisementEventType.GameplayHome && PopupGate.Of(Engine).IsDriving)
         {
             Debug.Log("No advert while the level is being played: " + type);
             return;

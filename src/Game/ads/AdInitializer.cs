@@ -24,12 +24,12 @@ public sealed partial class AdInitializer : Behaviour
     public bool initialized => State.initialized;
 
     /// <summary>The running component of this engine, or null.</summary>
-    public static AdInitializer? Live(Engine engine) =>
+    public static AdInitializer? Of(Engine engine) =>
         engine.GetSystem<AdsServices>()?.State.intance is { } live && live.Alive() && !live.IsDestroying ? live : null;
 
     public override void Awake()
     {
-        services = AdsServices.For(Engine);
+        services = AdsServices.Of(Engine);
         duplicate = !Scenes.KeepSingleInstance(GameObject);
     }
 
@@ -49,9 +49,9 @@ public sealed partial class AdInitializer : Behaviour
     /// <summary>Frame pacing and the level total from the gameplay settings, at every launch.</summary>
     void ApplyStartupSettings()
     {
-        Engine.Display.VSyncCount = (int)KELPGameplaySettings.getvSyncType();
-        Engine.Display.TargetFrameRate = KELPGameplaySettings.getTargetFrameRate();
-        Store.SetInt(StoreKeys.TotalLevels, KELPGameplaySettings.getTotalNoOfLevels());
+        Engine.Display.VSyncCount = (int)KELPGameplaySettings.Of(Engine).vSync;
+        Engine.Display.TargetFrameRate = KELPGameplaySettings.Of(Engine).TargetFrameRate;
+        Store.SetInt(StoreKeys.TotalLevels, KELPGameplaySettings.Of(Engine).TotalLevels);
     }
 
     public override void OnDestroy()

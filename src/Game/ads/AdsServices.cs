@@ -16,7 +16,7 @@ public sealed class AdsServices : IEngineSystem
         Settings = settings;
         Presenter = presenter;
         Now = clock ?? (() => DateTime.Now);
-        Screen = engine.AddSystem(new TestAdvertScreen(presenter, engine.Time, () => PopupGate.For(engine).IsDriving));
+        Screen = engine.AddSystem(new TestAdvertScreen(presenter, engine.Time, () => PopupGate.Of(engine).IsDriving));
         Networks = AdNetworks.CreateTestMode(settings, presenter, Screen, engine.Time);
         Browser = pages ?? new PlatformBrowser(engine.Log);
         Pages = new AdPages(this);
@@ -55,5 +55,5 @@ public sealed class AdsServices : IEngineSystem
     }
 
     /// <summary>The services of this engine, installed with the defaults on first use.</summary>
-    public static AdsServices For(Engine engine) => engine.GetSystem<AdsServices>() ?? Install(engine);
+    public static AdsServices Of(Engine engine) => engine.GetSystem<AdsServices>() ?? Install(engine);
 }

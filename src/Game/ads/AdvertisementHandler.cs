@@ -48,7 +48,7 @@ public sealed partial class AdvertisementHandler
     /// <summary>The engine's holder, created and loaded from local files on first call.</summary>
     public static AdvertisementHandler GetInstance(Engine engine)
     {
-        var services = AdsServices.For(engine);
+        var services = AdsServices.Of(engine);
         return services.Handler ??= new AdvertisementHandler(services);
     }
 

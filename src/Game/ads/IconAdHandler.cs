@@ -34,7 +34,7 @@ public sealed class IconAdHandler : Behaviour
     public long KeptBytes => kept.Sum(k => (long)k.Image.Length);
     public int KeptImages => kept.Count;
 
-    public override void Awake() => services = AdsServices.For(Engine);
+    public override void Awake() => services = AdsServices.Of(Engine);
 
     public override void Start()
     {

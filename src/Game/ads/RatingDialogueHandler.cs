@@ -14,11 +14,11 @@ public sealed class RatingDialogueHandler : Behaviour
     AdsServices services = null!;
     bool done;
 
-    public override void Awake() => services = AdsServices.For(Engine);
+    public override void Awake() => services = AdsServices.Of(Engine);
 
     public override void Start() => services.Presenter.ShowRatingDialogue(this);
 
-    RatingSystem? Rating => RatingSystem.Instance(Engine);
+    RatingSystem? Rating => RatingSystem.Of(Engine);
 
     public void RateButtonPressed()
     {
@@ -86,7 +86,7 @@ public sealed class RatingDialogueHandler : Behaviour
     // Over a result screen the level stays paused behind the dialogue.
     void ResumeTime()
     {
-        if (PopupGate.For(Engine).Moment != PopupMoment.Result) Time.TimeScale = 1;
+        if (PopupGate.Of(Engine).Moment != PopupMoment.Result) Time.TimeScale = 1;
     }
 
     void StopReminderOfType()

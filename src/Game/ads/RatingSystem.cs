@@ -26,13 +26,13 @@ public sealed class RatingSystem : Behaviour
     RatingDialogueType promptType;
 
     /// <summary>The single instance of this engine, or null.</summary>
-    public static RatingSystem? Instance(Engine engine) =>
+    public static RatingSystem? Of(Engine engine) =>
         engine.GetSystem<AdsServices>()?.Rating is { } rating && rating.Alive() && !rating.IsDestroying ? rating : null;
 
     public override void Awake()
     {
-        services = AdsServices.For(Engine);
-        if (Instance(Engine) is { } existing && existing != this)
+        services = AdsServices.Of(Engine);
+        if (Of(Engine) is { } existing && existing != this)
         {
             Debug.Log("Destroying " + Name);
             duplicate = true;
@@ -145,7 +145,7 @@ public sealed class RatingSystem : Behaviour
             Debug.LogError("No rating dialogue template; the rating prompt is not shown");
             return null;
         }
-        var gate = PopupGate.For(Engine);
+        var gate = PopupGate.Of(Engine);
         if (prompt is not null && gate.Holds(prompt))
         {
             Debug.Log("The rating dialogue is already open or waiting");

@@ -12,10 +12,10 @@ public sealed class WatchVideoGetCoins : Behaviour
     public override void Update()
     {
         if (!Button.Alive()) return;
-        bool ready = AdInitializer.Live(Engine)?.CanShowCorvidAdIncentivized() ?? false;
+        bool ready = AdInitializer.Of(Engine)?.CanShowCorvidAdIncentivized() ?? false;
         if (Button!.ActiveSelf != ready) Button.SetActive(ready);
     }
 
     /// <summary>The button's click handler.</summary>
-    public void WatchVideoAndGetCoins() => AdInitializer.Live(Engine)?.ShowCorvidAdIncentivizedGetCoins();
+    public void WatchVideoAndGetCoins() => AdInitializer.Of(Engine)?.ShowCorvidAdIncentivizedGetCoins();
 }

@@ -14,7 +14,7 @@ public sealed class BigFootHuntHealth : Behaviour
 
     public override void Update()
     {
-        var health = Engine.RunState.Instance<HealthHandler>();
+        var health = HealthHandler.Of(Engine);
         if (!Player.Alive() || !health.Alive()) return;
         float scale = Player.maximumHitPoints / 100f;
         if (mirrored >= 0 && Player.hitPoints > mirrored)

@@ -33,11 +33,16 @@ public sealed class BigFootMonsterAIController : Behaviour
     public string DestinationName => dest.Alive() ? dest.Name : "";
 
     /// <summary>The level's bigfoot on the running engine; the last one to start wins.</summary>
+#pragma warning disable RS0030 // the class-level name stays, over the running engine
     public static BigFootMonsterAIController? Instance
     {
-        get => Engine.Current.RunState.Instance<BigFootMonsterAIController>();
+        get => Of(Engine.Current);
         set => Engine.Current.RunState.SetInstance(value);
     }
+#pragma warning restore RS0030
+
+    /// <summary>That engine's bigfoot, or null before one starts.</summary>
+    public static BigFootMonsterAIController? Of(Engine engine) => engine.RunState.Instance<BigFootMonsterAIController>();
 
     public override void Start()
     {
@@ -78,7 +83,7 @@ public sealed class BigFootMonsterAIController : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(FirstPersonLevelPlayer.BodyTag)) return;
-        HealthHandler.Instance?.decreasePlayerHealth(TouchDamage);
+        HealthHandler.Of(Engine)?.decreasePlayerHealth(TouchDamage);
         if (bigFootSound.Alive()) bigFootSound.Play();
         runToCaveBigFoot();
     }

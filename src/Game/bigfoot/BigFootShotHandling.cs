@@ -30,11 +30,11 @@ public sealed class BigFootShotHandling : Behaviour
     {
         var target = shot.Hit.Rigidbody?.GameObject ?? shot.Hit.GameObject;
         if (target.Layer != BigFootMonsterAIController.BigFootLayer) return;
-        var health = HealthHandler.Instance;
+        var health = HealthHandler.Of(Engine);
         if (target.GetComponent<NpcDamage>() is not null) health?.decreaseBigFootHealth(shot.Weapon.damage);
         if (target.GetComponent<BigFootMonsterAIController>() is { Enabled: true })
         {
-            BigFootMonsterAIController.Instance?.runToCaveBigFoot();
+            BigFootMonsterAIController.Of(Engine)?.runToCaveBigFoot();
             health?.decreaseBigFootHealth(RunningHitExtra);
         }
     }

@@ -29,7 +29,7 @@ public sealed class runFromCave : Behaviour
         isBigFootHere = false;
         if (others.Count == 0) return;
         var next = others[Engine.Random.Range(0, others.Count)];
-        BigFootMonsterAIController.Instance?.RunOnTo(next);
+        BigFootMonsterAIController.Of(Engine)?.RunOnTo(next);
         next.isBigFootHere = true;
     }
 }

@@ -26,7 +26,12 @@ public sealed class KELPGameplaySettings
     public string MAIN_MENU_NAME { get; set; } = "MainMenu";
 
     /// <summary>The running engine's settings; before <see cref="Load"/> they are the defaults.</summary>
-    public static KELPGameplaySettings Instance => Engine.Current.RunState.Get<KELPGameplaySettings>();
+#pragma warning disable RS0030 // the class-level name stays, over the running engine
+    public static KELPGameplaySettings Instance => Of(Engine.Current);
+#pragma warning restore RS0030
+
+    /// <summary>That engine's settings; before <see cref="Load"/> they are the defaults.</summary>
+    public static KELPGameplaySettings Of(Engine engine) => engine.RunState.Get<KELPGameplaySettings>();
 
     static readonly JsonSerializerOptions json = new()
     {

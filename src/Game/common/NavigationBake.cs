@@ -10,5 +10,5 @@ public sealed class NavigationBake : Behaviour
     public Vector3 Min;
     public Vector3 Max;
 
-    public override void Awake() => Navigation.For(Engine).Bake(Engine.Physics, Min, Max);
+    public override void Awake() => Navigation.Of(Engine).Bake(Engine.Physics, Min, Max);
 }

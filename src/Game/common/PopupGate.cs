@@ -36,7 +36,7 @@ public sealed class PopupGate : IEngineSystem
 
     PopupGate(Engine engine) => this.engine = engine;
 
-    public static PopupGate For(Engine engine) => engine.GetSystem<PopupGate>() ?? engine.AddSystem(new PopupGate(engine));
+    public static PopupGate Of(Engine engine) => engine.GetSystem<PopupGate>() ?? engine.AddSystem(new PopupGate(engine));
 
     public PopupMoment Moment
     {

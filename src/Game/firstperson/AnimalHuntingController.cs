@@ -10,11 +10,13 @@ public sealed class AnimalHuntingController : Behaviour
     public int PrevWeapon;
 
     /// <summary>The level's record on the running engine; the last one to start wins.</summary>
+#pragma warning disable RS0030 // the class-level name stays, over the running engine
     public static AnimalHuntingController? Instance
     {
         get => Engine.Current.RunState.Get<RunValues>().Instance;
         set => Engine.Current.RunState.Get<RunValues>().Instance = value;
     }
+#pragma warning restore RS0030
 
     sealed class RunValues
     {

@@ -20,11 +20,16 @@ public sealed class HealthHandler : Behaviour
     public float bigFootHealth = 1000;
 
     /// <summary>The level's handler on the running engine; the last one to start wins.</summary>
+#pragma warning disable RS0030 // the class-level name stays, over the running engine
     public static HealthHandler? Instance
     {
-        get => Engine.Current.RunState.Instance<HealthHandler>();
+        get => Of(Engine.Current);
         set => Engine.Current.RunState.SetInstance(value);
     }
+#pragma warning restore RS0030
+
+    /// <summary>That engine's handler, or null before one starts.</summary>
+    public static HealthHandler? Of(Engine engine) => engine.RunState.Instance<HealthHandler>();
 
 
     public override void Start() => Engine.RunState.SetInstance(this);
@@ -33,7 +38,7 @@ public sealed class HealthHandler : Behaviour
     {
         playerHealth -= value;
         SetBarX(playerHealthBar, playerHealth / 100f);
-        if (playerHealth <= 0) GameplayScreensHandler.LevelDidFailed();
+        if (playerHealth <= 0) GameplayScreensHandler.Of(Engine)?.LevelDidFailedNonStatic();
     }
 
     public void increasePlayerHealth(int value)

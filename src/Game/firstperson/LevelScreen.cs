@@ -35,7 +35,7 @@ internal static class LevelScreen
     public static GameplayScreensHandler Finish(Scene scene, GameObject canvas, ModeProgress progress, ResultScreens.Wording? wording = null)
     {
         MenuUi.Button(canvas, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72), MenuUi.Secondary,
-            () => GameplayScreensHandler.Instance?.PauseButtonPressed(), 30);
+            () => GameplayScreensHandler.Of(scene.Engine)?.PauseButtonPressed(), 30);
         var handler = ResultScreens.Build(scene, canvas.Transform, wording, finishLines: false);
         handler.Progress = progress;
         return handler;

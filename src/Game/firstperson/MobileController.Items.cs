@@ -48,11 +48,14 @@ public sealed partial class MobileController
         public bool plant, Collected, CollectedMeat, plantMeat;
         public int TrapCount = 1, NightVisionCamCount, FirstAidCount, MeatCount;
         public int flashLightCount, sniperCount, RifleCount, ShotGunCount, KnifeCount, PistolCount;
+
+        public static ItemCounters Of(Engine engine) => engine.RunState.Get<ItemCounters>();
     }
 
-    internal static ItemCounters CarriedOf(Engine engine) => engine.RunState.Get<ItemCounters>();
-    static ItemCounters Run => CarriedOf(Engine.Current);
-    ItemCounters Held => CarriedOf(Engine);
+#pragma warning disable RS0030 // the class-level counters stay, over the running engine
+    static ItemCounters Run => ItemCounters.Of(Engine.Current);
+#pragma warning restore RS0030
+    ItemCounters Held => ItemCounters.Of(Engine);
 
     public static bool plant { get => Run.plant; set => Run.plant = value; }
     public static int TrapCount { get => Run.TrapCount; set => Run.TrapCount = value; }
@@ -298,7 +301,7 @@ public sealed partial class MobileController
     public void PlantButton()
     {
         var held = Held;
-        if (held.TrapCount <= 0 || !RayCastHandler.GatesOf(Engine).TrapSet) return;
+        if (held.TrapCount <= 0 || !RayCastHandler.Gates.Of(Engine).TrapSet) return;
         held.plant = true;
         held.TrapCount--;
     }
@@ -306,7 +309,7 @@ public sealed partial class MobileController
     public void PlantMeatButton()
     {
         var held = Held;
-        if (held.MeatCount > 0 && RayCastHandler.GatesOf(Engine).MeatSet)
+        if (held.MeatCount > 0 && RayCastHandler.Gates.Of(Engine).MeatSet)
         {
             held.plantMeat = true;
             held.MeatCount--;

@@ -22,11 +22,16 @@ public sealed partial class MobileController : Behaviour
     public GameObject? ShotGun;
 
     /// <summary>The on-screen controls of the running first-person scene, one per engine.</summary>
+#pragma warning disable RS0030 // the class-level name stays, over the running engine
     public static MobileController? Instance
     {
-        get => Engine.Current.RunState.Instance<MobileController>();
+        get => Of(Engine.Current);
         set => Engine.Current.RunState.SetInstance(value);
     }
+#pragma warning restore RS0030
+
+    /// <summary>That engine's controller, or null before one starts.</summary>
+    public static MobileController? Of(Engine engine) => engine.RunState.Instance<MobileController>();
 
 
     public override void Awake() => Engine.RunState.SetInstance(this);

@@ -38,7 +38,7 @@ public sealed class PlayerHealthImage : Behaviour
         Player.Died -= RouteDeath;
     }
 
-    void RouteDeath(FirstPersonPlayer _) => GameplayScreensHandler.Instance?.LevelDidFailedNonStatic();
+    void RouteDeath(FirstPersonPlayer _) => GameplayScreensHandler.Of(Engine)?.LevelDidFailedNonStatic();
 
     void Redraw(FirstPersonPlayer player)
     {

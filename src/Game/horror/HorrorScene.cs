@@ -32,7 +32,7 @@ public static class HorrorScene
 
         var parts = HorrorPlayer.Build(scene, level.PlayerSpawn, level.PlayerFacing, sounds);
         // No carcass to harvest out here: the player brings a lure along.
-        var carried = MobileController.CarriedOf(scene.Engine);
+        var carried = MobileController.ItemCounters.Of(scene.Engine);
         carried.MeatCount = Math.Max(carried.MeatCount, 1);
         var idle = new List<GameObject?>();
         foreach (var (name, at) in level.IdlePoints)

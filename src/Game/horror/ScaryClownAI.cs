@@ -381,7 +381,7 @@ public sealed partial class ScaryClownAI : Behaviour
         if (ClownAnimator.Alive()) ClownAnimator.SetBool("TakingPoisonedInhaller", true);
         if (Agent.Alive()) Agent.IsStopped = true;
         StandStill();
-        GameplayScreensHandler.Instance?.LevelDidCompletedNonStatic();
+        GameplayScreensHandler.Of(Engine)?.LevelDidCompletedNonStatic();
     }
 
     public void PLayDeathSound()

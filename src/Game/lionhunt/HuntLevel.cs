@@ -12,7 +12,7 @@ public sealed class HuntLevel : Behaviour
 
     public override void Awake()
     {
-        GameConstants.levelNo = Progress.SelectedLevel(Store);
-        Debug.Log("Hunt level " + GameConstants.levelNo);
+        GameConstants.RunValues.Of(Engine).levelNo = Progress.SelectedLevel(Store);
+        Debug.Log("Hunt level " + GameConstants.RunValues.Of(Engine).levelNo);
     }
 }

@@ -46,7 +46,7 @@ public sealed class LionController : Behaviour
     /// <summary>Objective animals still in the scene, dead ones not yet taken away included.</summary>
     public int ObjectiveAnimalsInScene => ObjectiveAnimalsArr.Count;
 
-    public LionObjective Objective => LionObjectives.For(GameConstants.levelNo);
+    public LionObjective Objective => LionObjectives.For(GameConstants.RunValues.Of(Engine).levelNo);
 
     public bool IsDead => HuntStarted && LionCurrentHealth <= 0;
 
@@ -67,7 +67,7 @@ public sealed class LionController : Behaviour
 
     public void InitObjectives()
     {
-        int level = GameConstants.levelNo;
+        int level = GameConstants.RunValues.Of(Engine).levelNo;
         if (level >= 0 && level < animalsSprites.Count) selectedAnimalsSprites = animalsSprites[level];
         if (ObjImage.Alive() && ObjImage.GetComponent<Image>() is { } image) image.Sprite = selectedAnimalsSprites;
         var row = Objective;
@@ -90,7 +90,7 @@ public sealed class LionController : Behaviour
 
     public void ResetLionPosition()
     {
-        int level = GameConstants.levelNo;
+        int level = GameConstants.RunValues.Of(Engine).levelNo;
         if (level < 0 || level >= LionPositionsArr.Count || !LionPositionsArr[level].Alive()) return;
         var spot = LionPositionsArr[level];
         Transform.SetPositionAndRotation(spot.Position, spot.Rotation);

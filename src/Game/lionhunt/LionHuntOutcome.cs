@@ -21,7 +21,7 @@ public sealed class LionHuntOutcome : Behaviour
         {
             decided = true;
             Debug.Log("Lion died");
-            GameplayScreensHandler.LevelDidFailed();
+            GameplayScreensHandler.Of(Engine)?.LevelDidFailedNonStatic();
         }
         else if (Lion.ObjectiveTotal > 0 && Lion.ObjectiveAnimalsCount == 0)
         {
@@ -33,7 +33,7 @@ public sealed class LionHuntOutcome : Behaviour
 
     public void LevelComplete()
     {
-        if (Lion.Alive() && Lion.IsDead) GameplayScreensHandler.LevelDidFailed();
-        else GameplayScreensHandler.LevelDidCompleted();
+        if (Lion.Alive() && Lion.IsDead) GameplayScreensHandler.Of(Engine)?.LevelDidFailedNonStatic();
+        else GameplayScreensHandler.Of(Engine)?.LevelDidCompletedNonStatic();
     }
 }

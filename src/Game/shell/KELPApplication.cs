@@ -8,15 +8,20 @@ namespace CargoRidge.Game.Shell;
 public static class KELPApplication
 {
     /// <summary>Arrivals at the main menu in this run of the running engine; never stored.</summary>
+#pragma warning disable RS0030 // the class-level name stays, over the running engine
     public static int MainMenuDisplayCount
     {
-        get => Engine.Current.RunState.Get<RunValues>().MainMenuDisplayCount;
-        set => Engine.Current.RunState.Get<RunValues>().MainMenuDisplayCount = value;
+        get => RunValues.Of(Engine.Current).MainMenuDisplayCount;
+        set => RunValues.Of(Engine.Current).MainMenuDisplayCount = value;
     }
+#pragma warning restore RS0030
 
-    sealed class RunValues
+    /// <summary>The shell's counters for one run of one engine.</summary>
+    public sealed class RunValues
     {
         public int MainMenuDisplayCount;
+
+        public static RunValues Of(Engine engine) => engine.RunState.Get<RunValues>();
     }
 
     /// <summary>Called by the boot so every launch starts counting from zero.</summary>

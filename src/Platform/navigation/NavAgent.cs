@@ -44,7 +44,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>Plans a path to <paramref name="target"/> (or as near as the grid allows).</summary>
     public bool SetDestination(Vector3 target)
     {
-        var grid = Navigation.For(Engine).Grid;
+        var grid = Navigation.Of(Engine).Grid;
         if (grid is null)
         {
             if (!warnedNoGrid) Debug.LogWarning($"NavAgent on '{Name}': no navigation grid baked for this scene");
@@ -123,7 +123,7 @@ public sealed class NavAgent : Behaviour
         // A ray from above the head: the agent's own collider contains the start and is skipped.
         if (Engine.Physics.Raycast(at + Vector3.UnitY * 1.5f, -Vector3.UnitY, out var hit, 3f) && hit.Collider.AttachedRigidbody is null)
             return hit.Point.Y;
-        return Navigation.For(Engine).Grid?.HeightAt(at);
+        return Navigation.Of(Engine).Grid?.HeightAt(at);
     }
 
     void Face(Vector3 step, float dt)

@@ -42,7 +42,7 @@ sealed class AdsTestHost : IDisposable
     public string CachePath => Path.Combine(DataDirectory, Package + ".xml");
     public string ShippedPath => Path.Combine(ContentDirectory, "ads", "KELPAds", "ManualXML", Package + ".xml");
     public AdvertisementHandler Handler => AdvertisementHandler.GetInstance(Engine);
-    public AdInitializer? Ads => AdInitializer.Live(Engine);
+    public AdInitializer? Ads => AdInitializer.Of(Engine);
 
     public TestAdNetwork Network(AdvertisementType type) => Services.Networks.TestNetworks[type];
 

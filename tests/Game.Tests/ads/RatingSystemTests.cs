@@ -19,7 +19,7 @@ public class RatingSystemTests
     /// <summary>One start of the game: a fresh rating component on the same store.</summary>
     static RatingSystem Launch(AdsTestHost host, Action<RatingSystem> configure)
     {
-        if (RatingSystem.Instance(host.Engine) is { } previous)
+        if (RatingSystem.Of(host.Engine) is { } previous)
         {
             host.Engine.Destroy(previous.GameObject);
             host.Tick();
@@ -172,7 +172,7 @@ public class RatingSystemTests
         host.StartRating(Limits(ConditionType.OR, launches: 1));
         host.Tick();
 
-        Assert.Same(rating, RatingSystem.Instance(host.Engine));
+        Assert.Same(rating, RatingSystem.Of(host.Engine));
         Assert.Single(host.Engine.FindObjectsOfType<RatingSystem>());
         Assert.Equal(1, host.Engine.Store.GetInt("LaunchedCount"));
 

@@ -45,7 +45,7 @@ public class DailyRewardsTests
 
         Assert.Equal(due ? 3 : -1, e.Store.GetInt(StoreKeys.DailyRewardToShowNow));
         Assert.Equal(due, Dialogue(e) is not null);
-        Assert.True(AdsServices.For(e).State.DailyRewardCheck);
+        Assert.True(AdsServices.Of(e).State.DailyRewardCheck);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public class BigFootHuntTests
         level.BigFoot.Transform.Position = level.Player.Transform.Position + new Vector3(0, 0, 0.8f);
         level.Engine.Frames(3);
 
-        var health = level.Engine.RunState.Instance<HealthHandler>()!;
+        var health = HealthHandler.Of(level.Engine)!;
         Assert.Equal(80, health.playerHealth);
         Assert.Equal(0.8f, health.playerHealthBar!.Transform.LocalScale.X, 4);
         Assert.True(level.BigFoot.GetComponent<AudioSource>()!.IsPlaying);
@@ -113,7 +113,7 @@ public class BigFootHuntTests
         level.Engine.Input.SetMouseButton(MouseButton.Left, false);
         level.Engine.Frames(1);
 
-        var health = level.Engine.RunState.Instance<HealthHandler>()!;
+        var health = HealthHandler.Of(level.Engine)!;
         Assert.Equal(1000f - 25 - BigFootShotHandling.RunningHitExtra, health.bigFootHealth);
         Assert.Equal(1f - 2 * HealthHandler.MonsterBarStep, health.monsterHealthBar!.Transform.LocalScale.X, 4);
         Assert.Equal(BigFootHuntScene.BigFootHitPoints[0] - 25, level.BigFoot.GetComponent<NpcDamage>()!.hitPoints);

@@ -35,7 +35,7 @@ public class BoxLoadingTests
         });
         using var _ = engine;
         engine.Frames(2);
-        Navigation.For(engine).Bake(engine.Physics, new Vector3(-10, -2, -10), new Vector3(10, 3, 10));
+        Navigation.Of(engine).Bake(engine.Physics, new Vector3(-10, -2, -10), new Vector3(10, 3, 10));
         var point = engine.CreateObject("Drop Point");
         point.Transform.Position = new Vector3(0, 0, 4);
         spare = Hidden(engine.Scenes.Active, "Spare");

@@ -22,7 +22,7 @@ public class SoundAndAdvertViewTests
             c.PlayAudioClip = MenuSounds.Play;
         }));
         engine.Frames(1);
-        Assert.Same(sounds, SoundController.Current(engine));
+        Assert.Same(sounds, SoundController.Of(engine));
         var button = sounds.ButtonAudioSource!;
         Assert.False(button.PlayOnAwake || button.Loop || button.IsPlaying);
         Assert.Equal(AudioRolloff.Linear, button.Rolloff);

@@ -1,3 +1,5 @@
+// These tests check the running engine itself, so they read it directly.
+#pragma warning disable RS0030
 using CargoRidge.Platform.Core;
 
 namespace CargoRidge.Platform.Tests.Core;

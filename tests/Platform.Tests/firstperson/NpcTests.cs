@@ -38,7 +38,7 @@ public class NpcTests
         Ground(engine);
         Box(engine, "Wall", new Vector3(0, 1, 5), new Vector3(6, 2, 0.5f));
         engine.Frames(1);
-        CargoRidge.Platform.Navigation.Navigation.For(engine).Bake(engine.Physics, new Vector3(-10, -1, -10), new Vector3(10, 3, 15));
+        CargoRidge.Platform.Navigation.Navigation.Of(engine).Bake(engine.Physics, new Vector3(-10, -1, -10), new Vector3(10, 3, 15));
         NpcMovement Animal(string name, float x)
         {
             var go = engine.CreateObject(name);

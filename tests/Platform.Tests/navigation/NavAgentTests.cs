@@ -16,7 +16,7 @@ public class NavAgentTests
         using var engine = NewEngine();
         Ground(engine, 0);
         Box(engine, "Wall", new Vector3(0, 1, 0), new Vector3(4, 2, 1));
-        var grid = Platform.Navigation.Navigation.For(engine).Bake(engine.Physics, new Vector3(-10, -1, -10), new Vector3(10, 5, 10));
+        var grid = Platform.Navigation.Navigation.Of(engine).Bake(engine.Physics, new Vector3(-10, -1, -10), new Vector3(10, 5, 10));
         var (cx, cz) = grid.CellOf(new Vector3(2.1f, 0, 0));
         Assert.False(grid.IsWalkable(cx, cz), "no room beside the wall for the agent's radius");
 
@@ -49,7 +49,7 @@ public class NavAgentTests
     {
         using var engine = NewEngine();
         Ground(engine, 0);
-        Platform.Navigation.Navigation.For(engine).Bake(engine.Physics, new Vector3(-10, -1, -10), new Vector3(10, 5, 10));
+        Platform.Navigation.Navigation.Of(engine).Bake(engine.Physics, new Vector3(-10, -1, -10), new Vector3(10, 5, 10));
         var worker = engine.CreateObject("Worker");
         var agent = worker.AddComponent<NavAgent>();
         agent.SetDestination(new Vector3(8, 0, 0));

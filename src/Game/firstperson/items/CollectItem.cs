@@ -12,7 +12,7 @@ public sealed class CollectItem : Behaviour
     public override void OnTap()
     {
         if (GameObject.Name != TrapName) return;
-        var carried = MobileController.CarriedOf(Engine);
+        var carried = MobileController.ItemCounters.Of(Engine);
         carried.TrapCount++;
         Debug.Log("TrapCount: " + carried.TrapCount.ToString(CultureInfo.InvariantCulture));
         GameObject.SetActive(false);

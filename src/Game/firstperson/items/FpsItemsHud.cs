@@ -152,7 +152,7 @@ public static class FpsItemsHud
         button.OnPressDown.AddListener(down);
         button.OnRelease.AddListener(up);
         button.OnClick.AddListener(click);
-        button.OnClick.AddListener(() => SoundController.Current(button.Engine)?.ButtonSound());
+        button.OnClick.AddListener(() => SoundController.Of(button.Engine)?.ButtonSound());
         return (highlight, count);
     }
 

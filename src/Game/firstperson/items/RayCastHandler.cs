@@ -46,12 +46,14 @@ public sealed class RayCastHandler : Behaviour
     internal sealed class Gates
     {
         public bool TrapSet, MeatSet;
+
+        public static Gates Of(Engine engine) => engine.RunState.Get<Gates>();
     }
 
-    internal static Gates GatesOf(Engine engine) => engine.RunState.Get<Gates>();
-
-    public static bool TrapSet { get => GatesOf(Engine.Current).TrapSet; set => GatesOf(Engine.Current).TrapSet = value; }
-    public static bool MeatSet { get => GatesOf(Engine.Current).MeatSet; set => GatesOf(Engine.Current).MeatSet = value; }
+#pragma warning disable RS0030 // the class-level names stay, over the running engine
+    public static bool TrapSet { get => Gates.Of(Engine.Current).TrapSet; set => Gates.Of(Engine.Current).TrapSet = value; }
+    public static bool MeatSet { get => Gates.Of(Engine.Current).MeatSet; set => Gates.Of(Engine.Current).MeatSet = value; }
+#pragma warning restore RS0030
 
     // What the plant log line said last: it is written when that changes, not every frame.
     bool plantLogged, loggedPlantMeat;
@@ -72,8 +74,8 @@ public sealed class RayCastHandler : Behaviour
         var direction = eye.Forward;
         if (!Engine.Physics.Raycast(origin, direction, out var hit, Reach)) return;
 
-        var carried = MobileController.CarriedOf(Engine);
-        var gates = GatesOf(Engine);
+        var carried = MobileController.ItemCounters.Of(Engine);
+        var gates = Gates.Of(Engine);
         var hitObject = hit.Rigidbody?.GameObject ?? hit.GameObject;
         if (IsPlantable(hitObject)) PlantAt(hit.Point, carried, gates);
         else

@@ -18,9 +18,9 @@ public sealed class AdsTestSceneHandler : Behaviour
     /// <summary>Reports advert event 1 to 10 as the game would.</summary>
     public void FireAdvertEvent(int eventNumber) => AdInitializer.ShowAdForEvent(Engine, eventNumber);
 
-    public void ShowBanner() => AdInitializer.Live(Engine)?.ShowBannerView();
-    public void HideBanner() => AdInitializer.Live(Engine)?.HideBannerView();
-    public void WatchRewardedVideo() => AdInitializer.Live(Engine)?.ShowCorvidAdIncentivizedGetCoins();
+    public void ShowBanner() => AdInitializer.Of(Engine)?.ShowBannerView();
+    public void HideBanner() => AdInitializer.Of(Engine)?.HideBannerView();
+    public void WatchRewardedVideo() => AdInitializer.Of(Engine)?.ShowCorvidAdIncentivizedGetCoins();
 
     /// <summary>Opens the cross-promotion icon, one at a time.</summary>
     public void ShowIcon()

@@ -6,12 +6,17 @@ namespace CargoRidge.Game.Shell.Back;
 /// settings, the controls screen, daily rewards. The one opened last closes first.</summary>
 public sealed class BackClosable : Behaviour
 {
-    sealed class Order { public long Next; }
+    sealed class Order
+    {
+        public long Next;
+
+        public static Order Of(Engine engine) => engine.RunState.Get<Order>();
+    }
 
     public Action? Close;
     long openedAt;
 
-    public override void OnEnable() => openedAt = ++Engine.RunState.Get<Order>().Next;
+    public override void OnEnable() => openedAt = ++Order.Of(Engine).Next;
 
     /// <summary>Closes the open panel opened last; false when none is open.</summary>
     public static bool CloseTop(Engine engine)

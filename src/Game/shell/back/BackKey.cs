@@ -10,7 +10,13 @@ public static class BackKey
 {
     public const string CancelInput = "Cancel";
 
-    sealed class Capture { public bool Listening; public long SwallowedFrame = -1; }
+    sealed class Capture
+    {
+        public bool Listening;
+        public long SwallowedFrame = -1;
+
+        public static Capture Of(Engine engine) => Capture.Of(engine);
+    }
 
     /// <summary>Whether the back key went down this frame and is the back handler's to act on.</summary>
     public static bool Pressed(Engine engine, bool padToo = true)
@@ -19,7 +25,7 @@ public static class BackKey
         bool down = input.GetKeyDown(Key.Escape) ||
                     (padToo && input.Binding(CancelInput) is not null && input.GetButtonDown(CancelInput));
         if (!down) return false;
-        var capture = engine.RunState.Get<Capture>();
+        var capture = Capture.Of(engine);
         if (capture.Listening || capture.SwallowedFrame == engine.Time.FrameCount) return false;
         if (engine.Ui.OpenDropdown is { IsOpen: true } open && open.Alive())
         {
@@ -33,7 +39,7 @@ public static class BackKey
     /// <summary>The controls screen waits for a key: back presses are its own until it stops.</summary>
     public static void SetListening(Engine engine, bool listening)
     {
-        var capture = engine.RunState.Get<Capture>();
+        var capture = Capture.Of(engine);
         if (capture.Listening && !listening) capture.SwallowedFrame = engine.Time.FrameCount;
         capture.Listening = listening;
     }

@@ -15,7 +15,7 @@ public sealed class ExitButtonGameplayHandler : Behaviour
     {
         Time.TimeScale = 0.01f;
         AdInitializer.ShowGameplayExitDialogueAdd(Engine);
-        GameplayExitSceneName = KELPGameplaySettings.getMAIN_MENU_NAME();
+        GameplayExitSceneName = KELPGameplaySettings.Of(Engine).MAIN_MENU_NAME;
     }
 
     public void ExitGameplayYesPressed()

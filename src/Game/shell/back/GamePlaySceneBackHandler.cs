@@ -19,7 +19,7 @@ public sealed class GamePlaySceneBackHandler : Behaviour
 
     public override void Start()
     {
-        AdInitializer.Live(Engine)?.HideBannerView();
+        AdInitializer.Of(Engine)?.HideBannerView();
         AdInitializer.ShowGamePlayStartAdd(Engine);
     }
 

@@ -17,8 +17,8 @@ public static class StartLoadingScene
         var root = scene.CreateObject("StartLoading");
         root.AddComponent<FrameRate>(f =>
         {
-            f.vSync = (int)KELPGameplaySettings.getvSyncType();
-            f.TargetFrameRate = KELPGameplaySettings.getTargetFrameRate();
+            f.vSync = (int)KELPGameplaySettings.Of(scene.Engine).vSync;
+            f.TargetFrameRate = KELPGameplaySettings.Of(scene.Engine).TargetFrameRate;
         });
         root.AddComponent<KELPStartLoading>(s => { s.SceneToLoad = SceneNames.MainMenu; s.AnimationTime = 1.0f; });
 

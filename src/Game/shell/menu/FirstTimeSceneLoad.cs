@@ -16,7 +16,7 @@ public sealed class FirstTimeSceneLoad : Behaviour
         OnLoad!.SetActive(false);
         if (Store.HasKey(key)) return;
         var shown = OnLoad;
-        PopupGate.For(Engine).Request(new Popup(shown.Name, () =>
+        PopupGate.Of(Engine).Request(new Popup(shown.Name, () =>
         {
             shown.SetActive(true);
             Store.SetInt(key, StoreKeys.ShellYes);

@@ -15,13 +15,13 @@ public sealed class MainMenuButtons : Behaviour
     public override void Start()
     {
         if (!RateusDialogue.Alive()) RateusDialogue = Engine.FindIncludingInactive("RateUsDialogue");
-        Brand = AdsServices.For(Engine).State.SelectedBrand;
+        Brand = AdsServices.Of(Engine).State.SelectedBrand;
         CloseRateUs();
         int c = KELPApplication.MainMenuDisplayCount;
         if (ShowsRateUs(c) && RateusDialogue.Alive())
         {
             var dialogue = RateusDialogue!;
-            PopupGate.For(Engine).Request(new Popup(dialogue.Name, () =>
+            PopupGate.Of(Engine).Request(new Popup(dialogue.Name, () =>
             {
                 dialogue.SetActive(true);
                 return dialogue;
@@ -36,7 +36,7 @@ public sealed class MainMenuButtons : Behaviour
 
     public void StartButtonPressed()
     {
-        SoundController.Current(Engine)?.PlayButtonSound();
+        SoundController.Of(Engine)?.PlayButtonSound();
         AdInitializer.ShowStartButtonPressAdd(Engine);
         Scenes.LoadScene(SceneNames.TruckSelection);
     }
@@ -44,7 +44,7 @@ public sealed class MainMenuButtons : Behaviour
     /// <summary>Starts a first-person mode at its entry scene, through the loading screen.</summary>
     public void StartModeScene(string scene)
     {
-        SoundController.Current(Engine)?.PlayButtonSound();
+        SoundController.Of(Engine)?.PlayButtonSound();
         AdInitializer.ShowStartButtonPressAdd(Engine);
         KELPApplication.LoadLevel(Engine, scene);
     }
@@ -56,16 +56,16 @@ public sealed class MainMenuButtons : Behaviour
 
     public void RateUsButtonClick()
     {
-        AdInitializer.Live(Engine)?.RateUsButtonPress();
+        AdInitializer.Of(Engine)?.RateUsButtonPress();
         CloseRateUs();
     }
 
-    public void PrivacyPolicyButtonPress() => AdInitializer.Live(Engine)?.PrivacyPolicyButtonPress();
-    public void FBButtonClick() => AdInitializer.Live(Engine)?.FBButtonClick();
-    public void TwitterButtonClick() => AdInitializer.Live(Engine)?.TwitterButtonClick();
-    public void GPlusButtonClick() => AdInitializer.Live(Engine)?.GPlusButtonClick();
+    public void PrivacyPolicyButtonPress() => AdInitializer.Of(Engine)?.PrivacyPolicyButtonPress();
+    public void FBButtonClick() => AdInitializer.Of(Engine)?.FBButtonClick();
+    public void TwitterButtonClick() => AdInitializer.Of(Engine)?.TwitterButtonClick();
+    public void GPlusButtonClick() => AdInitializer.Of(Engine)?.GPlusButtonClick();
     /// <summary>The cross-promotion button opens the game the icon advert shows, if one is up.</summary>
     public void MoreAppsCBButtonClick() => Engine.FindObjectOfType<IconAdHandler>()?.IconAdDidPressed();
-    public void MoreAppsButtonClick() => AdsServices.For(Engine).Pages.MoreAppsButtonPress();
+    public void MoreAppsButtonClick() => AdsServices.Of(Engine).Pages.MoreAppsButtonPress();
     public void ShowGameCompleteAd() => AdInitializer.ShowGameCompleteScreenAdd(Engine);
 }

@@ -12,7 +12,7 @@ public sealed class MainMenuHandler : Behaviour
 
     public void TestIconAdShow()
     {
-        if (AdInitializer.Live(Engine) is { initialized: true }) AdInitializer.ShowGameStartedAdd(Engine);
+        if (AdInitializer.Of(Engine) is { initialized: true }) AdInitializer.ShowGameStartedAdd(Engine);
         else Invoke(nameof(TestIconAdShow), 1f);
     }
 

@@ -30,8 +30,8 @@ public static class MainMenuScene
         var root = scene.CreateObject("MainMenu");
         root.AddComponent<FrameRate>(f =>
         {
-            f.vSync = (int)KELPGameplaySettings.getvSyncType();
-            f.TargetFrameRate = KELPGameplaySettings.getTargetFrameRate();
+            f.vSync = (int)KELPGameplaySettings.Of(scene.Engine).vSync;
+            f.TargetFrameRate = KELPGameplaySettings.Of(scene.Engine).TargetFrameRate;
         });
         var menu = root.AddComponent<MainMenu>();
         root.AddComponent<MainMenuHandler>();

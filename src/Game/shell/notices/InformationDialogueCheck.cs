@@ -11,7 +11,7 @@ public sealed class InformationDialogueCheck : Behaviour
 
     public override void Update()
     {
-        ref bool due = ref AdsServices.For(Engine).Notices.WillShowInformationDialogue;
+        ref bool due = ref AdsServices.Of(Engine).Notices.WillShowInformationDialogue;
         if (due) NoticeWatch.Check(this, ref due, InformationDialogue, d => InformationDialogueInstance = d);
     }
 }

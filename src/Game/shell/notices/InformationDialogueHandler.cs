@@ -12,7 +12,7 @@ public sealed class InformationDialogueHandler : Behaviour
 
     public override void Start()
     {
-        var notices = AdsServices.For(Engine).Notices;
+        var notices = AdsServices.Of(Engine).Notices;
         if (Text.Alive()) Text.Value = notices.InformationDialogueText;
         if (Heading.Alive()) Heading.Value = notices.InformationDialogueHeading;
     }

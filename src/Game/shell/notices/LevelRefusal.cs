@@ -26,13 +26,13 @@ public sealed class LevelRefusal : IEngineSystem
     /// <summary>The notice waiting for the level grid, or null.</summary>
     public string? PendingNotice { get; private set; }
 
-    public static LevelRefusal For(Engine engine) => engine.GetSystem<LevelRefusal>() ?? engine.AddSystem(new LevelRefusal(engine));
+    public static LevelRefusal Of(Engine engine) => engine.GetSystem<LevelRefusal>() ?? engine.AddSystem(new LevelRefusal(engine));
 
     /// <summary>Logs why level <paramref name="level"/> (zero-based) is refused and goes back to the level grid.</summary>
     public static void Refuse(Engine engine, int level, string problem)
     {
         engine.Log.LogError($"{problem}. Level {level + 1} is refused; back to the level grid");
-        var refusal = For(engine);
+        var refusal = Of(engine);
         refusal.PendingNotice = $"Level {level + 1} could not be loaded: its level file is damaged. Please choose another level.";
         engine.Time.TimeScale = 1;
         engine.Scenes.LoadScene(SceneNames.TruckSelection);

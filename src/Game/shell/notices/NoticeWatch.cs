@@ -14,7 +14,7 @@ internal static class NoticeWatch
         due = false;
         var engine = watcher.Engine;
         if (dialogue is null) { engine.Log.LogError("A notice is due but has no dialogue"); return; }
-        PopupGate.For(engine).Request(new Popup(dialogue.Name, () =>
+        PopupGate.Of(engine).Request(new Popup(dialogue.Name, () =>
         {
             var instance = engine.Instantiate(dialogue);
             opened(instance);

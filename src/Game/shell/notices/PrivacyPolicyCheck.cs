@@ -11,7 +11,7 @@ public sealed class PrivacyPolicyCheck : Behaviour
 
     public override void Update()
     {
-        ref bool due = ref AdsServices.For(Engine).Notices.WillShowPrivacyDialogue;
+        ref bool due = ref AdsServices.Of(Engine).Notices.WillShowPrivacyDialogue;
         if (due) NoticeWatch.Check(this, ref due, PrivacyDialogue, d => PrivacyDialogueInstance = d);
     }
 }

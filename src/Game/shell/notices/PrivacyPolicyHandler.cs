@@ -11,7 +11,7 @@ public sealed class PrivacyPolicyHandler : Behaviour
 
     public override void Start()
     {
-        if (Text.Alive()) Text.Value = AdsServices.For(Engine).Notices.PrivacyDialogueText;
+        if (Text.Alive()) Text.Value = AdsServices.Of(Engine).Notices.PrivacyDialogueText;
     }
 
     public void Done()
@@ -22,7 +22,7 @@ public sealed class PrivacyPolicyHandler : Behaviour
 
     public void PrivacyButtonPress()
     {
-        AdInitializer.Live(Engine)?.PrivacyPolicyButtonPress();
+        AdInitializer.Of(Engine)?.PrivacyPolicyButtonPress();
         Done();
     }
 }

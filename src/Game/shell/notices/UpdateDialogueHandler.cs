@@ -11,7 +11,7 @@ public sealed class UpdateDialogueHandler : Behaviour
 
     public override void Start()
     {
-        if (UpdateText.Alive()) UpdateText.Value = AdsServices.For(Engine).Notices.UpdateDialogueText;
+        if (UpdateText.Alive()) UpdateText.Value = AdsServices.Of(Engine).Notices.UpdateDialogueText;
     }
 
     public void Done()
@@ -24,7 +24,7 @@ public sealed class UpdateDialogueHandler : Behaviour
 
     public void UpdateButtonPress()
     {
-        AdInitializer.Live(Engine)?.RateUsButtonPress();
+        AdInitializer.Of(Engine)?.RateUsButtonPress();
         Done();
     }
 }

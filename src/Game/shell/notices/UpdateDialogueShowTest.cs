@@ -11,7 +11,7 @@ public sealed class UpdateDialogueShowTest : Behaviour
 
     public override void Update()
     {
-        ref bool due = ref AdsServices.For(Engine).Notices.WillShowUpdateDialogueOnMainMenu;
+        ref bool due = ref AdsServices.Of(Engine).Notices.WillShowUpdateDialogueOnMainMenu;
         if (due) NoticeWatch.Check(this, ref due, UpdateDialogue, d => UpdateDialogueInstance = d);
     }
 }

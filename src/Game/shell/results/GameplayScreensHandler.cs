@@ -22,9 +22,15 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
     public GameObject? RandomCardScreen;
     public bool GiveCardOnLevelComplete;
     /// <summary>The result screens of the running gameplay scene, one per engine.</summary>
+#pragma warning disable RS0030 // the class-level names stay, over the running engine
     public static GameplayScreensHandler? Instance { get => Run.Instance; set => Run.Instance = value; }
     /// <summary>The level being played, read from the store when the screens start.</summary>
     public static int level { get => Run.level; set => Run.level = value; }
+    static RunValues Run => RunValues.Of(Engine.Current);
+#pragma warning restore RS0030
+
+    /// <summary>That engine's result screens, set when they start.</summary>
+    public static GameplayScreensHandler? Of(Engine engine) => RunValues.Of(engine).Instance;
     /// <summary>The mode whose levels this scene plays: its keys are the only progress the
     /// screens advance, and its scene is the one restart and next load.</summary>
     public ModeProgress Progress = ModeProgress.TruckMissions;
@@ -39,13 +45,13 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
 
     // Registered before any Start runs, so an event the level's first frame reports already
     // finds the level in play.
-    public override void Awake() => PopupGate.For(Engine).LevelStarted(this);
+    public override void Awake() => PopupGate.Of(Engine).LevelStarted(this);
 
-    public override void OnDestroy() => PopupGate.For(Engine).LevelGone(this);
+    public override void OnDestroy() => PopupGate.Of(Engine).LevelGone(this);
 
     public override void Start()
     {
-        var run = Engine.RunState.Get<RunValues>();
+        var run = RunValues.Of(Engine);
         run.Instance = this;
         run.level = Progress.SelectedLevel(Store);
         if (!PauseScreen.Alive()) PauseScreen = Engine.FindIncludingInactive("PauseScreen");
@@ -63,54 +69,23 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
     {
         public GameplayScreensHandler? Instance;
         public int level;
+
+        public static RunValues Of(Engine engine) => engine.RunState.Get<RunValues>();
     }
 
-    static RunValues Run => Engine.Current.RunState.Get<RunValues>();
-
-    static GameplayScreensHandler? Live => Instance is { } h && h.Alive() && !h.IsDestroying ? h : null;
+    static GameplayScreensHandler? Live => Instance is { IsLive: true } h ? h : null;
 
     /// <summary>The complete-screen variant a level shows: 1 for the even levels 0 to 12, else 0.</summary>
     public static int CompleteVariant(int level) => level >= 0 && level <= LastLevelOfAlternateVariant && level % 2 == 0 ? 1 : 0;
 
-    public static void LevelDidCompleted()
-    {
-        if (Live is not { } h) return;
-        h.Time.TimeScale = PausedTimeScale;
-        if (h.GiveCardOnLevelComplete)
-        {
-            Show(h.RandomCardScreen);
-            return;
-        }
-        ShowLevelCompleteScreen();
-    }
+    public static void LevelDidCompleted() => Live?.LevelDidCompletedNonStatic();
 
-    public static void ShowLevelCompleteScreen()
-    {
-        if (Live is not { } h || h.GCScreen is not { Length: >= 2 }) return;
-        var screen = h.GCScreen[CompleteVariant(level)];
-        if (screen.Alive() && screen.ActiveSelf) return;
-        h.Progress.UnlockNextLevel(h.Store);
-        Show(screen);
-        AdInitializer.ShowGameCompleteScreenAdd(h.Engine);
-    }
+    public static void ShowLevelCompleteScreen() => Live?.ShowLevelCompleteScreenNonStatic();
 
     /// <summary>Fails the level with the cause written on the fail screen.</summary>
-    public static void LevelDidFailed(string reason)
-    {
-        if (Live is not { } h || (h.GFScreen.Alive() && h.GFScreen!.ActiveSelf)) return;
-        if (h.FailReasonText.Alive()) h.FailReasonText!.Value = reason;
-        h.Debug.Log("Level failed: " + reason);
-        LevelDidFailed();
-    }
+    public static void LevelDidFailed(string reason) => Live?.LevelDidFailedNonStatic(reason);
 
-    public static void LevelDidFailed()
-    {
-        if (Live is not { } h) return;
-        if (h.GFScreen.Alive() && h.GFScreen.ActiveSelf) return;
-        Show(h.GFScreen);
-        h.Time.TimeScale = PausedTimeScale;
-        AdInitializer.ShowGameFaillScreenAdd(h.Engine);
-    }
+    public static void LevelDidFailed() => Live?.LevelDidFailedNonStatic();
 
     /// <summary>The pause screen is showing.</summary>
     public bool Paused => PauseScreen.Alive() && PauseScreen.ActiveInHierarchy;
@@ -120,14 +95,51 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
         (GCScreen ?? []).Any(s => s.Alive() && s.ActiveInHierarchy) ||
         (GFScreen.Alive() && GFScreen.ActiveInHierarchy) || (RandomCardScreen.Alive() && RandomCardScreen.ActiveInHierarchy);
 
-    public void LevelDidCompletedNonStatic() => LevelDidCompleted();
-    public void LevelDidFailedNonStatic() => LevelDidFailed();
+    public void LevelDidCompletedNonStatic()
+    {
+        if (!IsLive) return;
+        Time.TimeScale = PausedTimeScale;
+        if (GiveCardOnLevelComplete)
+        {
+            Show(RandomCardScreen);
+            return;
+        }
+        ShowLevelCompleteScreenNonStatic();
+    }
+
+    void ShowLevelCompleteScreenNonStatic()
+    {
+        if (!IsLive || GCScreen is not { Length: >= 2 }) return;
+        var screen = GCScreen[CompleteVariant(RunValues.Of(Engine).level)];
+        if (screen.Alive() && screen.ActiveSelf) return;
+        Progress.UnlockNextLevel(Store);
+        Show(screen);
+        AdInitializer.ShowGameCompleteScreenAdd(Engine);
+    }
+
+    /// <summary>Fails the level with the cause written on the fail screen.</summary>
+    public void LevelDidFailedNonStatic(string reason)
+    {
+        if (!IsLive || (GFScreen.Alive() && GFScreen!.ActiveSelf)) return;
+        if (FailReasonText.Alive()) FailReasonText!.Value = reason;
+        Debug.Log("Level failed: " + reason);
+        LevelDidFailedNonStatic();
+    }
+
+    public void LevelDidFailedNonStatic()
+    {
+        if (!IsLive) return;
+        if (GFScreen.Alive() && GFScreen.ActiveSelf) return;
+        Show(GFScreen);
+        Time.TimeScale = PausedTimeScale;
+        AdInitializer.ShowGameFaillScreenAdd(Engine);
+    }
 
     /// <summary>The gift card screen's "done": the complete screen follows.</summary>
     public void GiftDidGivenNonStatic()
     {
         Hide(RandomCardScreen);
-        ShowLevelCompleteScreen();
+        ShowLevelCompleteScreenNonStatic();
     }
 
     public void PauseButtonPressed()

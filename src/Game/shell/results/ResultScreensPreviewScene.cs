@@ -61,9 +61,9 @@ public static class ResultScreensPreviewScene
         var pause = MenuUi.Button(hud, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72),
             MenuUi.Secondary, () => handler.PauseButtonPressed(), 30);
         MenuUi.Button(hud, "PreviewCompleteButton", "Finish Level", UiAnchor.Bottom, new Vector2(-130, -30), new Vector2(240, 64),
-            MenuUi.Calm, GameplayScreensHandler.LevelDidCompleted);
+            MenuUi.Calm, () => handler.LevelDidCompletedNonStatic());
         MenuUi.Button(hud, "PreviewFailButton", "Crash Out", UiAnchor.Bottom, new Vector2(130, -30), new Vector2(240, 64),
-            MenuUi.Danger, GameplayScreensHandler.LevelDidFailed);
+            MenuUi.Danger, () => handler.LevelDidFailedNonStatic());
         handler = ResultScreens.Build(scene, canvas.Transform);
         return handler;
     }

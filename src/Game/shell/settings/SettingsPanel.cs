@@ -115,7 +115,7 @@ public static class SettingsPanel
         holder.AddComponent<SettingSwitch>(w =>
         {
             w.Key = StoreKeys.VSync;
-            w.DefaultOn = (int)KELPGameplaySettings.getvSyncType() != 0;
+            w.DefaultOn = (int)KELPGameplaySettings.Of(holder.Engine).vSync != 0;
             w.Control = vsync;
             w.Changed = StoredSettings.ApplyFramePacing;
         });
@@ -129,7 +129,7 @@ public static class SettingsPanel
             c.Values = caps;
             c.Labels = ["30 fps", "60 fps", "120 fps", "144 fps", "No cap"];
             c.Control = cap;
-            c.Current = _ => KELPGameplaySettings.getTargetFrameRate();
+            c.Current = e => KELPGameplaySettings.Of(e).TargetFrameRate;
             c.Apply = (e, v) => e.Display.TargetFrameRate = v;
         });
 

@@ -15,14 +15,19 @@ public static class StoredSettings
     /// <summary>Loudness halves for every 10 dB, so the slider's midpoint is −10 dB.</summary>
     const float DecibelsPerDecade = 33.22f;
 
-    sealed class LaunchQuality { public int Level = -1; }
+    sealed class LaunchQuality
+    {
+        public int Level = -1;
+
+        public static LaunchQuality Of(Engine engine) => LaunchQuality.Of(engine);
+    }
 
     /// <summary>Once at launch, before any scene: the volumes and the quality.</summary>
     public static void ApplyAll(Engine engine)
     {
         ApplyVolume(engine, StoreKeys.BackgroundMusicVolume, AudioMixer.MusicVolume);
         ApplyVolume(engine, StoreKeys.EffectsVolume, AudioMixer.EffectsVolume);
-        var launch = engine.RunState.Get<LaunchQuality>();
+        var launch = LaunchQuality.Of(engine);
         if (launch.Level < 0) launch.Level = engine.Rendering.Quality.Level;
         // A fresh installation keeps the engine's own quality until the player picks one.
         if (engine.Store.HasKey(StoreKeys.QualityLevel)) ApplyQuality(engine, engine.Store.GetInt(StoreKeys.QualityLevel));
@@ -51,7 +56,7 @@ public static class StoredSettings
     /// <summary>The quality a fresh installation has on this machine: the engine's own choice at launch.</summary>
     public static int FreshQualityLevel(Engine engine)
     {
-        int level = engine.RunState.Get<LaunchQuality>().Level;
+        int level = LaunchQuality.Of(engine).Level;
         return level >= 0 ? level : engine.Rendering.Quality.Level;
     }
 

@@ -19,15 +19,17 @@ public sealed class SoundController : Behaviour
     public AudioClip? ResetAudioClip;
 
     /// <summary>The sound controller of the scene that ran last on the running engine.</summary>
+#pragma warning disable RS0030 // the class-level name stays, over the running engine
     public static SoundController? Instance
     {
         get => Engine.Current.RunState.Instance<SoundController>();
         set => Engine.Current.RunState.SetInstance(value);
     }
+#pragma warning restore RS0030
 
 
     /// <summary>That engine's sound controller while it still lives.</summary>
-    public static SoundController? Current(Engine engine) =>
+    public static SoundController? Of(Engine engine) =>
         engine.RunState.Instance<SoundController>() is { } s && s.Alive() && !s.IsDestroying ? s : null;
 
     public override void Start()

@@ -50,7 +50,7 @@ public static class MenuUi
         var button = UiKit.Button(parent, name, anchor, position, size, color, Math.Min(size.Y * 0.4f, 16f));
         button.Colors = ButtonColors;
         UiKit.Label(button.GameObject, "Label", label, UiAnchor.Center, Vector2.Zero, size - new Vector2(12, 4), fontSize, Ink, bold: true);
-        button.OnClick.AddListener(() => SoundController.Current(button.Engine)?.ButtonSound());
+        button.OnClick.AddListener(() => SoundController.Of(button.Engine)?.ButtonSound());
         button.OnClick.AddListener(onClick);
         return button;
     }

@@ -38,7 +38,7 @@ public sealed class CargoLossNotice : Behaviour
     // minutes, peeking out above the screen's panel.
     public override void Update()
     {
-        if (Banner is not { ActiveSelf: true } || GameplayScreensHandler.Instance is not { } screens) return;
+        if (Banner is not { ActiveSelf: true } || GameplayScreensHandler.Of(Engine) is not { } screens) return;
         if (screens.Paused || screens.ResultShowing) Hide();
     }
 

@@ -29,5 +29,5 @@ public sealed class TruckCatalog : IEngineSystem
     /// <summary>The loaded trucks of this engine's game, in garage order. An engine that was not
     /// booted (a test's own scene) loads them on first use, against its gameplay settings' level count.</summary>
     public static IReadOnlyList<TruckModel> Models(Engine engine) =>
-        Install(engine, engine.RunState.Get<KELPGameplaySettings>().TotalLevels).Trucks;
+        Install(engine, KELPGameplaySettings.Of(engine).TotalLevels).Trucks;
 }

@@ -10,6 +10,6 @@ public sealed class GameOver : Behaviour
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(MissionTags.PlayerCollider)) GameplayScreensHandler.LevelDidFailed(FailReasons.TruckInRiver);
+        if (other.CompareTag(MissionTags.PlayerCollider)) GameplayScreensHandler.Of(Engine)?.LevelDidFailedNonStatic(FailReasons.TruckInRiver);
     }
 }

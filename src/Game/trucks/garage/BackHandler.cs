@@ -10,5 +10,5 @@ public sealed class BackHandler : SelectionBackKey
 
     protected override string TargetScene => BackSceneName;
 
-    public override void Start() => AdInitializer.Live(Engine)?.ShowBannerView();
+    public override void Start() => AdInitializer.Of(Engine)?.ShowBannerView();
 }

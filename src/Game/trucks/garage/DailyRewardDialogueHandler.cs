@@ -32,7 +32,7 @@ public sealed class DailyRewardDialogueHandler : Behaviour
 
     public override void Start()
     {
-        HoursToCheckBeforeNextReward = KELPGameplaySettings.getHoursToCheckBeforeNextReward();
+        HoursToCheckBeforeNextReward = KELPGameplaySettings.Of(Engine).HoursToCheckBeforeNextReward;
         if (RewardCellTemplate is not null && RewardCellsParent.Alive())
             for (int i = 0; i < Rewards.Length; i++) Rewards[i].Init(i, RewardCellsParent!, RewardCellTemplate);
         RefreshClaim();
@@ -74,7 +74,7 @@ public sealed class DailyRewardDialogueHandler : Behaviour
         bool claimable = CurrentDailyRewardToShowIndex != -1;
         if (!claimable)
         {
-            elapsed = RewardTime.SecondsSince(Store.GetString(StoreKeys.LastSavedTime), AdsServices.For(Engine).Now());
+            elapsed = RewardTime.SecondsSince(Store.GetString(StoreKeys.LastSavedTime), AdsServices.Of(Engine).Now());
             SecondsSinceLastLaunch = SecondsElapsed = (float)elapsed;
             shownSeconds = -1;
         }
@@ -133,7 +133,7 @@ public sealed class DailyRewardDialogueHandler : Behaviour
             Debug.LogError($"No daily reward {index} to claim in a cycle of {Rewards.Length}");
             return;
         }
-        Store.SetString(StoreKeys.LastSavedTime, RewardTime.Format(AdsServices.For(Engine).Now()));
+        Store.SetString(StoreKeys.LastSavedTime, RewardTime.Format(AdsServices.Of(Engine).Now()));
         int n = Store.GetInt(StoreKeys.NextDailyRewardToShowIndex) + 1;
         Store.SetInt(StoreKeys.NextDailyRewardToShowIndex, n < Rewards.Length ? n : 0);
         Rewards[index].GiveReward(Engine);

@@ -15,17 +15,17 @@ public sealed class DailyRewardsHandler : Behaviour
 
     public override void Start()
     {
-        if (!KELPGameplaySettings.getDailyRewardsAllowed())
+        if (!KELPGameplaySettings.Of(Engine).DailyRewards)
         {
             Destroy(GameObject);
             return;
         }
-        var services = AdsServices.For(Engine);
+        var services = AdsServices.Of(Engine);
         if (services.State.DailyRewardCheck) return;
 
-        float hoursLimit = KELPGameplaySettings.getHoursToCheckBeforeNextReward();
+        float hoursLimit = KELPGameplaySettings.Of(Engine).HoursToCheckBeforeNextReward;
         HoursToCheckBeforeNextReward = hoursLimit;
-        bool show = KELPGameplaySettings.getAlwaysShowDailyRewardOnStart();
+        bool show = KELPGameplaySettings.Of(Engine).AlwaysShowDailyRewardOnStart;
         bool firstTime = false;
         double hours = 0;
         string stamp = Store.GetString(StoreKeys.LastSavedTime);
@@ -54,6 +54,6 @@ public sealed class DailyRewardsHandler : Behaviour
     public void ShowDailyRewardScreen()
     {
         if (DailyRewardDialogue is not { } dialogue) { Debug.LogError("DailyRewardsHandler has no dialogue template"); return; }
-        PopupGate.For(Engine).Request(new Popup(dialogue.Name, () => DailyRewardDialogueInstance = Engine.Instantiate(dialogue)) { Scene = GameObject.Scene });
+        PopupGate.Of(Engine).Request(new Popup(dialogue.Name, () => DailyRewardDialogueInstance = Engine.Instantiate(dialogue)) { Scene = GameObject.Scene });
     }
 }

@@ -19,7 +19,7 @@ public sealed class SelectionSceneButtons : Behaviour
 
     public override void Start()
     {
-        SelectedLevelButtonStyle = KELPGameplaySettings.getButtonsTypeInLevelSelectionIndex();
+        SelectedLevelButtonStyle = KELPGameplaySettings.Of(Engine).ButtonsTypeInLevelSelectionIndex;
         if (LevelButtonStyleParents.Any(g => g.Alive())) NotUsed = false;
         if (NotUsed) return;
 
@@ -33,7 +33,7 @@ public sealed class SelectionSceneButtons : Behaviour
         if (TotalLevels <= 0)
         {
             // The start-up writes the level total; a scene opened before it still needs a grid.
-            TotalLevels = KELPGameplaySettings.getTotalNoOfLevels();
+            TotalLevels = KELPGameplaySettings.Of(Engine).TotalLevels;
             Debug.LogWarning($"\"TotalLevels\" is not stored yet; the grid uses the settings' {TotalLevels}");
         }
 

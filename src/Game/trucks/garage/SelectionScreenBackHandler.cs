@@ -13,7 +13,7 @@ public sealed class SelectionScreenBackHandler : SelectionBackKey
 
     public override void Start()
     {
-        AdInitializer.Live(Engine)?.ShowBannerView();
+        AdInitializer.Of(Engine)?.ShowBannerView();
         AdInitializer.ShowSelectionScreenEntredAd(Engine);
     }
 }

@@ -12,13 +12,18 @@ public static class GameConstants
     public static int levelNo { get => Run.levelNo; set => Run.levelNo = value; }
     public static int unlockLevelNo { get => Run.unlockLevelNo; set => Run.unlockLevelNo = value; }
 
-    sealed class RunValues
+    /// <summary>The level values of one run of one engine.</summary>
+    public sealed class RunValues
     {
         public int levelNo;
         public int unlockLevelNo;
+
+        public static RunValues Of(Engine engine) => engine.RunState.Get<RunValues>();
     }
 
-    static RunValues Run => Engine.Current.RunState.Get<RunValues>();
+#pragma warning disable RS0030 // the class-level name stays, over the running engine
+    static RunValues Run => RunValues.Of(Engine.Current);
+#pragma warning restore RS0030
 
     public static void Reset() { }
 

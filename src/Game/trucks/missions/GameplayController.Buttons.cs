@@ -15,13 +15,13 @@ public sealed partial class GameplayController
 {
     static readonly Color Chosen = new(0.2f, 0.85f, 0.3f);
 
-    static void Click(Engine engine) => SoundController.Current(engine)?.ButtonSound();
+    static void Click(Engine engine) => SoundController.Of(engine)?.ButtonSound();
 
-    public void NextButtonPressed() { Click(Engine); GameplayScreensHandler.Instance?.NextLevelButtonPressed(); }
-    public void HomeButtonPressed() { Click(Engine); GameplayScreensHandler.Instance?.HomeButtonPressed(); }
-    public void RestartButtonPressed() { Click(Engine); GameplayScreensHandler.Instance?.RestartButtonPressed(); }
-    public void ResumeButtonPressed() { Click(Engine); GameplayScreensHandler.Instance?.ResumeButtonPressed(); }
-    public void PauseButtonPressed() { Click(Engine); GameplayScreensHandler.Instance?.PauseButtonPressed(); }
+    public void NextButtonPressed() { Click(Engine); GameplayScreensHandler.Of(Engine)?.NextLevelButtonPressed(); }
+    public void HomeButtonPressed() { Click(Engine); GameplayScreensHandler.Of(Engine)?.HomeButtonPressed(); }
+    public void RestartButtonPressed() { Click(Engine); GameplayScreensHandler.Of(Engine)?.RestartButtonPressed(); }
+    public void ResumeButtonPressed() { Click(Engine); GameplayScreensHandler.Of(Engine)?.ResumeButtonPressed(); }
+    public void PauseButtonPressed() { Click(Engine); GameplayScreensHandler.Of(Engine)?.PauseButtonPressed(); }
 
     public void SelectButtonControl() => click = Toggle(controlButtons, click);
 

@@ -104,19 +104,19 @@ public sealed partial class GameplayController : Behaviour
 
     public void showObjective()
     {
-        SoundController.Current(Engine)?.PlayButtonSound();
+        SoundController.Of(Engine)?.PlayButtonSound();
         SetActive(At(ObjectiveScreen, 0), true);
     }
 
     public void showObjective2()
     {
-        SoundController.Current(Engine)?.PlayButtonSound();
+        SoundController.Of(Engine)?.PlayButtonSound();
         SetActive(At(ObjectiveScreen, 1), true);
     }
 
     public void OK_Objective()
     {
-        SoundController.Current(Engine)?.ButtonSound();
+        SoundController.Of(Engine)?.ButtonSound();
         foreach (var panel in ObjectiveScreen)
             if (panel.Alive() && panel.ActiveSelf) panel.SetActive(false);
     }
@@ -142,13 +142,13 @@ public sealed partial class GameplayController : Behaviour
     public void FailLevel(string reason)
     {
         Debug.Log("Level Failed");
-        GameplayScreensHandler.LevelDidFailed(reason);
+        GameplayScreensHandler.Of(Engine)?.LevelDidFailedNonStatic(reason);
     }
 
     public void LevelComplete()
     {
         if (TotalObjectsCarry_FinishMenu.Alive()) TotalObjectsCarry_FinishMenu.Value = "Objects Carry  " + itemsCount + "/" + TotalItems;
-        GameplayScreensHandler.LevelDidCompleted();
+        GameplayScreensHandler.Of(Engine)?.LevelDidCompletedNonStatic();
     }
 
     static GameObject? At(GameObject?[] list, int index) =>

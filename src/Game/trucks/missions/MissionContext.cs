@@ -32,5 +32,5 @@ public sealed class MissionContext
     /// give. The scene builder decides with it; a behaviour placed without a builder reads it once,
     /// at its first use.</summary>
     public static MissionContext FromStore(Engine engine) =>
-        new(engine.Store.GetInt(StoreKeys.SelectedLevel), KELPGameplaySettings.getTotalNoOfLevels());
+        new(engine.Store.GetInt(StoreKeys.SelectedLevel), KELPGameplaySettings.Of(engine).TotalLevels);
 }

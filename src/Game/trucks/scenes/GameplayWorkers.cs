@@ -60,7 +60,7 @@ internal static class GameplayWorkers
             Slot(yard, "Cargo Slot " + (i + 1), spot, side, edge, i, slots, worker, lamp, beacon, gp, bay, vehicleCamera);
         }
         // The grid's keeper is made now: the yard bakes from a trigger callback, while the engine walks its systems.
-        Navigation.For(point.Engine);
+        Navigation.Of(point.Engine);
         yard.AddComponent<WorkerYard>(y => y.workers = agents);
 
         fade.AddComponent<ImageOnOFF>(f => { f.gp = gp; f.activateorDeactivateObj = [fade, null, null]; });

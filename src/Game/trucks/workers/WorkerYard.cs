@@ -16,7 +16,7 @@ public sealed class WorkerYard : Behaviour
     public override void OnEnable()
     {
         var centre = Transform.Position;
-        Navigation.For(Engine).Bake(Engine.Physics, centre - halfExtent, centre + halfExtent);
+        Navigation.Of(Engine).Bake(Engine.Physics, centre - halfExtent, centre + halfExtent);
         foreach (var worker in workers)
         {
             if (Ground(worker.Transform.Position) is { } at) worker.Warp(at);

@@ -23,5 +23,8 @@ public sealed class VirtualAxes
         return value;
     }
 
-    public static float GetAxis(Engine engine, string name) => engine.RunState.Get<VirtualAxes>().GetAxis(name);
+    /// <summary>That engine's sticks.</summary>
+    public static VirtualAxes Of(Engine engine) => engine.RunState.Get<VirtualAxes>();
+
+    public static float GetAxis(Engine engine, string name) => Of(engine).GetAxis(name);
 }

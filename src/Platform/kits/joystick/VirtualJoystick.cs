@@ -24,12 +24,12 @@ public sealed class VirtualJoystick : Selectable
         OnRelease.AddListener(Centre);
     }
 
-    public override void OnEnable() => Engine.RunState.Get<VirtualAxes>().Add(this);
+    public override void OnEnable() => VirtualAxes.Of(Engine).Add(this);
 
     public override void OnDisable()
     {
         base.OnDisable();
-        Engine.RunState.Get<VirtualAxes>().Remove(this);
+        VirtualAxes.Of(Engine).Remove(this);
         Centre();
     }
 

@@ -33,7 +33,7 @@ internal sealed class ItemsGround : IDisposable
         Engine.Run(0.3f);
     }
 
-    public MobileController.ItemCounters Carried => MobileController.CarriedOf(Engine);
+    public MobileController.ItemCounters Carried => MobileController.ItemCounters.Of(Engine);
 
     public GameObject Find(string name) => Engine.FindIncludingInactive(name) ?? throw new InvalidOperationException("no " + name);
 

@@ -30,7 +30,7 @@ public class MobileControllerItemsTests
         g.StandAndAim("Rock Stand", FpsTestGroundItems.RockAt + new System.Numerics.Vector3(1.6f, 0, -0.8f));
         g.Load();
         Assert.Equal((1, 3, 2), (g.Carried.TrapCount, g.Carried.MeatCount, g.Carried.FirstAidCount));
-        Assert.True(RayCastHandler.GatesOf(g.Engine).TrapSet);
+        Assert.True(RayCastHandler.Gates.Of(g.Engine).TrapSet);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class MobileControllerItemsTests
     {
         using var g = new ItemsGround();
         g.Carried.TrapCount = 0;
-        RayCastHandler.GatesOf(g.Engine).TrapSet = true;
+        RayCastHandler.Gates.Of(g.Engine).TrapSet = true;
         g.Controls.PlantButton();
         Assert.Equal(0, g.Carried.TrapCount);
         Assert.False(g.Carried.plant);
@@ -94,7 +94,7 @@ public class MobileControllerItemsTests
     {
         using var g = new ItemsGround();
         g.Carried.MeatCount = 1;
-        RayCastHandler.GatesOf(g.Engine).MeatSet = false;
+        RayCastHandler.Gates.Of(g.Engine).MeatSet = false;
         g.Controls.PlantMeatButton();
         Assert.Equal(1, g.Carried.MeatCount);
         Assert.Equal(MobileController.NoMeat, g.Controls.alertText!.Value);

@@ -167,7 +167,7 @@ internal static class RayTestExtensions
 {
     public static (bool TrapSet, bool MeatSet) Gates(this RayCastHandler ray)
     {
-        var gates = RayCastHandler.GatesOf(ray.Engine);
+        var gates = RayCastHandler.Gates.Of(ray.Engine);
         return (gates.TrapSet, gates.MeatSet);
     }
 }

@@ -24,7 +24,7 @@ internal static class TruckSelectionLevelPanel
         var label = Label(panel, "LevelNoLabel", "", TopLeft, new Vector2(32, 76), new Vector2(260, 40), 26, Ink, TextAnchor.MiddleLeft, bold: true);
         label.GameObject.AddComponent<RefreshLevelNoOnStart>();
 
-        int levels = KELPGameplaySettings.getTotalNoOfLevels();
+        int levels = KELPGameplaySettings.Of(panel.Engine).TotalLevels;
         var grid = panel.AddComponent<SelectionSceneButtons>();
         var simple = SimpleGroup(panel, grid, levels);
         var scrollable = ScrollableGroup(panel, grid, levels);

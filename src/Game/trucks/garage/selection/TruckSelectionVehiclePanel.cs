@@ -252,7 +252,7 @@ internal static class TruckSelectionVehiclePanel
 
     static void Click(Engine engine, Action action)
     {
-        SoundController.Current(engine)?.ButtonSound();
+        SoundController.Of(engine)?.ButtonSound();
         action();
     }
 }

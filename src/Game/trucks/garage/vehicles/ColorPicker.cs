@@ -13,7 +13,7 @@ public sealed class ColorPicker : Behaviour
 
     public void SetColor(int id)
     {
-        SoundController.Current(Engine)?.ButtonSound();
+        SoundController.Of(Engine)?.ButtonSound();
         Store.SetInt(StoreKeys.TruckColor(Store.GetInt(StoreKeys.TruckID)), id);
         var player = Engine.FindWithTag("Player");
         player?.GetComponentInChildren<ColorLoader>()?.ChangeColor();
