@@ -6,7 +6,7 @@ namespace CargoRidge.Game.BigFoot;
 
 /// <summary>Planted meat draws the bigfoot: after every planting it goes for the nearest piece
 /// within scent, eats it and stands over the spot until something else moves it on.</summary>
-public sealed class BigFootBait : Behaviour
+public sealed class BigFootBait : Behaviour, IPlantingListener
 {
     public const float ScentRange = 45f;
     public const float EatReach = 1.8f;
@@ -14,7 +14,7 @@ public sealed class BigFootBait : Behaviour
     public BigFootMonsterAIController? Controller;
     GameObject? meat;
 
-    /// <summary>Sent to every creature after a trap or a piece of meat is planted.</summary>
+    /// <summary>Heard after every planting: goes for the nearest meat within scent.</summary>
     public void RefreshInspectItems()
     {
         if (!Controller.Alive() || !Controller.Enabled) return;

@@ -3,6 +3,7 @@ using System.Numerics;
 using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
 using CargoRidge.Game.FirstPerson;
+using CargoRidge.Game.FirstPerson.Items;
 using CargoRidge.Game.Shell;
 using CargoRidge.Game.Shell.Results;
 using CargoRidge.Platform.Animation;
@@ -16,7 +17,7 @@ namespace CargoRidge.Game.Horror;
 /// waits at each; now and then it walks to an inspection item; when it sees or hears the player
 /// it chases, running once alerted and flashing at speed while far off; when it loses the player
 /// it looks around and goes back to patrolling. Its state lives in the fields, not in one variable.</summary>
-public sealed partial class ScaryClownAI : Behaviour
+public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
 {
     /// <summary>A point chosen while the creature stands closer than this is swapped for the one
     /// nearest to it, so the creature does not "patrol" on the spot.</summary>

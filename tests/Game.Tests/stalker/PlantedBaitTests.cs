@@ -25,7 +25,7 @@ public class PlantedBaitTests
         var meat = engine.Instantiate(ray.Meat!);
         var trap = engine.Instantiate(ray.Trap!);
         engine.Frames(1);
-        creature.SendMessage(RayCastHandler.RefreshInspectItemsMessage);
+        ray.RefreshInspections();
 
         var planted = meat.GetComponent<InspectItem>()!;
         Assert.Equal(HorrorScene.PlantedMeat.Damage, planted.UponInspectionHealthDecrement);

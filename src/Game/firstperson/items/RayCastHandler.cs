@@ -25,8 +25,6 @@ public sealed class RayCastHandler : Behaviour
     public const string MedikitTag = "Medikit";
     public const string CarcassTag = "AnimalMeat";
     public const string SpentCarcassTag = "Flesh";
-    /// <summary>The creatures' entry that rebuilds their lists of things worth inspecting.</summary>
-    public const string RefreshInspectItemsMessage = "RefreshInspectItems";
 
     static readonly Color Plantable = new(0, 1, 0, 1);
     static readonly Color NotPlantable = new(1, 0, 0, 1);
@@ -162,7 +160,11 @@ public sealed class RayCastHandler : Behaviour
     public void RefreshInspections()
     {
         foreach (var go in Engine.Scenes.Active.AllObjects().ToList())
-            if (go.ActiveInHierarchy && !go.IsDestroying) go.SendMessage(RefreshInspectItemsMessage);
+        {
+            if (!go.ActiveInHierarchy || go.IsDestroying) continue;
+            foreach (var listener in go.GetComponents<IPlantingListener>())
+                if (listener is Behaviour { IsAlive: true, IsDestroying: false }) listener.RefreshInspectItems();
+        }
     }
 
     static bool TakeIfAsked(GameObject item, MobileController.ItemCounters carried)

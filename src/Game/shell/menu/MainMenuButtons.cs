@@ -17,7 +17,8 @@ public sealed class MainMenuButtons : Behaviour
         if (!RateusDialogue.Alive()) RateusDialogue = Engine.FindIncludingInactive("RateUsDialogue");
         Brand = AdsServices.Of(Engine).State.SelectedBrand;
         CloseRateUs();
-        int c = KELPApplication.MainMenuDisplayCount;
+        var run = KELPApplication.RunValues.Of(Engine);
+        int c = run.MainMenuDisplayCount;
         if (ShowsRateUs(c) && RateusDialogue.Alive())
         {
             var dialogue = RateusDialogue!;
@@ -28,7 +29,7 @@ public sealed class MainMenuButtons : Behaviour
             })
             { Scene = GameObject.Scene });
         }
-        KELPApplication.MainMenuDisplayCount = c + 1;
+        run.MainMenuDisplayCount = c + 1;
     }
 
     /// <summary>Whether the arrival counted <paramref name="c"/> (0 for the first) shows the dialogue.</summary>

@@ -14,7 +14,7 @@ public class RayCastHandlerTests
     static readonly Vector3 Rock = FpsTestGroundItems.RockAt + new Vector3(0, 0.45f, 0);
 
     /// <summary>Counts the refresh calls a creature would get.</summary>
-    sealed class StandInCreature : Behaviour
+    sealed class StandInCreature : Behaviour, IPlantingListener
     {
         public int Refreshes;
         public void RefreshInspectItems() => Refreshes++;
