@@ -13,19 +13,21 @@ public sealed class AnimalHuntingController : Behaviour
 #pragma warning disable RS0030 // the class-level name stays, over the running engine
     public static AnimalHuntingController? Instance
     {
-        get => Engine.Current.RunState.Get<RunValues>().Instance;
-        set => Engine.Current.RunState.Get<RunValues>().Instance = value;
+        get => RunValues.Of(Engine.Current).Instance;
+        set => RunValues.Of(Engine.Current).Instance = value;
     }
 #pragma warning restore RS0030
 
     sealed class RunValues
     {
         public AnimalHuntingController? Instance;
+
+        public static RunValues Of(Engine engine) => engine.RunState.Get<RunValues>();
     }
 
-    internal static AnimalHuntingController? Of(Engine engine) => engine.RunState.Get<RunValues>().Instance is { } record && record.Alive() ? record : null;
+    internal static AnimalHuntingController? Of(Engine engine) => RunValues.Of(engine).Instance is { } record && record.Alive() ? record : null;
 
-    public override void Start() => Engine.RunState.Get<RunValues>().Instance = this;
+    public override void Start() => RunValues.Of(Engine).Instance = this;
 
     /// <summary>A weapon was chosen: the one before becomes the previous weapon.</summary>
     public void Record(int slot)

@@ -15,7 +15,7 @@ public static class BackKey
         public bool Listening;
         public long SwallowedFrame = -1;
 
-        public static Capture Of(Engine engine) => Capture.Of(engine);
+        public static Capture Of(Engine engine) => engine.RunState.Get<Capture>();
     }
 
     /// <summary>Whether the back key went down this frame and is the back handler's to act on.</summary>

@@ -19,7 +19,7 @@ public static class StoredSettings
     {
         public int Level = -1;
 
-        public static LaunchQuality Of(Engine engine) => LaunchQuality.Of(engine);
+        public static LaunchQuality Of(Engine engine) => engine.RunState.Get<LaunchQuality>();
     }
 
     /// <summary>Once at launch, before any scene: the volumes and the quality.</summary>
