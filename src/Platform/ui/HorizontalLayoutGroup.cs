@@ -6,6 +6,12 @@ namespace CargoRidge.Platform.UI;
 public readonly record struct UiPadding(float Left, float Right, float Top, float Bottom)
 {
     public static UiPadding All(float v) => new(v, v, v, v);
+
+    /// <summary>Equal insets at the sides and at the top and bottom.</summary>
+    public static UiPadding Symmetric(float horizontal, float vertical) => new(horizontal, horizontal, vertical, vertical);
+
+    /// <summary>What is left of a box of <paramref name="size"/> inside these insets.</summary>
+    public Vector2 Inside(Vector2 size) => new(size.X - Left - Right, size.Y - Top - Bottom);
 }
 
 /// <summary>Lines its active children up from left to right with spacing and padding,

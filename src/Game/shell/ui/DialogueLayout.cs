@@ -25,7 +25,10 @@ public static class DialogueLayout
 
     /// <summary>Where the i-th of n buttons sits along the bottom of a panel.</summary>
     public static Vector2 ButtonSpot(int i, int n, float width, float spacing = 20f) =>
-        new((i - (n - 1) / 2f) * (width + spacing), -30);
+        UiGrid.Row(new Vector2(width, 0), spacing, new Vector2(0, -ButtonInset)).Centred(i, n);
+
+    /// <summary>How far the buttons' centre line sits above a panel's bottom edge.</summary>
+    const float ButtonInset = 30;
 
     public static readonly Vector2 ButtonSize = new(200, 60);
 }
