@@ -22,6 +22,12 @@ internal static class GameplayHud
     static readonly Color Gold = new(1f, 0.8f, 0.2f);
     static readonly Color Wood = new(0.62f, 0.44f, 0.26f);
     static readonly Vector2 Small = new(58, 46);
+    static readonly UiGrid ToolRow = UiGrid.Row(Small, 6);
+    static readonly UiGrid ControlColumn = UiGrid.Column(new Vector2(220, 42), 6, new Vector2(0, 34));
+    static readonly UiGrid GearOptionColumn = UiGrid.Column(new Vector2(220, 46), 8, new Vector2(0, 12));
+    static readonly UiGrid ManualGearRow = UiGrid.Row(new Vector2(40, 48), 3, new Vector2(22, 0));
+    static readonly UiGrid ShiftRow = UiGrid.Row(new Vector2(50, 48), 8, new Vector2(26, 0));
+    static readonly UiGrid MenuButtonRow = UiGrid.Row(new Vector2(180, 60), 40, new Vector2(0, -24));
 
     /// <summary>Where the mini-map shows: a share of the window's height, not of the HUD's
     /// reference area; the map is a square that tall against the area's right edge.</summary>
@@ -33,38 +39,38 @@ internal static class GameplayHud
         var hud = UiKit.Box(canvas, "MissionHud");
         HitFlash.AddTo(hud);
         var bar = MenuUi.Panel(hud, "MissionBar", UiAnchor.Top, new Vector2(0, 12), new Vector2(520, 60), Bar);
-        var icon = UiKit.Box(bar, "CargoIcon", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(34, 34));
+        var icon = UiKit.Box(bar, "CargoIcon", UiAnchor.Left, new Vector2(34, 0), new Vector2(34, 34));
         gp.itemToDrop = icon.AddComponent<Image>(i => { i.Color = Wood; i.Shape = ImageShape.RoundedRectangle; i.RaycastTarget = false; });
-        gp.ItemsText = UiKit.Label(bar, "ItemsText", "0/0", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(100, 50), 30, MenuUi.Ink, bold: true);
-        var coin = UiKit.Box(bar, "CoinIcon", new Vector2(0.5f, 0.5f), new Vector2(-50, 0), new Vector2(30, 30));
+        gp.ItemsText = UiKit.Label(bar, "ItemsText", "0/0", UiAnchor.Left, new Vector2(100, 0), new Vector2(100, 50), 30, MenuUi.Ink, bold: true);
+        var coin = UiKit.Box(bar, "CoinIcon", UiAnchor.Center, new Vector2(-50, 0), new Vector2(30, 30));
         coin.AddComponent<Image>(i => { i.Color = Gold; i.Shape = ImageShape.Circle; i.RaycastTarget = false; });
-        manager.ScoreText = UiKit.Label(bar, "ScoreText", "0", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(120, 50),
+        manager.ScoreText = UiKit.Label(bar, "ScoreText", "0", UiAnchor.Center, new Vector2(30, 0), new Vector2(120, 50),
             28, Gold, TextAnchor.MiddleLeft, bold: true);
-        manager.timerText = UiKit.Label(bar, "TimerText", "00:00", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 50), 30, MenuUi.Ink, bold: true);
+        manager.timerText = UiKit.Label(bar, "TimerText", "00:00", UiAnchor.Right, new Vector2(-70, 0), new Vector2(120, 50), 30, MenuUi.Ink, bold: true);
 
         var lossBanner = MenuUi.Panel(hud, "CargoLossBanner", UiAnchor.Top, new Vector2(0, 132), new Vector2(520, 48), Bar);
         gp.cargoLossNotice = CargoLossNotice.AddTo(hud, lossBanner,
             UiKit.Label(lossBanner, "CargoLossText", "", UiAnchor.Center, Vector2.Zero, new Vector2(500, 44), 28, Gold, bold: true));
 
         var fuel = MenuUi.Panel(hud, "FuelBar", UiAnchor.Top, new Vector2(0, 80), new Vector2(380, 40), Bar);
-        UiKit.Label(fuel, "FuelLabel", "FUEL", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(60, 30), 20, MenuUi.Ink, bold: true);
-        manager.FuelSlider = MenuUi.Slider(fuel, "FuelSlider", new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(220, 16), 0, 100);
+        UiKit.Label(fuel, "FuelLabel", "FUEL", UiAnchor.Left, new Vector2(36, 0), new Vector2(60, 30), 20, MenuUi.Ink, bold: true);
+        manager.FuelSlider = MenuUi.Slider(fuel, "FuelSlider", UiAnchor.Center, new Vector2(10, 0), new Vector2(220, 16), 0, 100);
         manager.FuelSlider.Interactable = false;
         // A gauge, not a control: no handle to grab.
         manager.FuelSlider.HandleRect?.GameObject.SetActive(false);
-        manager.FuelText = UiKit.Label(fuel, "FuelText", "100", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(50, 30), 20, MenuUi.Ink, bold: true);
+        manager.FuelText = UiKit.Label(fuel, "FuelText", "100", UiAnchor.Right, new Vector2(-30, 0), new Vector2(50, 30), 20, MenuUi.Ink, bold: true);
 
         MenuUi.Button(hud, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 16), new Vector2(64, 64), MenuUi.Secondary, gp.PauseButtonPressed, 30);
 
-        var tools = UnderMap(UiKit.Box(hud, "Tools", UiAnchor.TopRight, new Vector2(-24, 12), new Vector2(250, Small.Y)));
-        var wipers = MenuUi.Button(tools, "WipersButton", "", new Vector2(0, 0.5f), new Vector2(0, 0), Small, MenuUi.Secondary, gp.EnableWipers, 16);
+        var tools = UnderMap(UiKit.Box(hud, "Tools", UiAnchor.TopRight, new Vector2(-24, 12), new Vector2(ToolRow.Size(4).X, Small.Y)));
+        var wipers = MenuUi.Button(tools, "WipersButton", "", UiAnchor.Left, ToolRow.At(0), Small, MenuUi.Secondary, gp.EnableWipers, 16);
         var wipersOn = UiKit.Label(wipers.GameObject, "WipersOn", "WIPE ON", UiAnchor.Center, Vector2.Zero, Small, 14, Gold, bold: true);
         var wipersOff = UiKit.Label(wipers.GameObject, "WipersOff", "WIPE", UiAnchor.Center, Vector2.Zero, Small, 16, MenuUi.Ink, bold: true);
         wipersOn.GameObject.SetActive(false);
         gp.imageWiper = [wipersOn.GameObject, wipersOff.GameObject];
-        MenuUi.Button(tools, "RearCameraButton", "REAR", new Vector2(0, 0.5f), new Vector2(64, 0), Small, MenuUi.Secondary, gp.EnableBackCamera, 16);
-        MenuUi.Button(tools, "ControlsButton", "DRIVE", new Vector2(0, 0.5f), new Vector2(128, 0), Small, MenuUi.Secondary, gp.SelectButtonControl, 14);
-        var gearOption = MenuUi.Button(tools, "GearBoxButton", "GEAR", new Vector2(0, 0.5f), new Vector2(192, 0), Small, MenuUi.Secondary, gp.OptionsGearBox, 16);
+        MenuUi.Button(tools, "RearCameraButton", "REAR", UiAnchor.Left, ToolRow.At(1), Small, MenuUi.Secondary, gp.EnableBackCamera, 16);
+        MenuUi.Button(tools, "ControlsButton", "DRIVE", UiAnchor.Left, ToolRow.At(2), Small, MenuUi.Secondary, gp.SelectButtonControl, 14);
+        var gearOption = MenuUi.Button(tools, "GearBoxButton", "GEAR", UiAnchor.Left, ToolRow.At(3), Small, MenuUi.Secondary, gp.OptionsGearBox, 16);
         gp.gearBoxOptionButton = gearOption.GameObject;
         var recover = hud.AddComponent<RecoverPrompt>();
         UnderMap(MenuUi.Button(hud, "RecoverButton", "RECOVER", UiAnchor.TopRight, new Vector2(-24, 12 + Small.Y + 8), new Vector2(122, Small.Y), MenuUi.Secondary,
@@ -106,7 +112,7 @@ internal static class GameplayHud
         for (int i = 0; i < ControlNames.Length; i++)
         {
             int type = i;
-            var b = MenuUi.Button(panel, "Control" + ControlNames[i], ControlNames[i], UiAnchor.Top, new Vector2(0, 34 + i * 48), new Vector2(220, 42),
+            var b = MenuUi.Button(panel, "Control" + ControlNames[i], ControlNames[i], UiAnchor.Top, ControlColumn.At(i), ControlColumn.Cell,
                 MenuUi.Secondary, () => gp.ControlActivation(type), 20);
             labels[i] = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         }
@@ -124,7 +130,7 @@ internal static class GameplayHud
         {
             int index = i;
             Action pick = i == 2 ? gp.NoGear : () => gp.SelectGearBox(index);
-            var b = MenuUi.Button(panel, "GearOption" + i, names[i], UiAnchor.Top, new Vector2(0, 12 + i * 54), new Vector2(220, 46), MenuUi.Secondary, pick, 20);
+            var b = MenuUi.Button(panel, "GearOption" + i, names[i], UiAnchor.Top, GearOptionColumn.At(i), GearOptionColumn.Cell, MenuUi.Secondary, pick, 20);
             labels[i] = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         }
         gp.gearBoxDropDown = panel;
@@ -136,12 +142,12 @@ internal static class GameplayHud
         for (int i = 0; i < gears.Length; i++)
         {
             int gear = gears[i].Gear;
-            MenuUi.Button(manual, "Gear" + gears[i].Label, gears[i].Label, new Vector2(0, 0.5f), new Vector2(22 + i * 43, 0), new Vector2(40, 48),
+            MenuUi.Button(manual, "Gear" + gears[i].Label, gears[i].Label, UiAnchor.Left, ManualGearRow.At(i), ManualGearRow.Cell,
                 MenuUi.Secondary, () => gp.ChangeGears(gear), 20);
         }
         var sequential = UiKit.Box(hud, "UpDownGears", UiAnchor.BottomRight, new Vector2(-290, -110), new Vector2(110, 52));
-        MenuUi.Button(sequential, "GearDownButton", "-", new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(50, 48), MenuUi.Secondary, () => Shift(gp, -1), 26);
-        MenuUi.Button(sequential, "GearUpButton", "+", new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(50, 48), MenuUi.Secondary, () => Shift(gp, +1), 26);
+        MenuUi.Button(sequential, "GearDownButton", "-", UiAnchor.Left, ShiftRow.At(0), ShiftRow.Cell, MenuUi.Secondary, () => Shift(gp, -1), 26);
+        MenuUi.Button(sequential, "GearUpButton", "+", UiAnchor.Left, ShiftRow.At(1), ShiftRow.Cell, MenuUi.Secondary, () => Shift(gp, +1), 26);
         manual.SetActive(false);
         sequential.SetActive(false);
         gp.gearBox = [manual, sequential];
@@ -192,8 +198,8 @@ internal static class GameplayHud
             var score = UiKit.Label(panel, name + "Score", "0", UiAnchor.Center, new Vector2(0, 20), new Vector2(300, 50), 34, Gold, bold: true);
             // The level shows one of the two menus; its score line is the one the balance goes on.
             if (name.EndsWith('0') != gp.Mission.IsLoadingStationLevel) manager.FinishMenuText = score;
-            MenuUi.Button(panel, name + "Restart", "Retry", UiAnchor.Bottom, new Vector2(-110, -24), new Vector2(180, 60), MenuUi.Accent, gp.RestartButtonPressed);
-            MenuUi.Button(panel, name + "Home", "Home", UiAnchor.Bottom, new Vector2(110, -24), new Vector2(180, 60), MenuUi.Secondary, gp.HomeButtonPressed);
+            MenuUi.Button(panel, name + "Restart", "Retry", UiAnchor.Bottom, MenuButtonRow.Centred(0, 2), MenuButtonRow.Cell, MenuUi.Accent, gp.RestartButtonPressed);
+            MenuUi.Button(panel, name + "Home", "Home", UiAnchor.Bottom, MenuButtonRow.Centred(1, 2), MenuButtonRow.Cell, MenuUi.Secondary, gp.HomeButtonPressed);
             screen.SetActive(false);
             return screen;
         }

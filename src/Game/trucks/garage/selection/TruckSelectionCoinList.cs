@@ -17,12 +17,10 @@ internal static class TruckSelectionCoinList
         var prices = GarageContent.Of(holder.Engine).CoinLevelPrices.Create();
         // Opaque: the level grid's heading and buttons behind must not show through.
         var list = Fill(holder, "CoinLevelList", new Color(0.05f, 0.07f, 0.12f, 1f));
-        Label(list, "CoinListTitle", "Coin Levels", TopLeft, new Vector2(30, 14), new Vector2(420, 60), 44, Gold, TextAnchor.MiddleLeft, bold: true);
+        Label(list, "CoinListTitle", "Coin Levels", TopLeft, GarageLayout.TitleAt, GarageLayout.TitleSize, 44, Gold, TextAnchor.MiddleLeft, bold: true);
 
-        const int columns = 7;
-        var size = new Vector2(150, 150);
-        var pitch = size + new Vector2(18, 22);
-        var grid = Box(list, "CoinLevelCards", Top, new Vector2(0, 110), new Vector2(columns * pitch.X, 2 * pitch.Y));
+        var cells = new UiGrid(7, new Vector2(150, 150), new Vector2(18, 22));
+        var grid = Box(list, "CoinLevelCards", Top, new Vector2(0, 110), new Vector2(cells.Columns * cells.Step.X, 2 * cells.Step.Y));
         var locks = new GameObject?[prices.Length];
         var bestTimes = new Text?[prices.Length];
         LevelSelect select = null!;
@@ -30,8 +28,7 @@ internal static class TruckSelectionCoinList
         {
             int id = i;
             string n = i.ToString(CultureInfo.InvariantCulture);
-            var at = new Vector2((i % columns) * pitch.X, (i / columns) * pitch.Y);
-            var card = Box(grid, "CoinLevel" + n, TopLeft, at, size);
+            var card = Box(grid, "CoinLevel" + n, TopLeft, cells.At(i), cells.Cell);
             card.AddComponent<Image>(img => { img.Color = new Color(0.22f, 0.3f, 0.45f); img.Shape = ImageShape.RoundedRectangle; });
             card.AddComponent<Button>().OnClick.AddListener(() => select.SelectLevel(id));
             bestTimes[i] = Label(card, "CoinLevelBestTime" + n, "", Center, new Vector2(0, 14), new Vector2(146, 28), 17, Gold);

@@ -20,7 +20,7 @@ internal static class TruckSelectionLevelPanel
 
     public static void Build(GameObject panel, GameObject vehiclePanel, GameObject shop, Text missionCoins)
     {
-        Label(panel, "LevelPanelTitle", "Select Level", TopLeft, new Vector2(30, 14), new Vector2(420, 60), 44, Gold, TextAnchor.MiddleLeft, bold: true);
+        Label(panel, "LevelPanelTitle", "Select Level", TopLeft, GarageLayout.TitleAt, GarageLayout.TitleSize, 44, Gold, TextAnchor.MiddleLeft, bold: true);
         var label = Label(panel, "LevelNoLabel", "", TopLeft, new Vector2(32, 76), new Vector2(260, 40), 26, Ink, TextAnchor.MiddleLeft, bold: true);
         label.GameObject.AddComponent<RefreshLevelNoOnStart>();
 
@@ -30,11 +30,11 @@ internal static class TruckSelectionLevelPanel
         var scrollable = ScrollableGroup(panel, grid, levels);
         grid.LevelButtonStyleParents = [simple, scrollable];
 
-        Button(panel, "LevelBackButton", "Back", BottomLeft, new Vector2(30, -28), new Vector2(200, 76), Neutral, grid.BackButtonPress, 30);
-        Button(panel, "LevelNextButton", "Play", BottomRight, new Vector2(-30, -28), new Vector2(220, 76), Go, grid.NextButtonPressed, 34);
+        Button(panel, "LevelBackButton", "Back", BottomLeft, GarageLayout.BackAt, GarageLayout.BackSize, Neutral, grid.BackButtonPress, 30);
+        Button(panel, "LevelNextButton", "Play", BottomRight, GarageLayout.GoAt, new Vector2(220, GarageLayout.BackSize.Y), Go, grid.NextButtonPressed, 34);
 
         GameObject coinList = null!;
-        Button(panel, "CoinLevelsButton", "Coin Levels", Bottom, new Vector2(0, -28), new Vector2(260, 76), new Color(0.85f, 0.55f, 0.1f),
+        Button(panel, "CoinLevelsButton", "Coin Levels", Bottom, new Vector2(0, GarageLayout.BackAt.Y), new Vector2(260, GarageLayout.BackSize.Y), new Color(0.85f, 0.55f, 0.1f),
             () => coinList.SetActive(true), 28);
         // Built last so it covers the whole level panel while open.
         coinList = TruckSelectionCoinList.Build(panel, panel, vehiclePanel, shop, missionCoins);
@@ -42,16 +42,13 @@ internal static class TruckSelectionLevelPanel
 
     static GameObject SimpleGroup(GameObject panel, SelectionSceneButtons grid, int levels)
     {
-        const int columns = 7;
-        var size = new Vector2(140, 130);
-        var pitch = size + new Vector2(22, 26);
-        int rows = (levels + columns - 1) / columns;
-        var group = Box(panel, "SimpleLevelButtons", Top, new Vector2(0, 150), new Vector2(columns * pitch.X - (pitch.X - size.X), rows * pitch.Y));
+        var cells = new UiGrid(7, new Vector2(140, 130), new Vector2(22, 26));
+        int rows = (levels + cells.Columns - 1) / cells.Columns;
+        var group = Box(panel, "SimpleLevelButtons", Top, new Vector2(0, 150), new Vector2(cells.Size(cells.Columns).X, rows * cells.Step.Y));
         var toggles = group.AddComponent<ToggleGroup>();
         for (int i = 0; i < levels; i++)
         {
-            var at = new Vector2((i % columns) * pitch.X, (i / columns) * pitch.Y);
-            LevelButton(group, "Level", i, at, size, toggles, grid);
+            LevelButton(group, "Level", i, cells.At(i), cells.Cell, toggles, grid);
         }
         return group;
     }
@@ -59,21 +56,18 @@ internal static class TruckSelectionLevelPanel
     // The group itself is the scrolling content, so its children are exactly the buttons.
     static GameObject ScrollableGroup(GameObject panel, SelectionSceneButtons grid, int levels)
     {
-        const int columns = 4;
-        var size = new Vector2(200, 150);
-        var pitch = size + new Vector2(24, 24);
-        int rows = (levels + columns - 1) / columns;
         // A margin inside the view, so the chosen button's frame is not clipped at the edges.
         const float margin = 10;
-        var view = Box(panel, "ScrollableLevelView", Top, new Vector2(0, 140), new Vector2(columns * pitch.X + margin, 2.4f * pitch.Y));
+        var cells = new UiGrid(4, new Vector2(200, 150), new Vector2(24, 24), new Vector2(margin, margin));
+        int rows = (levels + cells.Columns - 1) / cells.Columns;
+        var view = Box(panel, "ScrollableLevelView", Top, new Vector2(0, 140), new Vector2(cells.Columns * cells.Step.X + margin, 2.4f * cells.Step.Y));
         var group = view.CreateChild("ScrollableLevelButtons");
-        var content = group.AddComponent<UiRect>().Place(TopLeft, Vector2.Zero, new Vector2(columns * pitch.X + margin, rows * pitch.Y + margin));
+        var content = group.AddComponent<UiRect>().Place(TopLeft, Vector2.Zero, new Vector2(cells.Columns * cells.Step.X + margin, rows * cells.Step.Y + margin));
         view.AddComponent<ScrollRect>(s => { s.Content = content; s.Vertical = true; });
         var toggles = group.AddComponent<ToggleGroup>();
         for (int i = 0; i < levels; i++)
         {
-            var at = new Vector2(margin + (i % columns) * pitch.X, margin + (i / columns) * pitch.Y);
-            LevelButton(group, "ScrollLevel", i, at, size, toggles, grid);
+            LevelButton(group, "ScrollLevel", i, cells.At(i), cells.Cell, toggles, grid);
         }
         return group;
     }

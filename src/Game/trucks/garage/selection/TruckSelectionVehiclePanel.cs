@@ -100,19 +100,19 @@ internal static class TruckSelectionVehiclePanel
 
     static void ShowroomControls(Context c, GameObject showroom, VehicleBrowser browser, GaragePanel panel)
     {
-        Label(showroom, "GarageTitle", "Garage", TopLeft, new Vector2(30, 14), new Vector2(400, 60), 44, Gold, TextAnchor.MiddleLeft, bold: true);
+        Label(showroom, "GarageTitle", "Garage", TopLeft, GarageLayout.TitleAt, GarageLayout.TitleSize, 44, Gold, TextAnchor.MiddleLeft, bold: true);
         // The arrows flank the turntable along the bottom: at the sides they would cover the stats.
         Button(showroom, "PreviousTruckButton", "<", Bottom, new Vector2(-150, -28), new Vector2(110, 80), Arrow, () => Click(c.Scene.Engine, browser.PreviousVehicle), 56);
         Button(showroom, "NextTruckButton", ">", Bottom, new Vector2(150, -28), new Vector2(110, 80), Arrow, () => Click(c.Scene.Engine, browser.NextVehicle), 56);
 
-        var locked = Panel(showroom, "TruckLockedImage", Top, new Vector2(0, 90), new Vector2(420, 70), Shade);
+        var locked = Panel(showroom, "TruckLockedImage", Top, new Vector2(0, GarageLayout.PanelTop), new Vector2(420, 70), Shade);
         var icon = Box(locked, "LockIcon", Left, new Vector2(18, 0), new Vector2(56, 56));
         Padlock(icon, "LockGlyph", 40, coverAlpha: 0);
         var unlockText = Label(locked, "UnlockLevelText", "", Left, new Vector2(86, 0), new Vector2(320, 56), 32, Gold, TextAnchor.MiddleLeft, bold: true);
         locked.SetActive(false);
 
-        var slot = Box(showroom, "SelectSlot", BottomRight, new Vector2(-30, -28), new Vector2(230, 80));
-        var select = Button(slot, "SelectTruckButton", "Select", Center, Vector2.Zero, new Vector2(230, 80), Go, () =>
+        var slot = Box(showroom, "SelectSlot", BottomRight, GarageLayout.GoAt, GarageLayout.GoSize);
+        var select = Button(slot, "SelectTruckButton", "Select", Center, Vector2.Zero, GarageLayout.GoSize, Go, () =>
         {
             Click(c.Scene.Engine, browser.SelectVehicle);
             // Came from the coin level list: its level is chosen, so the truck is the last step.
@@ -129,35 +129,35 @@ internal static class TruckSelectionVehiclePanel
             g.textInput = unlockText;
             g.selectTruckButton = select;
         });
-        var buy = Button(showroom, "BuyTruckButton", "Buy", BottomRight, new Vector2(-30, -28), new Vector2(230, 80), Orange, panel.OpenWorkshop, 34);
-        Button(showroom, "WorkshopButton", "Paint & Buy", BottomRight, new Vector2(-30, -120), new Vector2(230, 70), Neutral,
+        var buy = Button(showroom, "BuyTruckButton", "Buy", BottomRight, GarageLayout.GoAt, GarageLayout.GoSize, Orange, panel.OpenWorkshop, 34);
+        Button(showroom, "WorkshopButton", "Paint & Buy", BottomRight, GarageLayout.GoAt - new Vector2(0, 92), new Vector2(GarageLayout.GoSize.X, 70), Neutral,
             () => Click(c.Scene.Engine, panel.OpenWorkshop), 26);
         panel.selectSlot = slot;
         panel.buyInWorkshopButton = buy.GameObject;
 
-        Button(showroom, "VehicleBackButton", "Back", BottomLeft, new Vector2(30, -28), new Vector2(200, 76), Neutral, browser.OpenScene, 30);
-        Button(showroom, "CameraToggleButton", "Camera", TopRight, new Vector2(-186, 86), new Vector2(150, 54), Neutral,
+        Button(showroom, "VehicleBackButton", "Back", BottomLeft, GarageLayout.BackAt, GarageLayout.BackSize, Neutral, browser.OpenScene, 30);
+        Button(showroom, "CameraToggleButton", "Camera", TopRight, GarageLayout.ToggleRow.At(0, 2, TopRight), GarageLayout.ToggleRow.Cell, Neutral,
             () => Click(c.Scene.Engine, browser.ClickOnCameraButton), 24);
-        Button(showroom, "PinchToggleButton", "Zoom", TopRight, new Vector2(-20, 86), new Vector2(150, 54), Neutral,
+        Button(showroom, "PinchToggleButton", "Zoom", TopRight, GarageLayout.ToggleRow.At(1, 2, TopRight), GarageLayout.ToggleRow.Cell, Neutral,
             () => Click(c.Scene.Engine, browser.EnablePinch), 24);
     }
 
     static void WorkshopControls(GameObject workshop, VehicleSelect coinGarage, GaragePanel panel)
     {
         var engine = workshop.Engine;
-        Label(workshop, "WorkshopTitle", "Workshop", TopLeft, new Vector2(30, 14), new Vector2(400, 60), 44, Gold, TextAnchor.MiddleLeft, bold: true);
+        Label(workshop, "WorkshopTitle", "Workshop", TopLeft, GarageLayout.TitleAt, GarageLayout.TitleSize, 44, Gold, TextAnchor.MiddleLeft, bold: true);
         var prev = Button(workshop, "WorkshopPrevButton", "<", Left, new Vector2(24, 0), new Vector2(84, 120), Arrow, () => Click(engine, panel.WorkshopPrevious), 56);
         var next = Button(workshop, "WorkshopNextButton", ">", Right, new Vector2(-24, 0), new Vector2(84, 120), Arrow, () => Click(engine, panel.WorkshopNext), 56);
 
-        var tag = Panel(workshop, "PriceTag", Top, new Vector2(0, 90), new Vector2(360, 76), Shade);
+        var tag = Panel(workshop, "PriceTag", Top, new Vector2(0, GarageLayout.PanelTop), new Vector2(360, 76), Shade);
         Label(tag, "PriceCaption", "Price", Left, new Vector2(20, 0), new Vector2(100, 50), 26, Ink, TextAnchor.MiddleLeft);
         Panel(tag, "PriceCoin", Left, new Vector2(112, 0), new Vector2(34, 34), new Color(1f, 0.62f, 0.15f), ImageShape.Circle);
         var price = Label(tag, "TruckPrice", "0", Left, new Vector2(156, 0), new Vector2(130, 50), 32, Gold, TextAnchor.MiddleLeft, bold: true);
         var lockBox = Box(tag, "TruckLock", Right, new Vector2(-14, 0), new Vector2(56, 56));
         Padlock(lockBox, "TruckLockGlyph", 40, coverAlpha: 0);
 
-        var buy = Button(workshop, "TruckBuyButton", "Buy", BottomRight, new Vector2(-30, -28), new Vector2(230, 80), Orange, () => Click(engine, coinGarage.BuyVehicle), 34);
-        Button(workshop, "WorkshopDoneButton", "Done", BottomLeft, new Vector2(30, -28), new Vector2(200, 76), Neutral, () => Click(engine, panel.CloseWorkshop), 30);
+        var buy = Button(workshop, "TruckBuyButton", "Buy", BottomRight, GarageLayout.GoAt, GarageLayout.GoSize, Orange, () => Click(engine, coinGarage.BuyVehicle), 34);
+        Button(workshop, "WorkshopDoneButton", "Done", BottomLeft, GarageLayout.BackAt, GarageLayout.BackSize, Neutral, () => Click(engine, panel.CloseWorkshop), 30);
 
         coinGarage.Lock = lockBox;
         coinGarage.Buy = buy.GameObject;
@@ -166,10 +166,14 @@ internal static class TruckSelectionVehiclePanel
         coinGarage.PrevVehicleBtn = prev.GameObject;
     }
 
+    // The spec sheet's caption column; each value sits just right of its caption.
+    static readonly UiGrid SpecLines = UiGrid.Column(new Vector2(130, 36), 4, new Vector2(18, 66));
+    static readonly UiGrid Swatches = UiGrid.Row(new Vector2(56, 56), 18);
+
     static GameObject SpecPanel(GameObject showroom, int index, TruckModel model, GarageVehicle garage, HandlingSheet.Entry? handling)
     {
         string n = index.ToString(CultureInfo.InvariantCulture);
-        var panel = Panel(showroom, "TruckStats" + n, TopLeft, new Vector2(30, 90), new Vector2(400, 316), Shade);
+        var panel = Panel(showroom, "TruckStats" + n, TopLeft, new Vector2(GarageLayout.TitleAt.X, GarageLayout.PanelTop), new Vector2(400, 316), Shade);
         Label(panel, "TruckName", model.Name, TopLeft, new Vector2(18, 12), new Vector2(300, 44), 32, Gold, TextAnchor.MiddleLeft, bold: true);
         var lines = new (string Name, string Caption, string Value)[]
         {
@@ -182,9 +186,10 @@ internal static class TruckSelectionVehiclePanel
         };
         for (int i = 0; i < lines.Length; i++)
         {
-            float y = 66 + i * 40;
-            Label(panel, lines[i].Name + "Caption", lines[i].Caption, TopLeft, new Vector2(18, y), new Vector2(130, 36), 22, Ink, TextAnchor.MiddleLeft);
-            Label(panel, "Truck" + lines[i].Name, lines[i].Value, TopLeft, new Vector2(148, y), new Vector2(240, 36), 22, Ink, TextAnchor.MiddleLeft, bold: true);
+            var at = SpecLines.At(i);
+            Label(panel, lines[i].Name + "Caption", lines[i].Caption, TopLeft, at, SpecLines.Cell, 22, Ink, TextAnchor.MiddleLeft);
+            Label(panel, "Truck" + lines[i].Name, lines[i].Value, TopLeft, at + new Vector2(SpecLines.Cell.X, 0), new Vector2(240, SpecLines.Cell.Y), 22, Ink,
+                TextAnchor.MiddleLeft, bold: true);
         }
         return panel;
     }
@@ -199,22 +204,20 @@ internal static class TruckSelectionVehiclePanel
         {
             var data = garage[i];
             int count = data.IsTextureType ? data.Textures.Length : data.Colors.Length;
-            const float pitch = 74;
-            var row = Panel(holder, "ColorPicker" + i.ToString(CultureInfo.InvariantCulture), Center, Vector2.Zero, new Vector2(count * pitch + 20, 80), Shade);
+            var row = Panel(holder, "ColorPicker" + i.ToString(CultureInfo.InvariantCulture), Center, Vector2.Zero, new Vector2(count * Swatches.Step.X + 20, 80), Shade);
             var body = TruckParts.Rgb(models[i].BodyColor);
             var picker = row.AddComponent<ColorPicker>(p => p.Colors = [.. data.Colors]);
-            float start = -(count - 1) * pitch / 2;
             for (int k = 0; k < count; k++)
             {
                 int choice = k;
-                var at = new Vector2(start + k * pitch, 0);
+                var at = Swatches.Centred(k, count);
                 // A light rim, so dark paints still stand out from the panel.
                 Panel(row, "SwatchRim", Center, at, new Vector2(62, 62), new Color(0.85f, 0.87f, 0.9f, 0.9f),
                     data.IsTextureType ? ImageShape.RoundedRectangle : ImageShape.Circle).GetComponent<Image>()!.RaycastTarget = false;
                 string name = "Swatch" + i.ToString(CultureInfo.InvariantCulture) + "-" + k.ToString(CultureInfo.InvariantCulture);
                 GameObject swatch = data.IsTextureType
                     ? Livery(row, name, at, body, data.Textures[k])
-                    : Panel(row, name, Center, at, new Vector2(56, 56), k == 0 ? body : data.Colors[k], ImageShape.Circle);
+                    : Panel(row, name, Center, at, Swatches.Cell, k == 0 ? body : data.Colors[k], ImageShape.Circle);
                 swatch.AddComponent<Button>().OnClick.AddListener(() => picker.SetColor(choice));
             }
             pickers[i] = row;
@@ -225,7 +228,7 @@ internal static class TruckSelectionVehiclePanel
     // The livery drawn in miniature: the body colour with the pattern's dark marks on it.
     static GameObject Livery(GameObject row, string name, Vector2 at, Color body, PaintTexture paint)
     {
-        var swatch = Panel(row, name, Center, at, new Vector2(56, 56), body);
+        var swatch = Panel(row, name, Center, at, Swatches.Cell, body);
         var mark = paint.PatternColor * body;
         switch (paint.Pattern)
         {
