@@ -57,18 +57,21 @@ public static class LionHuntHud
 
         UiKit.Label(canvas, "Controls", "WASD move   Shift sprint   Mouse turn   Left button attack   Hold E at a kill to eat",
             UiAnchor.Bottom, new Vector2(0, -16), new Vector2(900, 28), 18, MenuUi.Ink);
-        HoldButton(canvas, "AttackButton", "ATTACK", new Vector2(-40, -60), MenuUi.Danger, lion.GetComponent<LionBody>()!.AttackPressed, lion.GetComponent<LionBody>()!.AttackReleased);
-        HoldButton(canvas, "EatButton", "EAT", new Vector2(-190, -60), MenuUi.Accent, lion.GetComponent<LionEating>()!.EatPressed, lion.GetComponent<LionEating>()!.EatReleased);
+        HoldButton(canvas, "AttackButton", "ATTACK", HoldButtons.At(1, 2, UiAnchor.BottomRight), MenuUi.Danger, lion.GetComponent<LionBody>()!.AttackPressed, lion.GetComponent<LionBody>()!.AttackReleased);
+        HoldButton(canvas, "EatButton", "EAT", HoldButtons.At(0, 2, UiAnchor.BottomRight), MenuUi.Accent, lion.GetComponent<LionEating>()!.EatPressed, lion.GetComponent<LionEating>()!.EatReleased);
 
         var handler = LevelScreen.Finish(scene, canvas, GameModes.LionHunt.Progress, Words);
         scene.CreateObject("Hunt Outcome").AddComponent<LionHuntOutcome>(o => o.Lion = lion);
         return handler;
     }
 
+    // The hold buttons side by side in the bottom-right corner.
+    static readonly UiGrid HoldButtons = UiGrid.Row(new Vector2(130, 130), 20, new Vector2(-40, -60));
+
     /// <summary>An on-screen button that acts while held, for touch screens.</summary>
     static void HoldButton(GameObject canvas, string name, string label, Vector2 at, Color color, Action down, Action up)
     {
-        var button = MenuUi.Button(canvas, name, label, UiAnchor.BottomRight, at, new Vector2(130, 130), color, () => { }, 24);
+        var button = MenuUi.Button(canvas, name, label, UiAnchor.BottomRight, at, HoldButtons.Cell, color, () => { }, 24);
         button.OnPressDown.AddListener(down);
         button.OnRelease.AddListener(up);
     }

@@ -91,13 +91,13 @@ public static class FpsItemsHud
     {
         var weaponsButton = Labelled(items, "WeaponsButton", "WEAPONS  [Tab]", UiAnchor.TopRight, new Vector2(-112, 24), new Vector2(200, 72), MenuUi.Secondary, 20);
         weaponsButton.OnClick.AddListener(c.ShowWeaponSelection);
-        var column = UiKit.Box(items, "Item Buttons", UiAnchor.Right, new Vector2(-24, 60), new Vector2(200, 330));
-        Labelled(column, "MediKitButton", "MEDIKIT  [H]", UiAnchor.TopRight, Vector2.Zero, new Vector2(200, 64), ItemColor, 20).OnClick.AddListener(c.UseMediKit);
-        Labelled(column, "NightVisionButton", "NIGHT VISION  [N]", UiAnchor.TopRight, new Vector2(0, 80), new Vector2(200, 64), ItemColor, 18).OnClick.AddListener(c.NightVisionCameraButtonClick);
-        var plantTrap = Labelled(column, "PlantButtonObj", "PLANT TRAP  [T]", UiAnchor.TopRight, new Vector2(0, 160), new Vector2(200, 64), ItemColor, 18);
+        var column = UiKit.Box(items, "Item Buttons", UiAnchor.Right, new Vector2(-24, 60), new Vector2(ItemRows.Cell.X, 330));
+        Labelled(column, "MediKitButton", "MEDIKIT  [H]", UiAnchor.TopRight, ItemRows.At(0), ItemRows.Cell, ItemColor, 20).OnClick.AddListener(c.UseMediKit);
+        Labelled(column, "NightVisionButton", "NIGHT VISION  [N]", UiAnchor.TopRight, ItemRows.At(1), ItemRows.Cell, ItemColor, 18).OnClick.AddListener(c.NightVisionCameraButtonClick);
+        var plantTrap = Labelled(column, "PlantButtonObj", "PLANT TRAP  [T]", UiAnchor.TopRight, ItemRows.At(2), ItemRows.Cell, ItemColor, 18);
         plantTrap.OnClick.AddListener(c.PlantButton);
         plantTrap.GameObject.SetActive(false);
-        var plantMeat = Labelled(column, "PlantMeatButtonObj", "PLANT MEAT  [M]", UiAnchor.TopRight, new Vector2(0, 240), new Vector2(200, 64), ItemColor, 18);
+        var plantMeat = Labelled(column, "PlantMeatButtonObj", "PLANT MEAT  [M]", UiAnchor.TopRight, ItemRows.At(3), ItemRows.Cell, ItemColor, 18);
         plantMeat.OnClick.AddListener(c.PlantMeatButton);
         plantMeat.GameObject.SetActive(false);
         c.PlantButtonObj = plantTrap.GameObject;
@@ -135,10 +135,14 @@ public static class FpsItemsHud
 
     /// <summary>One button of the panel at column and row, with an optional highlight behind it
     /// and a count label under its name.</summary>
+    // The weapon panel's slots, five to a row from its centre; the item buttons down the right edge.
+    static readonly UiGrid SelectSlots = new(5, new Vector2(150, 110), new Vector2(20, 40), new Vector2(-340, -40));
+    static readonly UiGrid ItemRows = UiGrid.Column(new Vector2(200, 64), 16);
+
     static (GameObject? Highlight, Text Count) Slot(GameObject panel, string name, int column, int row,
         Action down, Action up, Action click, bool highlighted = false)
     {
-        var at = new Vector2(-340 + column * 170, -40 + row * 150);
+        var at = SelectSlots.At(row * SelectSlots.Columns + column);
         GameObject? highlight = null;
         if (highlighted)
         {
@@ -146,7 +150,7 @@ public static class FpsItemsHud
             highlight.GetComponent<Image>()!.RaycastTarget = false;
             highlight.SetActive(false);
         }
-        var button = UiKit.Button(panel, "Select " + name, UiAnchor.Center, at, new Vector2(150, 110), SlotColor, 14);
+        var button = UiKit.Button(panel, "Select " + name, UiAnchor.Center, at, SelectSlots.Cell, SlotColor, 14);
         UiKit.Label(button.GameObject, "Label", name.ToUpperInvariant(), UiAnchor.Center, new Vector2(0, -14), new Vector2(140, 36), 20, MenuUi.Ink, bold: true);
         var count = UiKit.Label(button.GameObject, "Count", "", UiAnchor.Center, new Vector2(0, 26), new Vector2(140, 30), 18, new Color(0.8f, 0.9f, 0.8f));
         button.OnPressDown.AddListener(down);

@@ -21,6 +21,9 @@ public static class MainMenuScene
     static readonly Vector2 MenuButton = new(300, 58);
     /// <summary>The width the mode buttons share in the mode bar, gaps included.</summary>
     const float ModeRowWidth = 820;
+    // The menu's rows under the play button, and the web-page buttons down the top-right corner.
+    static readonly UiGrid MenuRows = UiGrid.Column(MenuButton, 12, new Vector2(0, 100));
+    static readonly UiGrid PageRows = UiGrid.Column(new Vector2(160, 52), 10, new Vector2(-24, 24));
 
     public static IEnumerable<float> Build(Scene scene)
     {
@@ -100,7 +103,7 @@ public static class MainMenuScene
             ("ExitButton", "Exit", back.GameExitButtonPressed, MenuUi.Danger),
         ];
         for (int i = 0; i < rows.Length; i++)
-            MenuUi.Button(column, rows[i].Name, rows[i].Label, UiAnchor.TopLeft, new Vector2(0, 100 + i * (MenuButton.Y + 12)), MenuButton, rows[i].Color, rows[i].Click);
+            MenuUi.Button(column, rows[i].Name, rows[i].Label, UiAnchor.TopLeft, MenuRows.At(i), MenuRows.Cell, rows[i].Color, rows[i].Click);
     }
 
     static void ModeButtons(GameObject canvas, GameModeMenu modes)
@@ -128,7 +131,7 @@ public static class MainMenuScene
             ("GPlusButton", "Google+", buttons.GPlusButtonClick),
         ];
         for (int i = 0; i < pages.Length; i++)
-            MenuUi.Button(canvas, pages[i].Name, pages[i].Label, UiAnchor.TopRight, new Vector2(-24, 24 + i * 62), new Vector2(160, 52),
+            MenuUi.Button(canvas, pages[i].Name, pages[i].Label, UiAnchor.TopRight, PageRows.At(i), PageRows.Cell,
                 MenuUi.Secondary, pages[i].Click, 20);
     }
 

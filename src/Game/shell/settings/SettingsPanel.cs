@@ -22,9 +22,9 @@ public static class SettingsPanel
     static readonly Vector2 PanelSize = new(1080, 600);
     static readonly Vector2 PanelPosition = new(0, -30);
     static readonly Vector2 RowLabel = new(200, 42);
-    const float FirstRow = 80, RowStep = 48, ControlWidth = 250;
-    static readonly float[] LabelX = [36, 566];
-    static readonly float[] ControlX = [244, 774];
+    // Two columns of rows, each a label with its control a fixed indent to the right.
+    static readonly UiGrid Rows = new(2, RowLabel, new Vector2(330, 6), new Vector2(36, 80));
+    const float ControlIndent = 208, ControlWidth = 250;
 
     public static SettingsScreen Build(Scene scene, GameObject canvas, MenuBackdrop.Parts backdrop, ScreenEffects.Layers effects)
     {
@@ -62,7 +62,7 @@ public static class SettingsPanel
         holder.AddComponent<QualityDropdown>(q => q.Control = quality);
         // What the machine was given, in small print on one line under the choice that can override
         // it: the renderer's name is long, so the line runs under the row's label too.
-        var choice = UiKit.Label(panel, "QualityChoiceText", "", UiAnchor.TopLeft, new Vector2(LabelX[0], RowY(2) + 35), new Vector2(ControlX[0] + ControlWidth - LabelX[0], 13),
+        var choice = UiKit.Label(panel, "QualityChoiceText", "", UiAnchor.TopLeft, LabelAt(0, 2) + new Vector2(0, 35), new Vector2(ControlIndent + ControlWidth, 13),
             12, MenuUi.Ink, TextAnchor.MiddleLeft);
         holder.AddComponent<QualityChoiceText>(c => c.Label = choice);
 
@@ -81,7 +81,7 @@ public static class SettingsPanel
         for (int i = 0; i < switches.Length; i++)
         {
             var s = switches[i];
-            var toggle = MenuUi.Toggle(panel, s.Name, s.Label, UiAnchor.TopLeft, new Vector2(LabelX[0], RowY(4 + i)), new Vector2(450, 42));
+            var toggle = MenuUi.Toggle(panel, s.Name, s.Label, UiAnchor.TopLeft, LabelAt(0, 4 + i), new Vector2(450, 42));
             holder.AddComponent<SettingSwitch>(w =>
             {
                 w.Key = s.Key;
@@ -111,7 +111,7 @@ public static class SettingsPanel
         var size = MenuUi.Dropdown(panel, "WindowSizeDropdown", [], UiAnchor.TopLeft, At(1, 1), new Vector2(ControlWidth, 42));
         holder.AddComponent<WindowSizeChoice>(c => c.Control = size);
 
-        var vsync = MenuUi.Toggle(panel, "VSyncToggle", "Vertical sync", UiAnchor.TopLeft, new Vector2(LabelX[1], RowY(2)), new Vector2(450, 42));
+        var vsync = MenuUi.Toggle(panel, "VSyncToggle", "Vertical sync", UiAnchor.TopLeft, LabelAt(1, 2), new Vector2(450, 42));
         holder.AddComponent<SettingSwitch>(w =>
         {
             w.Key = StoreKeys.VSync;
@@ -152,10 +152,10 @@ public static class SettingsPanel
             s.Control = look; s.ValueText = lookText; s.Format = "0.0'×'";
         });
 
-        var invert = MenuUi.Toggle(panel, "InvertMouseToggle", "Invert mouse Y (on foot)", UiAnchor.TopLeft, new Vector2(LabelX[1], RowY(6)), new Vector2(450, 42));
+        var invert = MenuUi.Toggle(panel, "InvertMouseToggle", "Invert mouse Y (on foot)", UiAnchor.TopLeft, LabelAt(1, 6), new Vector2(450, 42));
         holder.AddComponent<SettingSwitch>(w => { w.Key = StoreKeys.InvertMouseY; w.Control = invert; });
 
-        MenuUi.Button(panel, "ControlsButton", "Controls…", UiAnchor.TopLeft, new Vector2(LabelX[1], RowY(7)), new Vector2(450, 46), MenuUi.Secondary, settings.OpenControls, 24);
+        MenuUi.Button(panel, "ControlsButton", "Controls…", UiAnchor.TopLeft, LabelAt(1, 7), new Vector2(450, 46), MenuUi.Secondary, settings.OpenControls, 24);
     }
 
     static GameObject ResetConfirm(GameObject screen, SettingsScreen settings)
@@ -174,19 +174,19 @@ public static class SettingsPanel
         return confirm;
     }
 
-    static float RowY(int row) => FirstRow + row * RowStep;
-    static Vector2 At(int column, int row) => new(ControlX[column], RowY(row));
+    static Vector2 LabelAt(int column, int row) => Rows.At(row * Rows.Columns + column);
+    static Vector2 At(int column, int row) => LabelAt(column, row) + new Vector2(ControlIndent, 0);
 
     static void Row(GameObject panel, int column, int row, string label) =>
-        UiKit.Label(panel, label + "Label", label, UiAnchor.TopLeft, new Vector2(LabelX[column], RowY(row)), RowLabel, 22, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(panel, label + "Label", label, UiAnchor.TopLeft, LabelAt(column, row), RowLabel, 22, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
 
     static Text ValueLabel(GameObject panel, string name, int column, int row) =>
-        UiKit.Label(panel, name, "", UiAnchor.TopLeft, new Vector2(ControlX[column] + ControlWidth - 70, RowY(row) + 24), new Vector2(70, 18),
+        UiKit.Label(panel, name, "", UiAnchor.TopLeft, At(column, row) + new Vector2(ControlWidth - 70, 24), new Vector2(70, 18),
             16, MenuUi.Ink, TextAnchor.MiddleRight);
 
     static Slider Slider(GameObject panel, int column, int row, string label, string name, float min, float max)
     {
         Row(panel, column, row, label);
-        return MenuUi.Slider(panel, name, UiAnchor.TopLeft, new Vector2(ControlX[column], RowY(row) + 8), new Vector2(ControlWidth, 16), min, max);
+        return MenuUi.Slider(panel, name, UiAnchor.TopLeft, At(column, row) + new Vector2(0, 8), new Vector2(ControlWidth, 16), min, max);
     }
 }

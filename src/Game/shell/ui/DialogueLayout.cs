@@ -27,7 +27,7 @@ public static class DialogueLayout
     public static Vector2 ButtonSpot(int i, int n, float width, float spacing = 20f) =>
         UiGrid.Row(new Vector2(width, 0), spacing, new Vector2(0, -ButtonInset)).Centred(i, n);
 
-    /// <summary>How far the buttons' centre line sits above a panel's bottom edge.</summary>
+    /// <summary>How far the buttons sit above a panel's bottom edge.</summary>
     const float ButtonInset = 30;
 
     public static readonly Vector2 ButtonSize = new(200, 60);
