@@ -34,23 +34,23 @@ public static class AdsTestScene
         var hint = UiKit.Box(canvas, "Hint");
         hint.AddComponent<DemoScript>();
 
-        var size = new Vector2(260, 56);
+        // The advert events two to a row down the middle, the banner and icon buttons down the left.
+        var events = new UiGrid(2, new Vector2(260, 56), new Vector2(40, 12), new Vector2(0, 130));
         for (int i = 0; i < EventNames.Length; i++)
         {
             int number = i + 1;
-            var at = new Vector2((i % 2 == 0 ? -150 : 150), 130 + i / 2 * 68);
-            MenuUi.Button(canvas, "AdEvent" + number + "Button", number + ". " + EventNames[i], UiAnchor.Top, at, size,
+            MenuUi.Button(canvas, "AdEvent" + number + "Button", number + ". " + EventNames[i], UiAnchor.Top, events.At(i, EventNames.Length, UiAnchor.Top), events.Cell,
                 MenuUi.Secondary, () => handler.FireAdvertEvent(number), 20);
         }
 
-        var side = new Vector2(240, 56);
-        MenuUi.Button(canvas, "ShowBannerButton", "Show Banner", UiAnchor.TopLeft, new Vector2(40, 130), side, MenuUi.Calm, handler.ShowBanner, 22);
-        MenuUi.Button(canvas, "HideBannerButton", "Hide Banner", UiAnchor.TopLeft, new Vector2(40, 198), side, MenuUi.Calm, handler.HideBanner, 22);
-        MenuUi.Button(canvas, "ShowIconButton", "Show Icon", UiAnchor.TopLeft, new Vector2(40, 266), side, MenuUi.Calm, handler.ShowIcon, 22);
+        var side = UiGrid.Column(new Vector2(240, 56), 12, new Vector2(40, 130));
+        MenuUi.Button(canvas, "ShowBannerButton", "Show Banner", UiAnchor.TopLeft, side.At(0), side.Cell, MenuUi.Calm, handler.ShowBanner, 22);
+        MenuUi.Button(canvas, "HideBannerButton", "Hide Banner", UiAnchor.TopLeft, side.At(1), side.Cell, MenuUi.Calm, handler.HideBanner, 22);
+        MenuUi.Button(canvas, "ShowIconButton", "Show Icon", UiAnchor.TopLeft, side.At(2), side.Cell, MenuUi.Calm, handler.ShowIcon, 22);
 
         var video = UiKit.Box(canvas, "RewardedVideo", UiAnchor.TopRight, new Vector2(-40, 130), new Vector2(260, 140));
         var watch = video.AddComponent<WatchVideoGetCoins>();
-        watch.Button = MenuUi.Button(video, "RewardedVideoButton", "Watch Video +1000", UiAnchor.Top, Vector2.Zero, side,
+        watch.Button = MenuUi.Button(video, "RewardedVideoButton", "Watch Video +1000", UiAnchor.Top, Vector2.Zero, side.Cell,
             MenuUi.Accent, watch.WatchVideoAndGetCoins, 20).GameObject;
         var coins = UiKit.Label(video, "RewardCoins", "", UiAnchor.Top, new Vector2(0, 70), new Vector2(260, 40), 22, MenuUi.Ink);
         root.AddComponent<StoreNumberLabel>(l => { l.Key = StoreKeys.TotalCoins; l.Prefix = "Reward coins: "; l.Label = coins; });

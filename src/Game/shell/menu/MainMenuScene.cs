@@ -139,9 +139,9 @@ public static class MainMenuScene
     {
         var dialogue = UiKit.Box(canvas, "RateUsDialogue");
         MenuUi.Dimmer(dialogue);
-        var panel = MenuUi.Panel(dialogue, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(620, 320));
-        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(620, 64), MenuUi.Accent);
-        UiKit.Label(panel, "Heading", "Like Cargo Ridge?", UiAnchor.Top, new Vector2(0, 8), new Vector2(560, 48), 30, MenuUi.Ink, bold: true);
+        var panelSize = new Vector2(620, 320);
+        var panel = MenuUi.Panel(dialogue, "Panel", UiAnchor.Center, Vector2.Zero, panelSize);
+        DialogueLayout.HeadingBar(panel, "Like Cargo Ridge?", panelSize.X, 30, MenuUi.Accent);
         UiKit.Label(panel, "Message", "Tell other drivers with a rating in the store.", UiAnchor.Center, new Vector2(0, -10), new Vector2(540, 100), 24, MenuUi.Ink);
         var size = DialogueLayout.ButtonSize;
         MenuUi.Button(panel, "RateUsNowButton", "Rate Now", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 2, size.X), size, MenuUi.Calm, buttons.RateUsButtonClick);

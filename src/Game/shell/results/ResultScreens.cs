@@ -34,6 +34,8 @@ public static class ResultScreens
     const float HeadingBarHeight = 90, RowGap = 10, MessageHeight = 66, StarSize = 52, CargoLineHeight = 34,
         CaptionHeight = 24, TimeHeight = 34, ButtonBand = 30 + 64 + 16;
     const float FinishLinesHeight = CargoLineHeight + RowGap + CaptionHeight + TimeHeight;
+    static readonly UiPadding HeadingInset = UiPadding.Symmetric(20, 14);
+    static readonly UiGrid StarRow = UiGrid.Row(new Vector2(StarSize, StarSize), 24);
 
     /// <summary>Builds the overlays; <paramref name="finishLines"/> false lays the complete screens
     /// out without the band for a truck mission's cargo and time lines.</summary>
@@ -85,8 +87,7 @@ public static class ResultScreens
         var screen = UiKit.Box(canvasRoot, name);
         MenuUi.Dimmer(screen, 0.55f);
         var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, PanelSize);
-        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(PanelSize.X, 90), headingColor);
-        UiKit.Label(panel, "Heading", heading, UiAnchor.Top, new Vector2(0, 14), new Vector2(PanelSize.X - 40, 62), 44, MenuUi.Ink, bold: true);
+        DialogueLayout.HeadingBar(panel, heading, PanelSize.X, 44, headingColor, HeadingBarHeight, HeadingInset);
         UiKit.Label(panel, messageName, message, UiAnchor.Center, new Vector2(0, -50), new Vector2(PanelSize.X - 80, 80), 26, MenuUi.Ink);
         return screen;
     }
@@ -101,8 +102,7 @@ public static class ResultScreens
         var screen = UiKit.Box(canvasRoot, name);
         MenuUi.Dimmer(screen, 0.55f);
         var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, size);
-        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(size.X, HeadingBarHeight), headingColor);
-        UiKit.Label(panel, "Heading", heading, UiAnchor.Top, new Vector2(0, 14), new Vector2(size.X - 40, 62), 44, MenuUi.Ink, bold: true);
+        DialogueLayout.HeadingBar(panel, heading, size.X, 44, headingColor, HeadingBarHeight, HeadingInset);
         float y = HeadingBarHeight + RowGap;
         UiKit.Label(panel, "Message", message, UiAnchor.Top, new Vector2(0, y), new Vector2(size.X - 80, MessageHeight), 26, MenuUi.Ink);
         y += MessageHeight + RowGap;
@@ -119,7 +119,7 @@ public static class ResultScreens
     {
         for (int i = 0; i < 3; i++)
         {
-            var star = UiKit.Box(panel, "Star" + i, UiAnchor.Top, new Vector2((i - 1) * 76, top), new Vector2(StarSize, StarSize));
+            var star = UiKit.Box(panel, "Star" + i, UiAnchor.Top, StarRow.At(i, 3, UiAnchor.Top) + new Vector2(0, top), StarRow.Cell);
             star.AddComponent<Image>(img => { img.Color = MenuUi.Accent; img.Shape = ImageShape.Circle; img.RaycastTarget = false; });
             star.AddComponent<ScaleUpDown>(s => { s.length = 0.12f; s.scalingSpeed = 0.25f + i * 0.05f; });
         }

@@ -31,8 +31,7 @@ public static class SettingsPanel
         var screen = UiKit.Box(canvas, "SettingsScreen");
         MenuUi.Dimmer(screen);
         var panel = MenuUi.Panel(screen, "Panel", UiAnchor.Center, PanelPosition, PanelSize);
-        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(PanelSize.X, 64), MenuUi.Accent);
-        UiKit.Label(panel, "Heading", "Settings", UiAnchor.Top, new Vector2(0, 8), new Vector2(600, 48), 34, MenuUi.Ink, bold: true);
+        DialogueLayout.HeadingBar(panel, "Settings", PanelSize.X, 34, MenuUi.Accent);
 
         var holder = scene.CreateObject("Settings");
         var settings = holder.AddComponent<SettingsScreen>(s => s.Panel = screen);

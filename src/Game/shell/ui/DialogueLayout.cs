@@ -17,10 +17,23 @@ public static class DialogueLayout
         MenuUi.Canvas(root, sortOrder);
         MenuUi.Dimmer(root);
         var panel = MenuUi.Panel(root, "Panel", UiAnchor.Center, Vector2.Zero, size);
-        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, new Vector2(size.X, 64), MenuUi.Accent);
-        headingText = UiKit.Label(panel, "Heading", heading, UiAnchor.Top, new Vector2(0, 8), new Vector2(size.X - 40, 48), 30, MenuUi.Ink, bold: true);
+        headingText = HeadingBar(panel, heading, size.X, 30, MenuUi.Accent);
         messageText = UiKit.Label(panel, "Message", message, UiAnchor.Center, new Vector2(0, -10), new Vector2(size.X - 60, size.Y - 200), 24, MenuUi.Ink);
         return panel;
+    }
+
+    public const float HeadingBarHeight = 64;
+    static readonly UiPadding HeadingInset = new(20, 20, 8, 8);
+
+    /// <summary>A coloured bar across the top of a panel <paramref name="width"/> wide, with the
+    /// heading on it inset from the bar's edges.</summary>
+    public static Text HeadingBar(GameObject panel, string heading, float width, float fontSize, Color color, float height = HeadingBarHeight,
+        UiPadding? inset = null)
+    {
+        var bar = new Vector2(width, height);
+        var pad = inset ?? HeadingInset;
+        MenuUi.Panel(panel, "HeadingBar", UiAnchor.Top, Vector2.Zero, bar, color);
+        return UiKit.Label(panel, "Heading", heading, UiAnchor.Top, new Vector2(0, pad.Top), pad.Inside(bar), fontSize, MenuUi.Ink, bold: true);
     }
 
     /// <summary>Where the i-th of n buttons sits along the bottom of a panel.</summary>

@@ -31,12 +31,12 @@ public static class GiftCardScreen
         var buttons = new GameObject?[CardCount];
         var cards = new CardFlip?[CardCount];
         var backColor = new Color(0.16f, 0.3f, 0.62f);
-        float pitch = CardSize.X + 60;
+        var slots = UiGrid.Row(CardSize, 60, new Vector2(0, -10));
         for (int i = 0; i < CardCount; i++)
         {
             int index = i;
             string n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            var slot = Box(screen, "GiftCard" + n, Center, new Vector2((i - (CardCount - 1) / 2f) * pitch, -10), CardSize);
+            var slot = Box(screen, "GiftCard" + n, Center, slots.Centred(i, CardCount), CardSize);
             var cover = CardBack(slot, "CardCover" + n, backColor);
             cover.SetActive(false);
             var face = Panel(slot, "CardFace" + n, Center, Vector2.Zero, CardSize, Gold);
