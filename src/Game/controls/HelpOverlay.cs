@@ -12,6 +12,9 @@ public sealed class HelpOverlay : Behaviour
 {
     public const string HelpInput = "Help";
 
+    // The driving and the on-foot lists side by side under the heading.
+    static readonly UiGrid Columns = UiGrid.Row(new Vector2(470, 440), 20, new Vector2(40, 80));
+
     public GameObject? Panel;
     public Text? TruckText, OnFootText;
 
@@ -24,8 +27,8 @@ public sealed class HelpOverlay : Behaviour
         MenuUi.Dimmer(panel, 0.7f);
         var box = MenuUi.Panel(panel, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1040, 600));
         UiKit.Label(box, "Heading", "Controls", UiAnchor.Top, new Vector2(0, 14), new Vector2(600, 50), 36, MenuUi.Accent, bold: true);
-        overlay.TruckText = UiKit.Label(box, "HelpTruck", "", UiAnchor.TopLeft, new Vector2(40, 80), new Vector2(470, 440), 19, MenuUi.Ink, TextAnchor.UpperLeft);
-        overlay.OnFootText = UiKit.Label(box, "HelpOnFoot", "", UiAnchor.TopLeft, new Vector2(530, 80), new Vector2(470, 440), 19, MenuUi.Ink, TextAnchor.UpperLeft);
+        overlay.TruckText = UiKit.Label(box, "HelpTruck", "", UiAnchor.TopLeft, Columns.At(0), Columns.Cell, 19, MenuUi.Ink, TextAnchor.UpperLeft);
+        overlay.OnFootText = UiKit.Label(box, "HelpOnFoot", "", UiAnchor.TopLeft, Columns.At(1), Columns.Cell, 19, MenuUi.Ink, TextAnchor.UpperLeft);
         UiKit.Label(box, "HelpFooter", "Change them in Settings > Controls.   F1 closes this.", UiAnchor.Bottom, new Vector2(0, -18), new Vector2(900, 36), 20, MenuUi.Ink);
         overlay.Panel = panel;
         panel.SetActive(false);

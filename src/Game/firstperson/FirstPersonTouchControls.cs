@@ -14,6 +14,11 @@ namespace CargoRidge.Game.FirstPerson;
 public static class FirstPersonTouchControls
 {
     static readonly Vector2 Small = new(104, 104);
+    const float Gap = 26;
+    // Walking two by two at the bottom-left; the stance row over the look stick, aim and fire left of it.
+    static readonly UiGrid MovePad = new(2, Small, new Vector2(Gap, Gap), new Vector2(120, -190));
+    static readonly UiGrid StanceRow = UiGrid.Row(Small, Gap, new Vector2(-320, -340));
+    static readonly UiGrid AimColumn = UiGrid.Column(Small, Gap, new Vector2(-470, -190));
     static readonly Color Tint = new(0.1f, 0.12f, 0.16f, 0.55f);
 
     public static void Build(Scene scene, GameObject canvas, InputControl record, MobileController mobile)
@@ -25,15 +30,15 @@ public static class FirstPersonTouchControls
         var knob = UiKit.Panel(stick, "Look Knob", UiAnchor.Center, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.35f), cornerRadius: 48);
         stick.AddComponent<VirtualJoystick>(j => j.Handle = knob.GetComponent<UiRect>());
 
-        Held(panel, "Forward Button", "FWD", UiAnchor.BottomLeft, new Vector2(120, -190), mobile.MoveForwardPressed, mobile.MoveForwardReleased, null);
-        Held(panel, "Back Button", "BACK", UiAnchor.BottomLeft, new Vector2(120, -60), mobile.MoveBackwardPressed, mobile.MoveBackwardReleased, null);
-        Held(panel, "Shoot Button", "FIRE", UiAnchor.BottomRight, new Vector2(-470, -60), mobile.ShootPressDown, mobile.ShootPressUp, mobile.ShootPressOnClick);
-        Held(panel, "Zoom Button", "AIM", UiAnchor.BottomRight, new Vector2(-470, -190), mobile.ZoomPressDown, mobile.ZoomPressUp, mobile.ZoomPressOnClick);
-        Held(panel, "Jump Button", "JUMP", UiAnchor.BottomRight, new Vector2(-60, -340), mobile.JumpPressDown, mobile.JumpPressUp, mobile.JumpPressOnClick);
-        Held(panel, "Crouch Button", "DUCK", UiAnchor.BottomRight, new Vector2(-190, -340), mobile.CrouchPressDown, mobile.CrouchPressUp, mobile.CrouchPressOnClick);
-        Held(panel, "Reload Button", "RLD", UiAnchor.BottomRight, new Vector2(-320, -340), mobile.ReloadPressDown, mobile.ReloadPressUp, mobile.ReloadPressOnClick);
-        Held(panel, "Sprint Button", "RUN", UiAnchor.BottomLeft, new Vector2(250, -60), null, null, mobile.SprintPressOnClick);
-        Held(panel, "Use Button", "USE", UiAnchor.BottomLeft, new Vector2(250, -190), mobile.UsePressedDown, mobile.UsePressedUp, mobile.UsePressOnClick);
+        Held(panel, "Forward Button", "FWD", UiAnchor.BottomLeft, MovePad.At(0), mobile.MoveForwardPressed, mobile.MoveForwardReleased, null);
+        Held(panel, "Back Button", "BACK", UiAnchor.BottomLeft, MovePad.At(2), mobile.MoveBackwardPressed, mobile.MoveBackwardReleased, null);
+        Held(panel, "Shoot Button", "FIRE", UiAnchor.BottomRight, AimColumn.At(1), mobile.ShootPressDown, mobile.ShootPressUp, mobile.ShootPressOnClick);
+        Held(panel, "Zoom Button", "AIM", UiAnchor.BottomRight, AimColumn.At(0), mobile.ZoomPressDown, mobile.ZoomPressUp, mobile.ZoomPressOnClick);
+        Held(panel, "Jump Button", "JUMP", UiAnchor.BottomRight, StanceRow.At(2), mobile.JumpPressDown, mobile.JumpPressUp, mobile.JumpPressOnClick);
+        Held(panel, "Crouch Button", "DUCK", UiAnchor.BottomRight, StanceRow.At(1), mobile.CrouchPressDown, mobile.CrouchPressUp, mobile.CrouchPressOnClick);
+        Held(panel, "Reload Button", "RLD", UiAnchor.BottomRight, StanceRow.At(0), mobile.ReloadPressDown, mobile.ReloadPressUp, mobile.ReloadPressOnClick);
+        Held(panel, "Sprint Button", "RUN", UiAnchor.BottomLeft, MovePad.At(3), null, null, mobile.SprintPressOnClick);
+        Held(panel, "Use Button", "USE", UiAnchor.BottomLeft, MovePad.At(1), mobile.UsePressedDown, mobile.UsePressedUp, mobile.UsePressOnClick);
         Held(panel, "Drop Button", "DROP", UiAnchor.TopRight, new Vector2(-120, 120), mobile.DropWeaponPressDown, mobile.DropWeaponPressUp, mobile.DropWeaponPressOnClick);
         panel.SetActive(false);
     }
