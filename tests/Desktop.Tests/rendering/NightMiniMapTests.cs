@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace CargoRidge.Desktop.Tests;
+namespace CargoRidge.Desktop.Tests.Rendering;
 
 public sealed class NightMiniMapTests : IDisposable
 {

@@ -1,0 +1,47 @@
+using System.Text.Json;
+using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Scenario;
+
+namespace CargoRidge.Game.Tests.Trucks.Missions;
+
+/// <summary>Coins scored during a mission are saved on disk in the frames that score them, so a
+/// quit straight after a score loses nothing.</summary>
+public class MissionCoinsTests
+{
+    const string Script = """
+        boot
+        until scene MainMenu within 3
+        store set SelectedLevel int 3
+        store set Coins int 500
+        load Gameplay
+        frames 2
+        wait 1.2
+        place "Crate 1" at StationPoint
+        frames 3
+        expect text ScoreText "501"
+        """;
+
+    [Fact]
+    public void AScoreIsOnDiskAtOnce()
+    {
+        var data = Directory.CreateTempSubdirectory("cr-coins").FullName;
+        try
+        {
+            var output = new StringWriter();
+            using (var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false }))
+            {
+                int exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, Script, output);
+                Assert.True(exit == 0, output.ToString());
+                // Read while the game still runs, as a killed process would leave it.
+                Assert.Equal(501, CoinsOnDisk(data));
+            }
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
+    static int CoinsOnDisk(string data)
+    {
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "store.json")));
+        return file.RootElement.GetProperty("values").GetProperty("Coins").GetProperty("value").GetInt32();
+    }
+}
