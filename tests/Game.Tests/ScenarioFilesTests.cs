@@ -37,7 +37,7 @@ public class ScenarioFilesTests
         {
             var output = new StringWriter();
             int exit;
-            using (var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false }))
+            using (var engine = TestEngines.Create(dataDirectory: data))
                 exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, File.ReadAllText(Path.Combine(ScenarioRoot, script)), output);
             Assert.True(exit == 0, $"{script}:\n{output}");
         }

@@ -7,7 +7,7 @@ namespace CargoRidge.Desktop.Tests.Rendering;
 
 public class CameraTests
 {
-    static Engine NewEngine() => new(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+    static Engine NewEngine() => TestEngines.Create();
 
     static Camera MakeCamera(Engine engine, Vector3 position, Vector3 lookAt, string tag = Camera.MainCameraTag)
     {

@@ -14,7 +14,7 @@ public class CameraViewSettingsTests
     [InlineData(float.NaN, 0f)]
     public void NightVisionGainStaysUsable(float set, float kept)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         var cam = engine.CreateObject("Eye").AddComponent<Camera>(c => c.NightVisionGain = set);
         Assert.Equal(kept, cam.NightVisionGain);
     }
@@ -26,7 +26,7 @@ public class CameraViewSettingsTests
     [InlineData(float.PositiveInfinity, 10f)]
     public void OrthographicSizeStaysPositive(float set, float kept)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         var cam = engine.CreateObject("Eye").AddComponent<Camera>(c => c.OrthographicSize = set);
         Assert.Equal(kept, cam.OrthographicSize);
     }

@@ -9,7 +9,7 @@ public class OrthographicCameraTests
 {
     static (Engine, Camera) TopDown(float size)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        var engine = TestEngines.Create();
         var go = engine.CreateObject("Map Camera");
         go.Transform.SetPositionAndRotation(new Vector3(10, 100, 20), MathUtil.LookRotation(-Vector3.UnitY, Vector3.UnitZ));
         var cam = go.AddComponent<Camera>(c =>

@@ -9,7 +9,7 @@ public class RenderWorldTests
     [Fact]
     public void RenderersAreListedWhileActiveAndLeaveWithTheirScene()
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         engine.Scenes.Register("A", s => s.CreateObject("box").AddComponent<MeshRenderer>(r => r.Mesh = MeshPrimitives.Cube()));
         engine.Scenes.Register("B", _ => { });
         var kept = engine.CreateObject("kept");
@@ -36,7 +36,7 @@ public class RenderWorldTests
         string data = Path.Combine(Path.GetTempPath(), "cr-capture-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = data });
+            using var engine = TestEngines.Create(dataDirectory: data);
             string path = engine.Rendering.CaptureScreenshot("Image 1.png", 4);
             Assert.Equal(Path.Combine(data, "screenshots", "Image 1.png"), path);
 

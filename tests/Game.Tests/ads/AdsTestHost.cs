@@ -21,14 +21,9 @@ sealed class AdsTestHost : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(ShippedPath)!);
             File.WriteAllText(ShippedPath, shippedXml);
         }
-        Engine = new Engine(new EngineOptions
-        {
-            DataDirectory = memoryOnly ? null : DataDirectory,
-            ContentDirectory = ContentDirectory,
-            Seed = 7,
-            Headless = true,
-            EchoLogToConsole = false,
-        });
+        Engine = memoryOnly
+            ? TestEngines.InMemory(seed: 7, contentDirectory: ContentDirectory)
+            : TestEngines.Create(seed: 7, contentDirectory: ContentDirectory, dataDirectory: DataDirectory);
         Services = AdsServices.Install(Engine, kelp ?? new KELPSettings(), settings ?? new AdsSettings(), Presenter, Browser, analytics, () => Now);
     }
 

@@ -40,7 +40,7 @@ public class AnalyticsTests
     [Fact]
     public void WithoutDataFolderEventsStayInMemory()
     {
-        using var engine = new Engine(new EngineOptions { EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         var analytics = new FileAnalytics(null, () => new DateTime(2026, 1, 2), engine.Log);
 
         analytics.LogEvent("GameStart", "1.0");
@@ -64,7 +64,7 @@ public class PageTests
     [InlineData("HTTPS://Example.org/$(reboot)")]
     public void WebAddressesGoToTheOpenerAsOneArgumentWithoutAShell(string address)
     {
-        using var engine = new Engine(new EngineOptions { EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         var started = new List<ProcessStartInfo>();
         var browser = new PlatformBrowser(engine.Log, info => { started.Add(info); return true; });
 
@@ -86,7 +86,7 @@ public class PageTests
     [InlineData("")]
     public void AnythingElseIsRefusedWithALogLine(string address)
     {
-        using var engine = new Engine(new EngineOptions { EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         var started = 0;
         var browser = new PlatformBrowser(engine.Log, _ => { started++; return true; });
 
@@ -131,7 +131,7 @@ public class AnalyticsFileLimitTests
     [Fact]
     public void NoInformationNoticeIsNotAnError()
     {
-        using var engine = new Engine(new EngineOptions { EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         new NoticeState().Decide(engine.Store, "1.0", engine.Log);
         Assert.DoesNotContain(engine.Log.Since(0), e => e.Level == LogLevel.Error);
         Assert.Contains(engine.Log.Since(0), e => e.Message == "Dont Show");

@@ -15,7 +15,7 @@ public class NoticeStateTests
     [InlineData(0, 0, 1.4f, false, 0)]
     public void UpdateNoticeFollowsSkipsAndVersion(int skipCount, int skipped, float live, bool expected, int storedAfter)
     {
-        using var engine = new Engine(new EngineOptions { EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         engine.Store.SetInt("UpdateDialogueSkip", skipped);
         var notices = new NoticeState { ShouldShowUpdateDialogue = true, UpdateDialogueSkipCount = skipCount, UpdateDialogueVersion = live };
 
@@ -28,7 +28,7 @@ public class NoticeStateTests
     [Fact]
     public void PrivacyShowsOncePerInstallationAndEachInformationVersionOnce()
     {
-        using var engine = new Engine(new EngineOptions { EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         bool[] Run(float version)
         {
             var notices = new NoticeState { ShouldShowPrivacyDialogue = true, ShouldShowInformationDialogue = true, InformationDialogueVersion = version };

@@ -25,7 +25,7 @@ public class BigFootHuntTests
 
     static Level Load()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        var engine = TestEngines.Create();
         DefaultInputBindings.Install(engine);
         engine.Scenes.Register(BigFootHuntScene.Name, BigFootHuntScene.Build);
         engine.Scenes.LoadScene(BigFootHuntScene.Name);

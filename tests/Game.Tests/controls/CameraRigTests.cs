@@ -12,7 +12,7 @@ public class CameraRigTests
     static (Engine, Camera) PinchRig(float fieldOfView)
     {
         Camera camera = null!;
-        var e = GameTestEngine.Create(s =>
+        var e = TestEngines.WithScene(s =>
         {
             var go = s.CreateObject("Main Camera");
             go.Tag = Camera.MainCameraTag;
@@ -26,7 +26,7 @@ public class CameraRigTests
     {
         e.Input.SetTouch(1, new Vector2(640 - apart / 2, 360), true);
         e.Input.SetTouch(2, new Vector2(640 + apart / 2, 360), true);
-        e.Tick(GameTestEngine.Frame);
+        e.Tick(TestEngines.Frame);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class CameraRigTests
         for (int i = 0; i < 30; i++)
         {
             e.Input.SetTouch(1, new Vector2(600 + i * 10, 360), true);
-            e.Tick(GameTestEngine.Frame);
+            e.Tick(TestEngines.Frame);
         }
         Assert.Equal(30, camera.FieldOfView);
     }
@@ -68,7 +68,7 @@ public class CameraRigTests
     {
         var (e, camera) = PinchRig(start);
         using var _ = e;
-        e.Tick(GameTestEngine.Frame);
+        e.Tick(TestEngines.Frame);
         Assert.Equal(afterOneFrame, camera.FieldOfView, 3);
         e.Run(4);
         Assert.Equal(40, camera.FieldOfView, 3);
@@ -80,10 +80,10 @@ public class CameraRigTests
         var (e, camera) = PinchRig(40);
         using var _ = e;
         e.Input.SetWheel(3);
-        e.Tick(GameTestEngine.Frame);
+        e.Tick(TestEngines.Frame);
         Assert.Equal(18, camera.FieldOfView, 3);
         e.Input.SetWheel(3);
-        e.Tick(GameTestEngine.Frame);
+        e.Tick(TestEngines.Frame);
         Assert.Equal(15, camera.FieldOfView, 3);
         e.Frames(10);
         Assert.Equal(15, camera.FieldOfView, 3);
@@ -95,7 +95,7 @@ public class CameraRigTests
     public void TheSkyTurnsAtItsSpeedAndStopsWithTheClock()
     {
         SkyboxRotation sky = null!;
-        using var e = GameTestEngine.Create(s =>
+        using var e = TestEngines.WithScene(s =>
         {
             s.Environment.SkyRotation = 10;
             sky = s.CreateObject("Sky").AddComponent<SkyboxRotation>(r => r.RotationSpeed = 3);

@@ -17,11 +17,7 @@ public sealed class DefaultInputBindingsTests : IDisposable
 
     Engine BootedEngine(string? contentDirectory = null)
     {
-        var engine = new Engine(new EngineOptions
-        {
-            Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = data,
-            ContentDirectory = contentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content"),
-        });
+        var engine = TestEngines.Create(contentDirectory: contentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content"), dataDirectory: data);
         // The whole boot needs the shipped content; a folder of the test's own holds only the bindings.
         if (contentDirectory is null) CargoRidgeGame.Boot(engine);
         else DefaultInputBindings.Install(engine);
@@ -92,10 +88,10 @@ public sealed class DefaultInputBindingsTests : IDisposable
         File.WriteAllText(Path.Combine(data, BindingsFile.FileName), """{ "inputs": [ { "name": "Jump", "positive": ["J"] } ] }""");
         using var engine = BootedEngine();
         engine.Input.SetKey(Key.Space, true);
-        engine.Tick(GameTestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         Assert.False(engine.Input.GetButton("Jump"));
         engine.Input.SetKey(Key.J, true);
-        engine.Tick(GameTestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         Assert.True(engine.Input.GetButton("Jump"));
         Assert.Contains(engine.Input.Bindings, b => b.Name == "Crouch");
     }

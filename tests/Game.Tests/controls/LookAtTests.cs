@@ -11,7 +11,7 @@ public class LookAtTests
     static (Engine, GameObject eye, GameObject target) Make()
     {
         GameObject eye = null!, target = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             eye = s.CreateObject("Eye");
             target = s.CreateObject("Target");

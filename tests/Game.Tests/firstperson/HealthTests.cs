@@ -15,7 +15,7 @@ public class HealthTests
     static (Engine Engine, HealthHandler Health) Level()
     {
         HealthHandler health = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             var canvas = UiKit.Canvas(s, "Canvas");
             ResultScreens.Build(s, canvas.Transform);

@@ -12,7 +12,7 @@ public class InputControlTests
 {
     static (Engine Engine, InputControl Record, FirstPersonPlayer Player) Record(bool keyboard = true)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        var engine = TestEngines.Create();
         DefaultInputBindings.Install(engine);
         InputControl record = null!;
         FirstPersonPlayer player = null!;

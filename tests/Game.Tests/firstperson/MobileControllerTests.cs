@@ -15,7 +15,7 @@ public class MobileControllerTests
 
     static Rig Make(float delayedUseTime = 1f)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        var engine = TestEngines.Create();
         DefaultInputBindings.Install(engine);
         Rig rig = null!;
         engine.Scenes.Register("Touch", s =>
@@ -132,7 +132,7 @@ public class MobileControllerTests
     [Fact]
     public void TheOnScreenControlsShowForTouchAndHideForKeys()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         DefaultInputBindings.Install(engine);
         engine.Scenes.Register("Ground", FpsTestGroundScene.Build);
         engine.Scenes.LoadScene("Ground");

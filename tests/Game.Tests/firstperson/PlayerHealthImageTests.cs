@@ -15,7 +15,7 @@ public class PlayerHealthImageTests
     {
         FirstPersonPlayer player = null!;
         Image image = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             var canvas = UiKit.Canvas(s, "Canvas");
             image = UiKit.Box(canvas, "HealthImage").AddComponent<Image>(i => i.Color = Start);
@@ -64,7 +64,7 @@ public class PlayerHealthImageTests
     {
         NpcDamage creature = null!;
         Image bar = null!;
-        using var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             creature = s.CreateObject("Creature").AddComponent<NpcDamage>(d => d.hitPoints = 120);
             var canvas = UiKit.Canvas(s, "Canvas");

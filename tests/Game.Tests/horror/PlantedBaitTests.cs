@@ -12,7 +12,7 @@ public class PlantedBaitTests
     [Fact]
     public void WhatThePlayerPlantsInAHorrorLevelIsInspectedByTheCreature()
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         DefaultInputBindings.Install(engine);
         CargoRidgeGame.RegisterScenes(engine.Scenes);
         engine.Store.SetInt(StoreKeys.HorrorSelectedLevel, 0);

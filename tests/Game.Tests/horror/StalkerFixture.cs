@@ -21,7 +21,7 @@ internal sealed class StalkerFixture : IDisposable
     public StalkerFixture(int seed = 1)
     {
         ScaryClownAI? creature = null;
-        Engine = EngineStepping.WithScene(scene =>
+        Engine = TestEngines.WithScene(scene =>
         {
             var ground = scene.CreateObject("Terrain");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);

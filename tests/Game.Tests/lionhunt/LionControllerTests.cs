@@ -12,7 +12,7 @@ public class LionControllerTests
     static (Engine Engine, LionController Lion) Hunt(int level, Action<Scene, LionController> animals)
     {
         LionController lion = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             HuntFixture.Camera(s);
             lion = HuntFixture.Lion(s, Vector3.Zero);

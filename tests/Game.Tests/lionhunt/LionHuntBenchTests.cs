@@ -12,7 +12,7 @@ public class LionHuntBenchTests
 {
     static (Engine Engine, LionController Lion) Bench(int selectedLevel = 0)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        var engine = TestEngines.Create();
         DefaultInputBindings.Install(engine);
         engine.Store.SetInt(StoreKeys.LionHuntSelectedLevel, selectedLevel);
         engine.Scenes.Register(LionHuntBenchScene.Name, LionHuntBenchScene.Build);

@@ -22,7 +22,7 @@ public class LionPreyTests
         Animals animal = null!;
         GameObject player = null!;
         LegacyAnimation clips = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             var ground = s.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);

@@ -49,13 +49,13 @@ public class FirstRunSeedingTests
         string dir = Path.Combine(Path.GetTempPath(), "cargoridge-seed-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var engine = new Engine(new EngineOptions { DataDirectory = dir, EchoLogToConsole = false, Headless = true }))
+            using (var engine = TestEngines.Create(dataDirectory: dir))
             {
                 FirstRunSeeding.Apply(engine.Store, 250);
                 engine.Tick(1f / 60);
                 engine.Store.SetInt("Coins", 0);
             }
-            using var restarted = new Engine(new EngineOptions { DataDirectory = dir, EchoLogToConsole = false, Headless = true });
+            using var restarted = TestEngines.Create(dataDirectory: dir);
             Assert.False(FirstRunSeeding.Apply(restarted.Store, 250));
             Assert.Equal(0, restarted.Store.GetInt("Coins"));
             Assert.True(StoreKeys.IsYes(restarted.Store, "Truck0"));

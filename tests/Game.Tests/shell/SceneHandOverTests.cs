@@ -11,7 +11,7 @@ public class SceneHandOverTests
     [Fact]
     public void LoadLevelGoesThroughTheLoadingSceneToTheStoredTarget()
     {
-        using var engine = new Engine(new EngineOptions { EchoLogToConsole = false, Headless = true, Seed = 1 });
+        using var engine = TestEngines.Create();
         engine.Scenes.Register(SceneNames.Loading, scene => scene.CreateObject("Loader").AddComponent<KELPInGameLoading>());
         engine.Scenes.Register(SceneNames.Gameplay, _ => { });
         engine.Scenes.Register(SceneNames.MainMenu, _ => { });

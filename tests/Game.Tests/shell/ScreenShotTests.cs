@@ -12,7 +12,7 @@ public class ScreenShotTests
 {
     static (Engine Engine, ScreenShotScript Tool) Camera(string? dataDirectory = null, Action<ScreenShotScript>? set = null)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = dataDirectory });
+        var engine = TestEngines.Create(dataDirectory: dataDirectory);
         DefaultInputBindings.Install(engine);
         ScreenShotScript tool = null!;
         engine.Scenes.Register("Shots", s => tool = s.CreateObject("Camera").AddComponent<ScreenShotScript>(set ?? (_ => { })));
@@ -22,7 +22,7 @@ public class ScreenShotTests
         return (engine, tool);
     }
 
-    static void Release(Engine engine, Key key, float frame = GameTestEngine.Frame)
+    static void Release(Engine engine, Key key, float frame = TestEngines.Frame)
     {
         engine.Input.SetKey(key, true);
         engine.Tick(frame);

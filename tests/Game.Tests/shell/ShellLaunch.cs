@@ -12,7 +12,7 @@ sealed class ShellLaunch : IDisposable
 {
     public ShellLaunch(string dataDirectory)
     {
-        Engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = dataDirectory, EchoLogToConsole = false });
+        Engine = TestEngines.Create(dataDirectory: dataDirectory);
         CargoRidgeGame.Boot(Engine);
     }
 
@@ -21,7 +21,7 @@ sealed class ShellLaunch : IDisposable
     /// <summary>Runs frames until the main menu has started, within a generous frame budget.</summary>
     public ShellLaunch ToMainMenu()
     {
-        for (int i = 0; i < 600 && Engine.Scenes.ActiveName != SceneNames.MainMenu; i++) Engine.Tick(GameTestEngine.Frame);
+        for (int i = 0; i < 600 && Engine.Scenes.ActiveName != SceneNames.MainMenu; i++) Engine.Tick(TestEngines.Frame);
         Assert.Equal(SceneNames.MainMenu, Engine.Scenes.ActiveName);
         Engine.Frames(2);
         return this;

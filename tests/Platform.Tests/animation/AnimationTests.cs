@@ -12,7 +12,7 @@ public class AnimationTests
     [Fact]
     public void PingPongRotationTweenGoesThereAndBackForever()
     {
-        var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         var go = engine.CreateObject("Icon");
         LocalRotationTween.RotateLocal(go, new Vector3(0, 0, 40), 1f).SetEase(EaseType.InOutCubic).SetLoops(-1, LoopType.PingPong);
         engine.Run(1f);
@@ -26,7 +26,7 @@ public class AnimationTests
     [Fact]
     public void BoolMotionOpensAndClosesWithTheParameter()
     {
-        var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         var gate = engine.CreateObject("Barrier");
         var arm = gate.CreateChild("Arm");
         var animator = gate.AddComponent<Animator>();
@@ -43,7 +43,7 @@ public class AnimationTests
     [Fact]
     public void LegacyClipReportsPlayingUntilItEnds()
     {
-        var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         var lion = engine.CreateObject("Lion");
         var anim = lion.AddComponent<LegacyAnimation>();
         anim.AddClip(new AnimationClip("Attack", 0.5f, loop: false)).AddClip(new AnimationClip("Idle", 1f, loop: true));

@@ -31,7 +31,7 @@ public class AudioSourceTests
 
     static (Engine, AudioSource) Setup(float seconds, bool loop = false, float pitch = 1f)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        var engine = TestEngines.Create();
         var clip = new AudioClip("beep", new float[(int)(ClipSynth.SampleRate * seconds)], ClipSynth.SampleRate);
         var source = engine.CreateObject("speaker").AddComponent<AudioSource>(s => { s.Clip = clip; s.Loop = loop; s.Pitch = pitch; s.PlayOnAwake = false; });
         return (engine, source);

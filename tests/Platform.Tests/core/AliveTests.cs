@@ -8,7 +8,7 @@ public class AliveTests
     [Fact]
     public void A_reference_tested_alive_is_used_without_a_null_check()
     {
-        using var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         engine.CreateObject("Crate");
         var found = engine.Find("Crate");
         // Compiles without '!' only because Alive() tells the compiler the reference is not null.
@@ -19,11 +19,11 @@ public class AliveTests
     [Fact]
     public void Null_and_removed_references_are_not_alive()
     {
-        using var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         var crate = engine.CreateObject("Crate");
         engine.Destroy(crate);
         Assert.True(crate.Alive());
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         Assert.False(crate.Alive());
         Assert.False(((GameObject?)null).Alive());
     }

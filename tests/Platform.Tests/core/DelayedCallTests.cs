@@ -18,7 +18,7 @@ public class DelayedCallTests
     static (Engine, Caller) Make()
     {
         Caller? c = null;
-        var engine = TestEngine.Create(s => c = s.CreateObject("Caller").AddComponent<Caller>());
+        var engine = TestEngines.WithScene(s => c = s.CreateObject("Caller").AddComponent<Caller>());
         return (engine, c!);
     }
 
@@ -32,7 +32,7 @@ public class DelayedCallTests
         Assert.Empty(c.FiredAt);
         engine.Run(0.2f);
         Assert.Single(c.FiredAt);
-        Assert.InRange(c.FiredAt[0], 1.1f, 1.1f + TestEngine.Frame);
+        Assert.InRange(c.FiredAt[0], 1.1f, 1.1f + TestEngines.Frame);
         Assert.False(c.IsInvoking("Fire"));
     }
 
@@ -138,7 +138,7 @@ public class SequenceTests
     public void SequenceWaitsForTimeFramesConditionsAndNestedSequences()
     {
         Sequencer? s = null;
-        var engine = TestEngine.Create(sc => s = sc.CreateObject("S").AddComponent<Sequencer>());
+        using var engine = TestEngines.WithScene(sc => s = sc.CreateObject("S").AddComponent<Sequencer>());
         var co = s!.StartCoroutine(s.Timed());
         Assert.Equal(["begin 0.00"], s.Steps);
         engine.Run(1.05f);
@@ -147,7 +147,7 @@ public class SequenceTests
         engine.Run(0.5f);
         Assert.Equal(3, s.Steps.Count);
         s.Flag = true;
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         Assert.Equal(["flag", "inner"], s.Steps.Skip(3));
         engine.Time.TimeScale = 0.01f;     // real-time waits ignore the scale
         engine.Run(0.55f);
@@ -159,7 +159,7 @@ public class SequenceTests
     public void ScaledWaitsStretchAndSequencesStopWithTheirBehaviour()
     {
         Sequencer? s = null;
-        var engine = TestEngine.Create(sc => s = sc.CreateObject("S").AddComponent<Sequencer>());
+        using var engine = TestEngines.WithScene(sc => s = sc.CreateObject("S").AddComponent<Sequencer>());
         engine.Time.TimeScale = 0.01f;
         s!.StartCoroutine(s.Timed());
         engine.Run(50f);

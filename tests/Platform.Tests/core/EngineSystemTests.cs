@@ -19,7 +19,7 @@ public class EngineSystemTests
     [Fact]
     public void ASystemAddedDuringTheFrameJoinsItInsteadOfBreakingIt()
     {
-        var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         var spawning = engine.AddSystem(new Spawning(engine));
         engine.Tick(0.02f);
         engine.Tick(0.02f);

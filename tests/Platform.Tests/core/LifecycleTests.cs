@@ -9,7 +9,7 @@ public class LifecycleTests
     public void FirstFramesRunInEngineOrder()
     {
         Recorder? r = null;
-        var engine = TestEngine.Create(s => r = s.CreateObject("A").AddComponent<Recorder>());
+        using var engine = TestEngines.WithScene(s => r = s.CreateObject("A").AddComponent<Recorder>());
         Assert.Equal(["Awake", "OnEnable"], r!.Journal);
 
         r.Journal.Clear();
@@ -21,7 +21,7 @@ public class LifecycleTests
     public void FieldsSetBeforeActivationAreSeenByAwake()
     {
         float seen = -1;
-        var engine = TestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             var p = s.CreateObject("P").AddComponent<Probe>();
             p.Value = 7;
@@ -35,7 +35,7 @@ public class LifecycleTests
     {
         Recorder? r = null;
         GameObject? go = null;
-        var engine = TestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             go = s.CreateObject("Hidden");
             go.SetActive(false);
@@ -55,12 +55,12 @@ public class LifecycleTests
     {
         Recorder? child = null;
         GameObject? parent = null;
-        var engine = TestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             parent = s.CreateObject("Parent");
             child = parent.CreateChild("Child").AddComponent<Recorder>();
         });
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         parent!.SetActive(false);
         Assert.False(child!.GameObject.ActiveInHierarchy);
         Assert.True(child.GameObject.ActiveSelf);
@@ -80,15 +80,15 @@ public class LifecycleTests
     {
         Recorder? r = null;
         Killer? killer = null;
-        var engine = TestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             r = s.CreateObject("Victim").AddComponent<Recorder>();
             killer = s.CreateObject("Killer").AddComponent<Killer>();
         });
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         killer!.Target = r!.GameObject;
         r.Journal.Clear();
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         Assert.True(killer.AliveRightAfterDestroy);
         Assert.False(r.Alive());
         Assert.False(r.GameObject.Alive());
@@ -101,11 +101,11 @@ public class LifecycleTests
     public void ObjectsCreatedDuringUpdateStartNextFrame()
     {
         Spawner? spawner = null;
-        var engine = TestEngine.Create(s => spawner = s.CreateObject("Spawner").AddComponent<Spawner>());
-        engine.Tick(TestEngine.Frame);
+        using var engine = TestEngines.WithScene(s => spawner = s.CreateObject("Spawner").AddComponent<Spawner>());
+        engine.Tick(TestEngines.Frame);
         var spawned = spawner!.Spawned!;
         Assert.Equal(["Awake", "OnEnable"], spawned.Journal);
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], spawned.Journal.Where(j => j != "FixedUpdate"));
     }
 
@@ -113,7 +113,7 @@ public class LifecycleTests
     public void ExceptionInOneBehaviourIsLoggedAndTheFrameGoesOn()
     {
         Recorder? r = null;
-        var engine = TestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             s.CreateObject("Bad").AddComponent<Thrower>();
             r = s.CreateObject("Good").AddComponent<Recorder>();
@@ -131,7 +131,7 @@ public class LifecycleTests
             root.Tag = "Cargo";
             root.CreateChild("Lid").AddComponent<Probe>().Value = 3;
         });
-        var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         var a = engine.Instantiate(template, new System.Numerics.Vector3(1, 2, 3), System.Numerics.Quaternion.Identity);
         var b = engine.Instantiate(template);
         Assert.NotSame(a, b);
@@ -144,7 +144,7 @@ public class LifecycleTests
     public void SendMessageReachesEveryBehaviourWithTheMethodAndNeedsNoReceiver()
     {
         Probe? p = null;
-        var engine = TestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             var go = s.CreateObject("Target");
             p = go.AddComponent<Probe>();
@@ -160,7 +160,7 @@ public class LifecycleTests
     [Fact]
     public void FindByNameTagAndType()
     {
-        var engine = TestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             var a = s.CreateObject("Truck");
             a.Tag = "Player";

@@ -11,8 +11,8 @@ public class RunStateTests
     [Fact]
     public void EachEngineKeepsItsOwnValuesAndTheTickedOneIsCurrent()
     {
-        using var a = TestEngine.Create();
-        using var b = TestEngine.Create();
+        using var a = TestEngines.WithScene();
+        using var b = TestEngines.WithScene();
         a.RunState.Get<Counter>().Value = 1;
         b.RunState.Get<Counter>().Value = 2;
 
@@ -29,7 +29,7 @@ public class RunStateTests
     {
         var seen = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(async () =>
         {
-            using var engine = TestEngine.Create();
+            using var engine = TestEngines.WithScene();
             for (int i = 0; i < 20; i++)
             {
                 engine.Tick(1 / 60f);
@@ -44,7 +44,7 @@ public class RunStateTests
     [Fact]
     public void ADisposedEngineIsNoLongerCurrent()
     {
-        var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         engine.Dispose();
         Assert.Throws<InvalidOperationException>(() => Engine.Current);
     }

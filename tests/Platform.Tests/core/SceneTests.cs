@@ -17,7 +17,7 @@ public class SceneTests
 
     static Engine Make()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        var engine = TestEngines.Create();
         engine.Scenes.Register("Start", s =>
         {
             s.CreateObject("Keeper").AddComponent<Keeper>();
@@ -42,12 +42,12 @@ public class SceneTests
     {
         var engine = Make();
         engine.Scenes.LoadScene("Start");
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         var keeper = engine.Find("Keeper");
         Assert.NotNull(keeper);
 
         engine.Scenes.LoadScene("Menu");
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         Assert.Equal("Menu", engine.Scenes.ActiveName);
         Assert.Null(engine.Find("StartOnly"));
         Assert.Same(keeper, engine.Find("Keeper"));
@@ -65,10 +65,10 @@ public class SceneTests
         var engine = Make();
         engine.Scenes.LoadScene("Menu");
         Assert.Equal("", engine.Scenes.ActiveName);
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         var menuObject = engine.Find("MenuOnly")!;
         engine.Scenes.LoadScene("Start");
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         Assert.False(menuObject.Alive());
     }
 
@@ -77,11 +77,11 @@ public class SceneTests
     {
         var engine = Make();
         engine.Scenes.LoadScene("Menu");
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         var op = engine.Scenes.LoadSceneAsync("Big")!;
         op.AllowSceneActivation = false;
         var seen = new List<float>();
-        for (int i = 0; i < 10; i++) { engine.Tick(TestEngine.Frame); seen.Add(op.Progress); }
+        for (int i = 0; i < 10; i++) { engine.Tick(TestEngines.Frame); seen.Add(op.Progress); }
         Assert.Equal([0.18f, 0.36f, 0.54f, 0.72f, 0.9f], seen.Take(5).Select(p => MathF.Round(p, 2)));
         Assert.All(seen.Skip(5), p => Assert.Equal(0.9f, p));
         Assert.False(op.IsDone);
@@ -89,7 +89,7 @@ public class SceneTests
         Assert.Null(engine.Find("Part0"));      // a scene under construction is not running yet
 
         op.AllowSceneActivation = true;
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
         Assert.Equal("Big", engine.Scenes.ActiveName);
@@ -101,11 +101,11 @@ public class SceneTests
     {
         var engine = Make();
         engine.Scenes.LoadScene("Menu");
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         long cursor = engine.Log.Count;
         engine.Scenes.LoadScene("Nowhere");
         Assert.Null(engine.Scenes.LoadSceneAsync("Nowhere"));
-        engine.Tick(TestEngine.Frame);
+        engine.Tick(TestEngines.Frame);
         Assert.Equal("Menu", engine.Scenes.ActiveName);
         Assert.Contains(engine.Log.Since(cursor), l => l.Message.Contains("Nowhere"));
     }
@@ -138,7 +138,7 @@ public class TransformTests
     [Fact]
     public void HierarchyComposesAndKeepsWorldPoseWhenReparented()
     {
-        var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         var parent = engine.CreateObject("Parent");
         parent.Transform.Position = new(10, 0, 0);
         parent.Transform.Rotation = MathUtil.Euler(0, 90, 0);
@@ -155,7 +155,7 @@ public class TransformTests
     [Fact]
     public void LookAtPointsForwardAtTheTarget()
     {
-        var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         var t = engine.CreateObject("Eye").Transform;
         t.Position = new(1, 2, 3);
         t.LookAt(new(4, 2, 7));

@@ -35,14 +35,14 @@ public sealed class BindingsTests : IDisposable
     Engine EngineWithFile(string? json)
     {
         if (json is not null) File.WriteAllText(Path.Combine(dir, BindingsFile.FileName), json);
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = dir });
+        var engine = TestEngines.Create(dataDirectory: dir);
         engine.Input.SetDefaultBindings(Defaults());
         return engine;
     }
 
     static Engine PlainEngine()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        var engine = TestEngines.Create();
         engine.Input.SetDefaultBindings(Defaults());
         return engine;
     }
@@ -50,7 +50,7 @@ public sealed class BindingsTests : IDisposable
     [Fact]
     public void An_engine_knows_no_input_names_until_it_is_given_a_default_table()
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create();
         Assert.Empty(engine.Input.Bindings);
         engine.Input.SetDefaultBindings(Defaults());
         Assert.Equal(Defaults().Select(b => b.Name), engine.Input.Bindings.Select(b => b.Name));
@@ -60,7 +60,7 @@ public sealed class BindingsTests : IDisposable
     public void The_players_file_applies_at_start_and_still_wins_over_defaults_given_later()
     {
         File.WriteAllText(Path.Combine(dir, BindingsFile.FileName), """{ "inputs": [ { "name": "Jump", "positive": ["J"] }, { "name": "Dash", "positive": ["Q"] } ] }""");
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = dir });
+        using var engine = TestEngines.Create(dataDirectory: dir);
         Assert.Equal(["Jump", "Dash"], engine.Input.Bindings.Select(b => b.Name));
         engine.Input.SetDefaultBindings(Defaults());
         engine.Input.SetKey(Key.J, true);

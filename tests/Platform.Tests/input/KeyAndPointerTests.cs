@@ -10,7 +10,7 @@ public class KeyAndPointerTests
 {
     const float Frame = EngineStepping.Frame;
 
-    static Engine NewEngine() => new(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+    static Engine NewEngine() => TestEngines.Create();
 
     /// <summary>Records what Update saw of one key each frame.</summary>
     sealed class KeyProbe : Behaviour

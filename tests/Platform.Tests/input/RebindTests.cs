@@ -13,7 +13,7 @@ public sealed class RebindTests : IDisposable
 
     Engine Launch()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = dir });
+        var engine = TestEngines.Create(dataDirectory: dir);
         engine.Input.SetDefaultBindings(
         [
             new("Steer") { Positive = [DigitalControl.Of(Key.D), DigitalControl.Of(Key.Right)], Negative = [DigitalControl.Of(Key.A)], Analog = AnalogControl.Of(GamepadAxis.LeftX), Dead = 0.1f },

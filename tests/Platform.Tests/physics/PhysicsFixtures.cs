@@ -7,7 +7,7 @@ namespace CargoRidge.Platform.Tests.Physics;
 /// <summary>Small scene pieces for the physics tests.</summary>
 internal static class PhysicsFixtures
 {
-    public static Engine NewEngine() => new(new EngineOptions { Headless = true, Seed = 7, EchoLogToConsole = false });
+    public static Engine NewEngine() => TestEngines.Create(seed: 7);
 
     /// <summary>A static slab whose top is at y = <paramref name="top"/>.</summary>
     public static GameObject Ground(Engine engine, float top = 0, float size = 200)

@@ -50,7 +50,7 @@ public class ScenarioRunnerTests
 
     static (int Exit, string Output) Run(string script)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create(seed: 3);
         var output = new StringWriter();
         int exit = ScenarioRunner.RunHeadless(engine, Boot, script, output);
         return (exit, output.ToString());
@@ -195,7 +195,7 @@ public class ScenarioRunnerTests
     [InlineData("frames 200000", 3)]
     public void ARunPastItsRealTimeLimitFailsOnTheLineThatWasRunning(string slowLine, int lineNumber)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create(seed: 3);
         var output = new StringWriter();
         var runner = new ScenarioRunner(engine, Boot, output)
         {
@@ -213,7 +213,7 @@ public class ScenarioRunnerTests
     [Fact]
     public void ARunWithinItsRealTimeLimitIsNotStopped()
     {
-        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create(seed: 3);
         var output = new StringWriter();
         var runner = new ScenarioRunner(engine, Boot, output)
         {
@@ -284,7 +284,7 @@ public class PlaceCommandTests
             });
             engine.Scenes.LoadScene("Yard");
         }
-        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create(seed: 3);
         var output = new StringWriter();
         int exit = ScenarioRunner.RunHeadless(engine, Boot, "boot\nframes 2\nplace #Player at Finish\nframes 1", output);
         Assert.True(exit == 0, output.ToString());
@@ -315,7 +315,7 @@ public class PlaceCommandTests
             });
             engine.Scenes.LoadScene("Yard");
         }
-        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create(seed: 3);
         var output = new StringWriter();
         int exit = ScenarioRunner.RunHeadless(engine, Boot, $"boot\n{place}", output);
         Assert.True(exit == expectedExit, output.ToString());
@@ -343,7 +343,7 @@ public class PlaceCommandTests
             });
             engine.Scenes.LoadScene("Yard");
         }
-        using var engine = new Engine(new EngineOptions { Seed = 3, Headless = true, EchoLogToConsole = false });
+        using var engine = TestEngines.Create(seed: 3);
         var output = new StringWriter();
         int exit = ScenarioRunner.RunHeadless(engine, Boot, "boot\nframes 1\n" + command, output);
         if (error.Length > 0)

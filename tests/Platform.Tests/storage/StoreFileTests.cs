@@ -62,7 +62,7 @@ public class StoreFileTests
     public void TheFileIsWrittenAtTheEndOfTheFrameNotAtEachSet()
     {
         using var dir = new TempFolder();
-        using var engine = new Engine(new EngineOptions { DataDirectory = dir.Path, EchoLogToConsole = false, Headless = true });
+        using var engine = TestEngines.Create(dataDirectory: dir.Path);
         engine.Store.SetInt("Coins", 1);
         engine.Store.SetInt("Coins", 2);
         Assert.False(File.Exists(dir.StoreFile));

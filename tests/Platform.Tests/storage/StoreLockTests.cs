@@ -12,7 +12,7 @@ public class StoreLockTests
     public void AValueWrittenOneFrameBeforeAKillIsThereForTheNextStart()
     {
         using var dir = new TempFolder();
-        var engine = new Engine(new EngineOptions { DataDirectory = dir.Path, EchoLogToConsole = false, Headless = true });
+        using var engine = TestEngines.Create(dataDirectory: dir.Path);
         engine.Store.SetInt("Coins", 1234);
         engine.Store.SetFloat("Seconds4", 7.25f);
         engine.Tick(1f / 60);

@@ -13,7 +13,7 @@ internal sealed class UiScene : IDisposable
 
     public UiScene(int width = 1280, int height = 720)
     {
-        Engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        Engine = TestEngines.Create();
         Engine.Input.SetScreenSize(width, height);
         Root = Engine.CreateObject("Canvas");
         Canvas = Root.AddComponent<Canvas>();

@@ -163,8 +163,8 @@ public class GameContentTests
     [Fact]
     public void EveryEngineLoadsItsOwnContentOnce()
     {
-        using var one = GameTestEngine.Create();
-        using var two = GameTestEngine.Create();
+        using var one = TestEngines.WithScene();
+        using var two = TestEngines.WithScene();
         Assert.Same(GarageContent.Of(one), GarageContent.Of(one));
         Assert.Same(GarageContent.Install(one), GarageContent.Of(one));
         Assert.NotSame(GarageContent.Of(one), GarageContent.Of(two));
@@ -177,7 +177,7 @@ public class GameContentTests
     {
         using var content = new ContentFolderCopy();
         content.Edit(Timber, "\"price\": 1500", "\"price\": -5");
-        using var engine = new Engine(new EngineOptions { Headless = true, ContentDirectory = content.Directory, EchoLogToConsole = false });
+        using var engine = TestEngines.Create(contentDirectory: content.Directory);
         var error = Assert.Throws<ContentError>(() => CargoRidgeGame.Boot(engine));
         Assert.Contains("2-timber-king.json: price", error.Message);
         Assert.Empty(engine.Scenes.Registered);

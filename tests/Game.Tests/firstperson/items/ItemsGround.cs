@@ -20,7 +20,7 @@ internal sealed class ItemsGround : IDisposable
 
     public ItemsGround()
     {
-        Engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        Engine = TestEngines.Create();
         DefaultInputBindings.Install(Engine);
         Engine.Scenes.Register(FpsTestGroundScene.Name, FpsTestGroundScene.Build);
         Load();

@@ -29,7 +29,7 @@ public class RayCastHandlerTests
     [InlineData("Wall", "Terrain", false)]
     public void Ground_is_plantable_by_its_surface_tag_or_its_exact_name(string name, string tag, bool plantable)
     {
-        using var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         var go = engine.CreateObject(name);
         go.Tag = tag;
         Assert.Equal(plantable, RayCastHandler.IsPlantable(go));

@@ -13,7 +13,7 @@ public class FpsTestGroundTests
 {
     static (Engine Engine, GameObject Player) Ground(Action<Engine>? prepare = null)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        var engine = TestEngines.Create();
         DefaultInputBindings.Install(engine);
         prepare?.Invoke(engine);
         engine.Scenes.Register(FpsTestGroundScene.Name, FpsTestGroundScene.Build);

@@ -12,7 +12,7 @@ public class SceneStartersTests
     [Fact]
     public void FixedNameStarterLoadsItsSceneThroughTheLoadingScreen()
     {
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             var loader = s.CreateObject("Loader");
             loader.AddComponent<ASyncSceneLoader>();
@@ -28,7 +28,7 @@ public class SceneStartersTests
     {
         MainMenu menu = null!;
         GameObject cover = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             cover = s.CreateObject("Loading");
             cover.SetActive(false);

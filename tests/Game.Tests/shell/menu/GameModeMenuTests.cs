@@ -12,7 +12,7 @@ public class GameModeMenuTests
     static (Engine Engine, GameModeMenu Menu) Menu(GameMode[] modes, int stored)
     {
         GameModeMenu menu = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.GameMode, stored);
             var root = s.CreateObject("Menu");

@@ -20,7 +20,7 @@ public class MenuRulesTests
     public void ExitButtonOpensOneDialogueAndTheBackKeyClosesIt()
     {
         MainMenuBackHandler back = null!;
-        var engine = GameTestEngine.Create(s => back = s.CreateObject("Menu").AddComponent<MainMenuBackHandler>());
+        using var engine = TestEngines.WithScene(s => back = s.CreateObject("Menu").AddComponent<MainMenuBackHandler>());
         back.GameExitButtonPressed();
         back.GameExitButtonPressed();
         engine.Frames(1);
@@ -37,18 +37,18 @@ public class MenuRulesTests
     [Fact]
     public void AnUnknownLoadingTargetGoesHome()
     {
-        var engine = GameTestEngine.Create();
+        using var engine = TestEngines.WithScene();
         CargoRidgeGame.RegisterScenes(engine.Scenes);
         engine.Store.SetString(StoreKeys.KELPSceneToLoadName, "NoSuchScene");
         engine.Scenes.LoadScene(SceneNames.Loading);
-        for (int i = 0; i < 300 && engine.Scenes.ActiveName != SceneNames.MainMenu; i++) engine.Tick(GameTestEngine.Frame);
+        for (int i = 0; i < 300 && engine.Scenes.ActiveName != SceneNames.MainMenu; i++) engine.Tick(TestEngines.Frame);
         Assert.Equal(SceneNames.MainMenu, engine.Scenes.ActiveName);
     }
 
     [Fact]
     public void LoadingScreenFollowsHonestProgressAndShowsFullBarAtNinety()
     {
-        var engine = GameTestEngine.Create();
+        var engine = TestEngines.WithScene();
         CargoRidgeGame.RegisterScenes(engine.Scenes);
         engine.Scenes.Register("Big", Steps);
         engine.Store.SetString(StoreKeys.KELPSceneToLoadName, "Big");
@@ -57,7 +57,7 @@ public class MenuRulesTests
         var seen = new List<(string Text, float Fill)>();
         for (int i = 0; i < 300 && engine.Scenes.ActiveName != "Big"; i++)
         {
-            engine.Tick(GameTestEngine.Frame);
+            engine.Tick(TestEngines.Frame);
             if (engine.Find("LoadingPercentage")?.GetComponent<Platform.UI.Text>() is { } text)
                 seen.Add((text.Value, engine.Find("LoadingBar")!.GetComponent<Platform.UI.Image>()!.FillAmount));
         }

@@ -16,7 +16,7 @@ public class PresentationTests
     public void EnableWhenAllEnableWaitsForEveryWatchedObject()
     {
         GameObject a = null!, b = null!, reward = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             a = s.CreateObject("A");
             b = s.CreateObject("B");
@@ -44,7 +44,7 @@ public class PresentationTests
     public void DestroyAfterRemovesItsObjectOnTime(float seconds, int stillAliveAfter, int goneAfter)
     {
         GameObject go = null!;
-        var engine = GameTestEngine.Create(s => go = s.CreateObject("Spark"));
+        using var engine = TestEngines.WithScene(s => go = s.CreateObject("Spark"));
         go.AddComponent<destroyAfter>(d => d.destroyTime = seconds);
         engine.Frames(stillAliveAfter);
         Assert.True(go.Alive());
@@ -68,7 +68,7 @@ public class FadeAndToggleTests
     {
         GameObject go = null!;
         FadeInOutAdvanced fade = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             go = s.CreateObject("Notice");
             go.AddComponent<CanvasGroup>(g => g.Alpha = 0);
@@ -115,7 +115,7 @@ public class FadeAndToggleTests
     public void EmptyWatchListEnablesAtOnce()
     {
         GameObject reward = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             reward = s.CreateObject("Reward");
             reward.SetActive(false);
@@ -130,7 +130,7 @@ public class FadeAndToggleTests
     {
         GameObject on = null!, off = null!;
         Toggle toggle = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             on = s.CreateObject("On");
             off = s.CreateObject("Off");
@@ -154,7 +154,7 @@ public class FadeAndToggleTests
     public void FrameRateReadOutIsOnOnlyWhenShowFpsIsThree(int? stored, bool enabled)
     {
         FPSDisplay fps = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             if (stored is { } v) s.Engine.Store.SetInt(StoreKeys.ShowFPS, v);
             var go = s.CreateObject("FPS");
@@ -173,7 +173,7 @@ public class FadeAndToggleTests
     public void ShadowSwitchesTurnOffTheRightMeshes()
     {
         MeshRenderer plain = null!, animated = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             plain = s.CreateObject("Rock").AddComponent<MeshRenderer>();
             var animal = s.CreateObject("Deer");

@@ -25,7 +25,7 @@ public class CompleteScreenLayoutTests
     public void NothingOnTheCompleteScreenOverlapsAndEveryLineFits(string screenName, int width, int height)
     {
         GameplayScreensHandler handler = null!;
-        using var engine = GameTestEngine.Create(s => handler = ResultScreens.Build(s, UiKit.Canvas(s, "GameplayCanvas").Transform));
+        using var engine = TestEngines.WithScene(s => handler = ResultScreens.Build(s, UiKit.Canvas(s, "GameplayCanvas").Transform));
         engine.Frames(1);
         var screen = engine.FindIncludingInactive(screenName)!;
         var lines = ResultScreens.AddFinishLines(screen)!;
@@ -63,7 +63,7 @@ public class CompleteScreenLayoutTests
     public void TheLionHuntsCompleteScreenHasNoEmptyBandBetweenItsMessageAndButtons(int width, int height)
     {
         using var folder = new DataFolderFixture();
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = folder.Path, EchoLogToConsole = false });
+        using var engine = TestEngines.Create(dataDirectory: folder.Path);
         CargoRidgeGame.Boot(engine);
         engine.Frames(1);
         engine.Store.SetInt(StoreKeys.LionHuntSelectedLevel, 5);
@@ -101,7 +101,7 @@ public class CompleteScreenLayoutTests
     public void ThePauseAndFailScreensFitWithEveryReason(string screenName, string reason, int width, int height)
     {
         GameplayScreensHandler handler = null!;
-        using var engine = GameTestEngine.Create(s => handler = ResultScreens.Build(s, MenuUi.Canvas(s, "GameplayCanvas").Transform));
+        using var engine = TestEngines.WithScene(s => handler = ResultScreens.Build(s, MenuUi.Canvas(s, "GameplayCanvas").Transform));
         engine.Frames(1);
         var screen = engine.FindIncludingInactive(screenName)!;
         if (reason.Length > 0) handler.FailReasonText!.Value = reason;

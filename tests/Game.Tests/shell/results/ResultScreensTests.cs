@@ -14,7 +14,7 @@ public class ResultScreensTests
         Action<Engine>? prepare = null, ModeProgress? progress = null)
     {
         GameplayScreensHandler handler = null!;
-        var engine = GameTestEngine.Create(scene =>
+        var engine = TestEngines.WithScene(scene =>
         {
             scene.Engine.Store.SetInt(StoreKeys.SelectedLevel, selected);
             scene.Engine.Store.SetInt(StoreKeys.UnlockedLevelsCount, unlocked);

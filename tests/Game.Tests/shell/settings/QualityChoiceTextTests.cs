@@ -16,7 +16,7 @@ public class QualityChoiceTextTests
     public void ItNamesTheMachinesLevelEvenAfterThePlayerPickedAnother(string renderer, string expected)
     {
         Text label = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             s.Engine.Rendering.Quality.ChooseFor(new GraphicsDevice(renderer));
             s.Engine.Rendering.Quality.ApplyLevel(1);
@@ -32,7 +32,7 @@ public class QualityChoiceTextTests
     public void WithoutAWindowThereIsNothingToName()
     {
         Text label = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             label = UiKit.Label(UiKit.Canvas(s, "Canvas"), "Choice", "old", UiAnchor.Center, default, new(300, 40), 18, MenuUi.Ink);
             s.CreateObject("Settings").AddComponent<QualityChoiceText>(c => c.Label = label);

@@ -28,7 +28,7 @@ public sealed class SettingsLayoutTests : IDisposable
     [MemberData(nameof(Screens))]
     public void No_control_overlaps_another_or_leaves_the_window(int width, int height, string opener, string screenName)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false, DataDirectory = data });
+        using var engine = TestEngines.Create(dataDirectory: data);
         CargoRidgeGame.Boot(engine);
         engine.Input.SetScreenSize(width, height);
         for (int i = 0; i < 600 && engine.Scenes.ActiveName != SceneNames.MainMenu; i++) engine.Tick(EngineStepping.Frame);

@@ -17,7 +17,7 @@ public class SettingsWidgetTests
     static Widgets Build(Action<Platform.Storage.Store>? stored = null)
     {
         Widgets made = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             stored?.Invoke(s.Engine.Store);
             var canvas = UiKit.Canvas(s, "Canvas");
@@ -103,7 +103,7 @@ public class SettingsWidgetTests
     [InlineData(5000f, StoredSettings.MaxViewDistance)]
     public void DamagedViewDistanceReadsAsASafeValue(float stored, float expected)
     {
-        var engine = GameTestEngine.Create();
+        using var engine = TestEngines.WithScene();
         engine.Store.SetFloat(StoreKeys.ViewDistance, stored);
         Assert.Equal(expected, StoredSettings.ViewDistance(engine));
     }

@@ -16,7 +16,7 @@ public class SoundAndAdvertViewTests
     public void SoundControllerMakesQuietSourcesForItsClipsAndPlaysThemOnRequest()
     {
         SoundController sounds = null!;
-        var engine = GameTestEngine.Create(s => sounds = s.CreateObject("Sounds").AddComponent<SoundController>(c =>
+        using var engine = TestEngines.WithScene(s => sounds = s.CreateObject("Sounds").AddComponent<SoundController>(c =>
         {
             c.ButtonAudioClip = MenuSounds.Click;
             c.PlayAudioClip = MenuSounds.Play;
@@ -46,7 +46,7 @@ public class SoundAndAdvertViewTests
     [Fact]
     public void RatingDialogueOnScreenAnswersWithItsButtons()
     {
-        var engine = GameTestEngine.Create();
+        using var engine = TestEngines.WithScene();
         AdsServices.Install(engine, presenter: new UiAdPresenter(engine), pages: new HeadlessPageOpener(engine.Log));
         engine.Instantiate(new Template("RatingSystem", r => r.AddComponent<RatingSystem>(x => x.OnLaunchLaunchLimit = 1)));
         engine.Frames(2);
@@ -60,7 +60,7 @@ public class SoundAndAdvertViewTests
     [Fact]
     public void InterstitialIsLabelledAsATestAndCloses()
     {
-        var engine = GameTestEngine.Create();
+        using var engine = TestEngines.WithScene();
         var services = AdsServices.Install(engine, presenter: new UiAdPresenter(engine));
         bool closed = false;
         Assert.True(services.Screen.TryShow("Admob", TestAdvertKind.Video, 2f, _ => closed = true));
@@ -77,7 +77,7 @@ public class SoundAndAdvertViewTests
     [Fact]
     public void AnAdvertClosesWithTheSceneItCoversButOneAskedForAsTheSceneIsLeftCoversTheNext()
     {
-        var engine = GameTestEngine.Create();
+        using var engine = TestEngines.WithScene();
         var services = AdsServices.Install(engine, presenter: new UiAdPresenter(engine));
         bool? watched = null;
         Assert.True(services.Screen.TryShow("Admob", TestAdvertKind.Interstitial, 0, w => watched = w));

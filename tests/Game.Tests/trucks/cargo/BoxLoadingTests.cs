@@ -27,7 +27,7 @@ public class BoxLoadingTests
     {
         WorkerAI worker = null!;
         GameObject spare = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             var floor = s.CreateObject("Floor");
             floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -82,7 +82,7 @@ public class BoxLoadingTests
     static (Engine, Slot) SlotScene(bool first, bool last)
     {
         var slot = new Slot();
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             slot.Gp = s.CreateObject("GameplayController").AddComponent<GameplayController>();
             var worker = s.CreateObject("Worker");
@@ -191,7 +191,7 @@ public class BoxLoadingTests
     {
         GameplayController gp = null!;
         GameObject fade = null!, second = null!, caption = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             gp = s.CreateObject("GameplayController").AddComponent<GameplayController>();
             fade = Hidden(s, "Fade");

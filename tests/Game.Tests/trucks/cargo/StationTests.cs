@@ -24,7 +24,7 @@ public class StationTests
     {
         ItemTrigger station = null!;
         ItemManager manager = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedLevel, level);
             manager = s.CreateObject("ItemManager").AddComponent<ItemManager>();
@@ -68,7 +68,7 @@ public class StationTests
     static (Engine, Bay) LogBay()
     {
         var b = new Bay();
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedLevel, 0);
             b.Gp = s.CreateObject("GameplayController").AddComponent<GameplayController>();

@@ -96,7 +96,7 @@ public class CabViewTests
         int outside = 0;
         for (int frame = 0; frame < 90; frame++)
         {
-            rig.Engine.Tick(GameTestEngine.Frame);
+            rig.Engine.Tick(TestEngines.Frame);
             for (int i = 0; i < rain.LiveCount; i++)
             {
                 var p = rig.Truck.Transform.InverseTransformPoint(rain.PositionOf(i)) - shelter.Center;

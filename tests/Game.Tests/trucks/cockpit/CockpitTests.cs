@@ -16,7 +16,7 @@ public class CockpitTests
         SteeringWheelRotation? wheel = null;
         Rigidbody? body = null;
         VehicleController? vehicle = null;
-        var engine = GameTestEngine.Create(scene =>
+        var engine = TestEngines.WithScene(scene =>
         {
             var cab = scene.CreateObject("Cab");
             body = cab.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.IsKinematic = true; });
@@ -40,8 +40,8 @@ public class CockpitTests
         for (int i = 0; i < 120; i++)
         {
             float before = wheel.steerWheelAngle;
-            engine.Tick(GameTestEngine.Frame);
-            Assert.Equal(before + (320 - before) * GameTestEngine.Frame, wheel.steerWheelAngle, 3);
+            engine.Tick(TestEngines.Frame);
+            Assert.Equal(before + (320 - before) * TestEngines.Frame, wheel.steerWheelAngle, 3);
             Assert.Equal(0, wheel.steerwheelOffset);
         }
         engine.Run(10);
@@ -58,7 +58,7 @@ public class CockpitTests
         bool shook = false;
         for (int i = 0; i < 300; i++)
         {
-            engine.Tick(GameTestEngine.Frame);
+            engine.Tick(TestEngines.Frame);
             Assert.Equal(72, wheel.speed, 1);
             Assert.InRange(wheel.steerwheelOffset, -28.8f, 28.8f);
             shook |= wheel.steerwheelOffset != 0;

@@ -20,7 +20,7 @@ public class HudLayoutTests
     public void NoHudControlLeavesTheWindowOrSitsUnderTheMap(int width, int height)
     {
         using var folder = new Shell.DataFolderFixture();
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = folder.Path, EchoLogToConsole = false });
+        using var engine = TestEngines.Create(dataDirectory: folder.Path);
         CargoRidgeGame.Boot(engine);
         engine.Frames(1);
         engine.Store.SetInt(StoreKeys.SelectedLevel, 1);
@@ -55,7 +55,7 @@ public class HudLayoutTests
     public void TheMiniMapIsSquareAndItsDotsLieOverItsPicture(int width, int height)
     {
         using var folder = new Shell.DataFolderFixture();
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = folder.Path, EchoLogToConsole = false });
+        using var engine = TestEngines.Create(dataDirectory: folder.Path);
         CargoRidgeGame.Boot(engine);
         engine.Frames(1);
         engine.Store.SetInt(StoreKeys.SelectedLevel, 3);

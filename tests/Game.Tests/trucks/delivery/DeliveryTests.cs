@@ -12,7 +12,7 @@ public class DeliveryTests
     static (Engine Engine, ItemManager Manager) Manager(int level, Action<Scene>? more = null)
     {
         ItemManager manager = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedLevel, level);
             var go = s.CreateObject("ItemManager");

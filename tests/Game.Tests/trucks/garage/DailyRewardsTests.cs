@@ -16,7 +16,7 @@ public class DailyRewardsTests
     /// <paramref name="prepare"/> fills the store before the menu first runs.</summary>
     static Engine Menu(Action<Engine> prepare, GarageSettings settings)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false });
+        var engine = TestEngines.Create();
         AdsServices.Install(engine, clock: () => Now);
         settings.Apply(engine);
         prepare(engine);
@@ -90,7 +90,7 @@ public class DailyRewardsTests
         float smallest = float.MaxValue, largest = 0;
         for (int i = 0; i < 240; i++)
         {
-            e.Tick(GameTestEngine.Frame);
+            e.Tick(TestEngines.Frame);
             float s = today.Icon!.Transform.LocalScale.X;
             smallest = MathF.Min(smallest, s);
             largest = MathF.Max(largest, s);

@@ -32,7 +32,7 @@ public class GiftCardTests
     [Fact]
     public void ACoinOnlyTierPaysEachAmountAboutHalfTheTime()
     {
-        using var e = GameTestEngine.Create();
+        using var e = TestEngines.WithScene();
         var tier = new RandomCardTier { Coins = [50, 100], Diamonds = [7], GiveDiamonds = false };
         int fifties = 0, total = 0;
         for (int i = 0; i < 400; i++)
@@ -53,7 +53,7 @@ public class GiftCardTests
     [InlineData(true, false, new int[0])]
     public void ATierWithNothingToGiveShowsNoGiftAndPaysNothing(bool coins, bool diamonds, int[] amounts)
     {
-        using var e = GameTestEngine.Create();
+        using var e = TestEngines.WithScene();
         var tier = new RandomCardTier { Coins = amounts, Diamonds = amounts, GiveCoins = coins, GiveDiamonds = diamonds };
 
         Assert.Equal("No Gift", tier.GiveRandomGift(e));
@@ -64,7 +64,7 @@ public class GiftCardTests
     static (Engine, ResultScreensProbe?) Screen(bool withReceiver)
     {
         ResultScreensProbe? probe = null;
-        var e = GameTestEngine.Create(s =>
+        var e = TestEngines.WithScene(s =>
         {
             var results = s.CreateObject("GameplayScreens");
             if (withReceiver) probe = results.AddComponent<ResultScreensProbe>();

@@ -14,7 +14,7 @@ internal sealed class HazardFixture : IDisposable
 
     public HazardFixture()
     {
-        Engine = EngineStepping.WithScene();
+        Engine = TestEngines.WithScene();
         Truck = Mover("Truck", "Player", new Vector3(2.5f, 2, 7));
         Log = Mover("Log", "Cargo", new Vector3(1, 1, 2));
     }

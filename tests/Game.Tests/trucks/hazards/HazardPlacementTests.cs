@@ -20,7 +20,7 @@ public class HazardPlacementTests
         {
             Layout = LevelLayouts.Load(Content, index, new Logger { EchoToConsole = false });
             Land = new LevelLand(Layout);
-            Engine = EngineStepping.WithScene();
+            Engine = TestEngines.WithScene();
             var root = Engine.CreateObject("Level" + index);
             foreach (var _ in LevelWorldBuilder.Build(Layout, root.Transform)) { }
             Hazards = root.Transform.Find(RoadHazards.ContainerName)!;
@@ -186,7 +186,7 @@ public class HazardPlacementTests
     {
         var layout = LevelLayouts.Load(Content, 0, new Logger { EchoToConsole = false });
         layout.Hazards = [new() { Type = "volcano", At = 50 }, new() { Type = "gate", At = 99999 }, new() { Type = "gate", At = 60 }];
-        using var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         var root = engine.CreateObject("Level");
         long cursor = engine.Log.Count;
         var hazards = RoadHazards.Place(new LevelLand(layout), root.Transform);

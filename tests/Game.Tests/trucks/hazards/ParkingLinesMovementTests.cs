@@ -9,7 +9,7 @@ public class ParkingLinesMovementTests
 {
     static (Engine Engine, ParkingLinesMovement Mover, Transform[] Points) Loop(float speed, params (Vector3 At, Vector3 Euler)[] points)
     {
-        var engine = EngineStepping.WithScene();
+        var engine = TestEngines.WithScene();
         var transforms = points.Select(p =>
         {
             var go = engine.CreateObject("Waypoint");

@@ -19,7 +19,7 @@ public class TruckHazardTriggerTests
     [Fact]
     public void AGateOpensForARealTruckDrivingIntoItsTrigger()
     {
-        using var engine = EngineStepping.WithScene(TestGroundScene.BuildTrack);
+        using var engine = TestEngines.WithScene(TestGroundScene.BuildTrack);
         var gate = engine.CreateObject("Gate").AddComponent<Animator>();
         var zone = engine.CreateObject("Gate Trigger");
         zone.Transform.Position = new Vector3(0, 2, 40);

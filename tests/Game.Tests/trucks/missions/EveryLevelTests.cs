@@ -43,7 +43,7 @@ public class EveryLevelTests
             int exit;
             int coins;
             float minutes, seconds;
-            using (var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false }))
+            using (var engine = TestEngines.Create(dataDirectory: data))
             {
                 exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, script, output);
                 coins = engine.Store.GetInt("Coins");

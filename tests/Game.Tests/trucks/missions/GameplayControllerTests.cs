@@ -16,7 +16,7 @@ public class GameplayControllerTests
     static (Engine Engine, GameplayController Gp) Controller()
     {
         GameplayController gp = null!;
-        var engine = GameTestEngine.Create(s =>
+        var engine = TestEngines.WithScene(s =>
         {
             var go = s.CreateObject("GameplayController");
             Text Label(string name) => go.CreateChild(name).AddComponent<Text>(t => t.Color = Color.Black);

@@ -28,7 +28,7 @@ public class MissionCoinsTests
         try
         {
             var output = new StringWriter();
-            using (var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false }))
+            using (var engine = TestEngines.Create(dataDirectory: data))
             {
                 int exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, Script, output);
                 Assert.True(exit == 0, output.ToString());

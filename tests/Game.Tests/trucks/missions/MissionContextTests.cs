@@ -50,7 +50,7 @@ public class MissionContextTests
         var data = Directory.CreateTempSubdirectory("cr-count").FullName;
         try
         {
-            using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
+            using var engine = TestEngines.Create(dataDirectory: data);
             CargoRidgeGame.Boot(engine);
             engine.Frames(1);
             engine.Store.SetInt(StoreKeys.SelectedLevel, 13);

@@ -23,7 +23,7 @@ public class AutopilotCommandTests
     [Fact]
     public void SwitchesTheSceneAutopilotAndAsksTheFactoryOnlyWhenThereIsNone()
     {
-        using var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         int made = 0;
         Switch? fromFactory = null;
         ScenarioAutopilotFactory.Of(engine).Create = e => { made++; return fromFactory = e.CreateObject("Made").AddComponent<Switch>(); };
@@ -39,7 +39,7 @@ public class AutopilotCommandTests
     [InlineData("autopilot on", "no autopilot in the scene")]
     public void BadLinesAndAMissingAutopilotFailTheScript(string line, string message)
     {
-        using var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         var (exit, output) = Run(engine, line);
         Assert.Equal(1, exit);
         Assert.Contains(message, output);
@@ -48,7 +48,7 @@ public class AutopilotCommandTests
     [Fact]
     public void OffWithNoAutopilotIsNothingToDo()
     {
-        using var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         Assert.Equal(0, Run(engine, "autopilot off").Exit);
     }
 }

@@ -16,7 +16,7 @@ internal sealed class AutopilotRig : IDisposable
 {
     public AutopilotRig(int level, int truck = 0)
     {
-        Engine = EngineStepping.WithScene(s =>
+        Engine = TestEngines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedDAXVehicle, truck);
             foreach (var _ in AutopilotDriveScene.Build(s, level)) { }

@@ -13,7 +13,7 @@ public class TestGroundSceneTests
     [Fact]
     public void TestGroundLoadsTheChosenTruckWithLogsBesideAnotherModelWithCrates()
     {
-        using var engine = GameTestEngine.Create();
+        using var engine = TestEngines.WithScene();
         CargoRidgeGame.RegisterScenes(engine.Scenes);
         engine.Store.SetInt(StoreKeys.SelectedDAXVehicle, 3);
         engine.Scenes.LoadScene(TestGroundScene.Name);

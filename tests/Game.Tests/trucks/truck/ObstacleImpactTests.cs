@@ -66,10 +66,10 @@ public class ObstacleImpactTests
         rig.Controller.Input = default;
         for (int frame = 1; frame <= 180; frame++)
         {
-            rig.Engine.Tick(GameTestEngine.Frame);
+            rig.Engine.Tick(TestEngines.Frame);
             thumped |= impacts.ImpactSource!.IsPlaying;
             rise = MathF.Max(rise, truck.Position.Y - height);
-            if (rig.Speed < 1 && float.IsPositiveInfinity(stop)) stop = frame * GameTestEngine.Frame;
+            if (rig.Speed < 1 && float.IsPositiveInfinity(stop)) stop = frame * TestEngines.Frame;
             if (frame == 60) afterOne = rig.Speed;
         }
         var heading = Vector3.Normalize(truck.Forward with { Y = 0 });

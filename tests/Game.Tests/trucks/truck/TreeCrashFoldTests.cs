@@ -36,7 +36,7 @@ public class TreeCrashFoldTests
         try
         {
             var output = new StringWriter();
-            using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, EchoLogToConsole = false });
+            using var engine = TestEngines.Create(dataDirectory: data);
             Assert.True(ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, OffTheRoad, output) == 0, output.ToString());
             var truck = engine.FindWithTag("Player")!;
             var recovery = truck.GetComponent<TruckRecovery>()!;
@@ -48,7 +48,7 @@ public class TreeCrashFoldTests
             {
                 if (frame == 10) engine.Input.SetKey(Key.D, false);
                 if (frame == 5 * 60) engine.Input.SetKey(Key.W, false);
-                engine.Tick(GameTestEngine.Frame);
+                engine.Tick(TestEngines.Frame);
                 worst = MathF.Max(worst, recovery.TrailerFoldDegrees);
             }
             Assert.True(worst < atHit + 6, $"the trailer folded from {atHit:0}° at the {impacts.LastImpactKmh:0} km/h hit to {worst:0}°");
@@ -79,7 +79,7 @@ public class TreeCrashFoldTests
         for (int frame = 0; frame < 3 * 60; frame++)
         {
             rig.Controller.Input = default;
-            rig.Engine.Tick(GameTestEngine.Frame);
+            rig.Engine.Tick(TestEngines.Frame);
             worst = MathF.Max(worst, recovery.TrailerFoldDegrees);
         }
         Assert.True(worst < 18, $"the trailer folded {worst:0}° after a {impacts.LastImpactKmh:0} km/h hit");

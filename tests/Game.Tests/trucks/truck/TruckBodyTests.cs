@@ -14,7 +14,7 @@ public class TruckBodyTests
     static (Engine Engine, GameObject Truck) Spawned(int truck, int paint = 0)
     {
         VehicleSpawner spawner = null!;
-        var e = GameTestEngine.Create(s =>
+        var e = TestEngines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedDAXVehicle, truck);
             s.Engine.Store.SetInt(StoreKeys.TruckColor(truck), paint);

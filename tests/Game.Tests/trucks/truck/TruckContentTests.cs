@@ -13,7 +13,7 @@ namespace CargoRidge.Game.Tests.Trucks.Truck;
 
 public class TruckContentTests
 {
-    static Engine NewEngine() => GameTestEngine.Create();
+    static Engine NewEngine() => TestEngines.WithScene();
 
     [Fact]
     public void ShippedTrucksDifferInCabColourSizeAndWheels()
@@ -36,7 +36,7 @@ public class TruckContentTests
     public void SpawnerMakesTheStoredTruckAtItsPointAsThePlayer(int stored, int expected)
     {
         VehicleSpawner? spawner = null;
-        using var engine = GameTestEngine.Create(scene =>
+        using var engine = TestEngines.WithScene(scene =>
         {
             scene.Engine.Store.SetInt(StoreKeys.SelectedDAXVehicle, stored);
             var point = scene.CreateObject("Spawn");

@@ -69,7 +69,7 @@ public class TruckDrivingTests
         for (int i = 0; i < 30 * 60; i++)
         {
             rig.Controller.Input = new DriveInput { Throttle = rig.Speed < 25 ? 0.5f : 0, Steer = 0.25f * MathF.Sin(i / 60f * 0.5f) };
-            rig.Engine.Tick(GameTestEngine.Frame);
+            rig.Engine.Tick(TestEngines.Frame);
         }
         Assert.True(rig.DriveUntil(() => rig.Speed < 0.5f, 20, new DriveInput { Brake = 0.25f }));
         Assert.Equal(rig.Cargo.Count, rig.CargoOnBed);
@@ -101,7 +101,7 @@ public class TruckDrivingTests
         for (int i = 0; i < 18 * 60; i++)
         {
             rig.Controller.Input = new DriveInput { Throttle = rig.Speed < 60 ? 1 : 0 };
-            rig.Engine.Tick(GameTestEngine.Frame);
+            rig.Engine.Tick(TestEngines.Frame);
         }
         Assert.True(rig.Truck.Transform.Position.Z > TestGroundScene.BumpLane.Z + TestGroundScene.BigBumpDistance + 30, "never reached the bump");
         Assert.InRange(rig.CargoOnBed, 1, rig.Cargo.Count - 1);
@@ -117,7 +117,7 @@ public class TruckDrivingTests
         for (int i = 0; i < 20 * 60; i++)
         {
             rig.Controller.Input = new DriveInput { Throttle = rig.Speed < 20 ? 0.6f : 0, Steer = 0.6f };
-            rig.Engine.Tick(GameTestEngine.Frame);
+            rig.Engine.Tick(TestEngines.Frame);
             worstGap = MathF.Max(worstGap, hitch.AnchorGap);
         }
         Assert.True(worstGap < 0.05f, $"hitch opened {worstGap} m");

@@ -14,7 +14,7 @@ internal sealed class TruckRig : IDisposable
 {
     public TruckRig(int model, Vector3? at = null, Quaternion? facing = null, string? cargo = null, Action<Scene>? alongside = null)
     {
-        Engine = GameTestEngine.Create(s => { TestGroundScene.BuildTrack(s); alongside?.Invoke(s); });
+        Engine = TestEngines.WithScene(s => { TestGroundScene.BuildTrack(s); alongside?.Invoke(s); });
         Models = TruckCatalog.Models(Engine);
         Model = Models[model];
         Truck = VehicleKit.Of(Engine).Spawn(Engine, TruckBuilder.Template(Model), at ?? TestGroundScene.SpawnPosition, facing ?? Quaternion.Identity, asPlayer: true);
@@ -58,7 +58,7 @@ internal sealed class TruckRig : IDisposable
         for (int i = 0; i < maxSeconds * 60; i++)
         {
             if (done()) return true;
-            Engine.Tick(GameTestEngine.Frame);
+            Engine.Tick(TestEngines.Frame);
         }
         return done();
     }

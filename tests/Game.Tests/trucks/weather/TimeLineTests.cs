@@ -16,7 +16,7 @@ public class TimeLineTests
     {
         Material[] offered = [new("A", Color.White), new("B", Color.Black), new("C", Color.Clear)];
         MeshRenderer[] road = [];
-        var engine = EngineStepping.WithScene(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             road = Enumerable.Range(0, 3).Select(i => s.CreateObject("Road " + i).AddComponent<MeshRenderer>()).ToArray();
             s.CreateObject("Weather").AddComponent<TimeLineController>(t => { t.road = road; t.RoadMat = offered; });
@@ -33,7 +33,7 @@ public class TimeLineTests
         GameObject rain = null!, light = null!;
         Sky sky = null!;
         TimeLineController timeline = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             rain = s.CreateObject("Rain");
             light = s.CreateObject("Rain Light");

@@ -14,7 +14,7 @@ public class WeatherTests
         Light light = null!;
         CargoRidge.Platform.Audio.AudioSource thunder = null!;
         Sky sky = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             var go = s.CreateObject("Lightning");
             light = go.AddComponent<Light>(l => { l.Type = LightType.Point; l.Intensity = 0; });
@@ -28,7 +28,7 @@ public class WeatherTests
         Assert.False(thunder.IsPlaying);
         for (int frame = 0; frame < 60 * 6; frame++)
         {
-            engine.Tick(GameTestEngine.Frame);
+            engine.Tick(TestEngines.Frame);
             bool isLit = light.Intensity > 0;
             Assert.Equal(isLit ? 1f : 0f, sky.Flash);
             if (isLit && !wasLit) lit.Add(engine.Time.Time);
@@ -46,7 +46,7 @@ public class WeatherTests
     public void RainFallsAroundItsEmitterAndStopsWhenSwitchedOff()
     {
         GameObject camera = null!;
-        var engine = GameTestEngine.Create(s => camera = s.CreateObject("Main Camera"));
+        using var engine = TestEngines.WithScene(s => camera = s.CreateObject("Main Camera"));
         var rain = RainEffect.Add(camera);
         engine.Run(1f);
         Assert.True(rain.LiveCount > 800);
@@ -62,7 +62,7 @@ public class WeatherTests
     {
         Light sun = null!;
         Sky sky = null!;
-        var engine = GameTestEngine.Create(s =>
+        using var engine = TestEngines.WithScene(s =>
         {
             sun = s.CreateObject("Sun").AddComponent<Light>();
             sky = s.CreateObject("Sky").AddComponent<Sky>();

@@ -130,15 +130,15 @@ public sealed class HostileLevelFileTests : IDisposable
         var data = Directory.CreateTempSubdirectory("cr-refused").FullName;
         try
         {
-            using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data, ContentDirectory = content, EchoLogToConsole = false });
+            using var engine = TestEngines.Create(contentDirectory: content, dataDirectory: data);
             CargoRidgeGame.Boot(engine);
-            for (int i = 0; i < 600 && engine.Scenes.ActiveName != SceneNames.MainMenu; i++) engine.Tick(GameTestEngine.Frame);
+            for (int i = 0; i < 600 && engine.Scenes.ActiveName != SceneNames.MainMenu; i++) engine.Tick(TestEngines.Frame);
             engine.Store.SetInt(StoreKeys.SelectedLevel, 3);
             engine.Store.SetInt(StoreKeys.UnlockedLevelsCount, 4);
             var seen = new List<string>();
             engine.Scenes.SceneLoaded += s => seen.Add(s.Name);
             KELPApplication.LoadLevel(engine, SceneNames.Gameplay);
-            for (int i = 0; i < 600 && !(engine.Scenes.ActiveName == SceneNames.TruckSelection && seen.Count > 1); i++) engine.Tick(GameTestEngine.Frame);
+            for (int i = 0; i < 600 && !(engine.Scenes.ActiveName == SceneNames.TruckSelection && seen.Count > 1); i++) engine.Tick(TestEngines.Frame);
             engine.Frames(2);
 
             Assert.Equal(SceneNames.TruckSelection, engine.Scenes.ActiveName);

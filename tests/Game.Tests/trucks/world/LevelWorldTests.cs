@@ -22,7 +22,7 @@ public class LevelWorldTests
         Assert.Empty(log.Since(cursor));
         Assert.Equal(index, layout.Index);
 
-        using var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         var root = engine.CreateObject("Level" + index);
         foreach (var _ in LevelWorldBuilder.Build(layout, root.Transform)) { }
         engine.Frames(1);

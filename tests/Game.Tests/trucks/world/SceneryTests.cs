@@ -19,7 +19,7 @@ public class SceneryTests
     {
         var layout = LevelLayouts.Load(Content, index, new Logger { EchoToConsole = false });
         var land = new LevelLand(layout);
-        using var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         var root = engine.CreateObject("Level");
         foreach (var _ in LevelWorldBuilder.Build(layout, root.Transform)) { }
 

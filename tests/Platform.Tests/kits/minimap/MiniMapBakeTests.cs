@@ -9,7 +9,7 @@ public class MiniMapBakeTests
     [Fact]
     public void TheGroundIsBakedOnceAroundTheFirstTargetAndShownUnderTheFollowingView()
     {
-        var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         using var _ = engine;
         var truck = engine.CreateObject("Truck");
         truck.Transform.Position = new Vector3(30, 4, -60);
@@ -44,7 +44,7 @@ public class MiniMapBakeTests
     [Fact]
     public void ANewTargetGetsANewBake_AndNoTargetNone()
     {
-        var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         using var _ = engine;
         var map = engine.CreateObject("MiniMap").AddComponent<Platform.Kits.MiniMap.MiniMap>();
         engine.Frames(2);
@@ -63,7 +63,7 @@ public class MiniMapBakeTests
     [Fact]
     public void ASwitchedOffMapBakesNothing()
     {
-        var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         using var _ = engine;
         var map = engine.CreateObject("MiniMap").AddComponent<Platform.Kits.MiniMap.MiniMap>(m => m.Target = engine.CreateObject("Truck"));
         engine.Frames(1);

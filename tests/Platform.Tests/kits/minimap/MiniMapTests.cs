@@ -11,7 +11,7 @@ public class MiniMapTests
 {
     static (Engine Engine, Platform.Kits.MiniMap.MiniMap Map, GameObject Truck) Scene(bool rotate)
     {
-        var engine = EngineStepping.WithScene();
+        var engine = TestEngines.WithScene();
         var truck = engine.CreateObject("Truck");
         truck.Transform.Position = new Vector3(10, 3, 20);
         var map = engine.CreateObject("MiniMap").AddComponent<Platform.Kits.MiniMap.MiniMap>(m =>
@@ -97,7 +97,7 @@ public class MiniMapTests
     [Fact]
     public void MarkersThatExistBeforeTheMapAreFound_AndALostTargetFreezesTheView()
     {
-        var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         using var _ = engine;
         Marked(engine, "Early", new Vector3(5, 0, 5));
         var truck = engine.CreateObject("Truck");

@@ -11,7 +11,7 @@ public class CloudRingTests
     [Fact]
     public void TheCloudsCircleTheCameraAndTurnWithTheSky()
     {
-        using var engine = EngineStepping.WithScene();
+        using var engine = TestEngines.WithScene();
         var eye = engine.CreateObject("Main Camera");
         eye.Tag = Camera.MainCameraTag;
         eye.AddComponent<Camera>();

@@ -15,7 +15,7 @@ public class LevelGridStyleTests
     [InlineData(7, "SimpleLevelButtons", "LevelButton")]
     public void TheSettingsPickTheButtonStyleAndAMissingStyleFallsBackToTheFirst(int style, string shown, string buttonPrefix)
     {
-        using var e = GameTestEngine.Create(s =>
+        using var e = TestEngines.WithScene(s =>
         {
             new GarageSettings(DailyRewards: false, ButtonStyle: style).Apply(s.Engine);
             TruckSelectionScene.Build(s);

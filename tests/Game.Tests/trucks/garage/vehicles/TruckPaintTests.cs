@@ -21,7 +21,7 @@ public class TruckPaintTests
     static (Engine, ColorLoader) Tinted(int stored, int truckId = 1)
     {
         ColorLoader loader = null!;
-        var e = GameTestEngine.Create(s =>
+        var e = TestEngines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.TruckColor(1), stored);
             s.Engine.Store.SetInt(StoreKeys.TruckID, truckId);
@@ -64,7 +64,7 @@ public class TruckPaintTests
     [Fact]
     public void WithNoPlayerTruckTheChoiceIsStillStored()
     {
-        using var e = GameTestEngine.Create();
+        using var e = TestEngines.WithScene();
         e.Store.SetInt(StoreKeys.TruckID, 2);
         e.CreateObject("Picker").AddComponent<ColorPicker>().SetColor(3);
         Assert.Equal(3, e.Store.GetInt(StoreKeys.TruckColor(2)));
@@ -75,7 +75,7 @@ public class TruckPaintTests
     {
         var liveries = new[] { PaintTexture.Plain, new PaintTexture("Stripes", SurfacePattern.Stripes, Color.Black, new Vector2(3, 3)) };
         ColorLoader loader = null!;
-        using var e = GameTestEngine.Create(s =>
+        using var e = TestEngines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.TruckColor(0), 1);
             var truck = s.CreateObject("Truck");
@@ -98,7 +98,7 @@ public class TruckPaintTests
     public void TheMissionSpawnerCreatesTheSelectedTruckInItsChosenPaint(int truck, int paint)
     {
         VehicleSpawner spawner = null!;
-        using var e = GameTestEngine.Create(s =>
+        using var e = TestEngines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedDAXVehicle, truck);
             s.Engine.Store.SetInt(StoreKeys.TruckColor(truck), paint);

@@ -18,7 +18,7 @@ public class VehiclePanelTests
 {
     static Engine Garage()
     {
-        var e = GameTestEngine.Create(TruckSelectionScene.Build, SceneNames.TruckSelection);
+        var e = TestEngines.WithScene(TruckSelectionScene.Build, SceneNames.TruckSelection);
         e.Frames(2);
         return e;
     }
@@ -111,14 +111,14 @@ public class VehiclePanelTests
         e.Run(1);
         float rest = camera.FieldOfView;
         e.Input.SetWheel(2);
-        e.Tick(GameTestEngine.Frame);
+        e.Tick(TestEngines.Frame);
         Assert.True(camera.FieldOfView < rest, $"the wheel narrows the view ({rest} -> {camera.FieldOfView})");
     }
 
     [Fact]
     public void TheCoinGarageAtItsLastTruckRecreatesTheSameTruckSilenced()
     {
-        using var e = GameTestEngine.Create();
+        using var e = TestEngines.WithScene();
         e.Store.SetInt(StoreKeys.TruckID, 1);
         var trucks = new[] { "A", "B" }.Select(n => new Template(n, root => root.AddComponent<AudioSource>(a => { a.Clip = ClipSynth.Tone("hum", 200, 1, 0.5f); a.Loop = true; }))).ToArray();
         var next = e.CreateObject("Next");
@@ -139,7 +139,7 @@ public class VehiclePanelTests
     [Fact]
     public void AStoredTruckIndexOutsideTheGarageFallsBackToTheFirstTruck()
     {
-        using var e = GameTestEngine.Create();
+        using var e = TestEngines.WithScene();
         e.Store.SetInt(StoreKeys.TruckID, 9);
         var select = e.CreateObject("Coin Garage").AddComponent<VehicleSelect>(v => v.vehicles = [new Template("A", _ => { })]);
         e.Frames(1);
@@ -152,7 +152,7 @@ public class VehiclePanelTests
     [InlineData(1, 0)]
     public void ChoosingInTheCoinGarageRemembersOnlyAnOwnedTruck(int ownedFlag, int remembered)
     {
-        using var e = GameTestEngine.Create();
+        using var e = TestEngines.WithScene();
         var select = e.CreateObject("Coin Garage").AddComponent<VehicleSelect>(v => v.vehicles = [new Template("A", _ => { }), new Template("B", _ => { })]);
         e.Frames(1);
         e.Store.SetInt(StoreKeys.Truck(1), ownedFlag);

@@ -3,14 +3,6 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Platform.Tests.Core;
 
-/// <summary>An in-memory engine with one scene built by the test.</summary>
-internal static class TestEngine
-{
-    public const float Frame = EngineStepping.Frame;
-
-    public static Engine Create(Action<Scene>? build = null, string scene = "Test") => EngineStepping.WithScene(build, scene);
-}
-
 /// <summary>Writes every lifecycle call into a shared journal.</summary>
 internal sealed class Recorder : Behaviour
 {
