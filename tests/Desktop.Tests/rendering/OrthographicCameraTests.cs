@@ -5,11 +5,15 @@ using Xunit;
 
 namespace CargoRidge.Desktop.Tests.Rendering;
 
-public class OrthographicCameraTests
+public class OrthographicCameraTests : IDisposable
 {
-    static (Engine, Camera) TopDown(float size)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine, Camera) TopDown(float size)
     {
-        var engine = TestEngines.Create();
+        var engine = engines.Create();
         var go = engine.CreateObject("Map Camera");
         go.Transform.SetPositionAndRotation(new Vector3(10, 100, 20), MathUtil.LookRotation(-Vector3.UnitY, Vector3.UnitZ));
         var cam = go.AddComponent<Camera>(c =>

@@ -11,10 +11,7 @@ namespace CargoRidge.Game.Tests.Ads;
 public class BannerStripTests
 {
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1440)]
+    [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
     public void NoControlSharesTheBannerStrip(int width, int height)
     {
         using var folder = new DataFolderFixture();

@@ -7,12 +7,16 @@ using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Controls;
 
-public class CameraRigTests
+public class CameraRigTests : IDisposable
 {
-    static (Engine, Camera) PinchRig(float fieldOfView)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine, Camera) PinchRig(float fieldOfView)
     {
         Camera camera = null!;
-        var e = TestEngines.WithScene(s =>
+        var e = engines.WithScene(s =>
         {
             var go = s.CreateObject("Main Camera");
             go.Tag = Camera.MainCameraTag;

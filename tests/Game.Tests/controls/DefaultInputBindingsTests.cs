@@ -25,7 +25,7 @@ public sealed class DefaultInputBindingsTests : IDisposable
     }
 
     [Fact]
-    public void Every_input_name_the_first_person_record_reads_is_bound_once_the_game_boots()
+    public void EveryInputNameTheFirstPersonRecordReadsIsBoundOnceTheGameBoots()
     {
         string[] names =
         [
@@ -46,7 +46,7 @@ public sealed class DefaultInputBindingsTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_defaults_keep_their_keys_pad_controls_and_dead_zones()
+    public void TheShippedDefaultsKeepTheirKeysPadControlsAndDeadZones()
     {
         using var engine = BootedEngine();
         var horizontal = engine.Input.Bindings.Single(b => b.Name == "Horizontal");
@@ -69,7 +69,7 @@ public sealed class DefaultInputBindingsTests : IDisposable
     [InlineData("Night Vision")]
     [InlineData("Weapon Panel")]
     [InlineData("Pick Up")]
-    public void An_item_key_does_nothing_else_on_foot_but_pick_up_shares_the_use_key(string name)
+    public void AnItemKeyDoesNothingElseOnFootButPickUpSharesTheUseKey(string name)
     {
         using var engine = BootedEngine();
         var item = engine.Input.Bindings.Single(b => b.Name == name);
@@ -83,7 +83,7 @@ public sealed class DefaultInputBindingsTests : IDisposable
     }
 
     [Fact]
-    public void The_players_bindings_file_still_overrides_the_games_defaults()
+    public void ThePlayersBindingsFileStillOverridesTheGamesDefaults()
     {
         File.WriteAllText(Path.Combine(data, BindingsFile.FileName), """{ "inputs": [ { "name": "Jump", "positive": ["J"] } ] }""");
         using var engine = BootedEngine();
@@ -99,7 +99,7 @@ public sealed class DefaultInputBindingsTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData("{ \"inputs\": [ { \"name\": ")]
-    public void A_missing_or_damaged_defaults_file_is_logged_and_the_players_file_still_applies(string? json)
+    public void AMissingOrDamagedDefaultsFileIsLoggedAndThePlayersFileStillApplies(string? json)
     {
         if (json is not null) File.WriteAllText(Path.Combine(content, DefaultInputBindings.FileName), json);
         File.WriteAllText(Path.Combine(data, BindingsFile.FileName), """{ "inputs": [ { "name": "Jump", "positive": ["J"] } ] }""");

@@ -6,12 +6,16 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Controls;
 
-public class LookAtTests
+public class LookAtTests : IDisposable
 {
-    static (Engine, GameObject eye, GameObject target) Make()
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine, GameObject eye, GameObject target) Make()
     {
         GameObject eye = null!, target = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             eye = s.CreateObject("Eye");
             target = s.CreateObject("Target");

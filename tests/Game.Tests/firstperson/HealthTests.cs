@@ -10,12 +10,16 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.FirstPerson;
 
-public class HealthTests
+public class HealthTests : IDisposable
 {
-    static (Engine Engine, HealthHandler Health) Level()
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, HealthHandler Health) Level()
     {
         HealthHandler health = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             var canvas = UiKit.Canvas(s, "Canvas");
             ResultScreens.Build(s, canvas.Transform);

@@ -8,11 +8,15 @@ using CargoRidge.Platform.Kits.FirstPerson;
 
 namespace CargoRidge.Game.Tests.FirstPerson;
 
-public class InputControlTests
+public class InputControlTests : IDisposable
 {
-    static (Engine Engine, InputControl Record, FirstPersonPlayer Player) Record(bool keyboard = true)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, InputControl Record, FirstPersonPlayer Player) Record(bool keyboard = true)
     {
-        var engine = TestEngines.Create();
+        var engine = engines.Create();
         DefaultInputBindings.Install(engine);
         InputControl record = null!;
         FirstPersonPlayer player = null!;

@@ -9,13 +9,17 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.FirstPerson;
 
-public class MobileControllerTests
+public class MobileControllerTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     sealed record Rig(Engine Engine, MobileController Mobile, InputControl Record, GameObject Bar, Weapon Pistol, Text PistolText);
 
-    static Rig Make(float delayedUseTime = 1f)
+    Rig Make(float delayedUseTime = 1f)
     {
-        var engine = TestEngines.Create();
+        var engine = engines.Create();
         DefaultInputBindings.Install(engine);
         Rig rig = null!;
         engine.Scenes.Register("Touch", s =>

@@ -7,15 +7,19 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.FirstPerson;
 
-public class PlayerHealthImageTests
+public class PlayerHealthImageTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     static readonly Color Start = new(0.3f, 0.75f, 0.95f);
 
-    static (Engine Engine, FirstPersonPlayer Player, Image Image) Make()
+    (Engine Engine, FirstPersonPlayer Player, Image Image) Make()
     {
         FirstPersonPlayer player = null!;
         Image image = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             var canvas = UiKit.Canvas(s, "Canvas");
             image = UiKit.Box(canvas, "HealthImage").AddComponent<Image>(i => i.Color = Start);

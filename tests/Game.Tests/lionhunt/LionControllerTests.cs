@@ -7,12 +7,16 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.LionHunt;
 
-public class LionControllerTests
+public class LionControllerTests : IDisposable
 {
-    static (Engine Engine, LionController Lion) Hunt(int level, Action<Scene, LionController> animals)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, LionController Lion) Hunt(int level, Action<Scene, LionController> animals)
     {
         LionController lion = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             HuntFixture.Camera(s);
             lion = HuntFixture.Lion(s, Vector3.Zero);

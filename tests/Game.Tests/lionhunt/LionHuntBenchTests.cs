@@ -8,11 +8,15 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.LionHunt;
 
-public class LionHuntBenchTests
+public class LionHuntBenchTests : IDisposable
 {
-    static (Engine Engine, LionController Lion) Bench(int selectedLevel = 0)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, LionController Lion) Bench(int selectedLevel = 0)
     {
-        var engine = TestEngines.Create();
+        var engine = engines.Create();
         DefaultInputBindings.Install(engine);
         engine.Store.SetInt(StoreKeys.LionHuntSelectedLevel, selectedLevel);
         engine.Scenes.Register(LionHuntBenchScene.Name, LionHuntBenchScene.Build);

@@ -10,19 +10,23 @@ using CargoRidge.Platform.Navigation;
 
 namespace CargoRidge.Game.Tests.LionHunt;
 
-public class LionPreyTests
+public class LionPreyTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     sealed record Field(Engine Engine, LionPrey Prey, Animals Animal, GameObject Player, LegacyAnimation Clips);
 
     /// <summary>A flat walkable ground, the player at the origin, a prey 30 units off with the
     /// given flee points.</summary>
-    static Field Savanna(params Vector3[] fleePoints)
+    Field Savanna(params Vector3[] fleePoints)
     {
         LionPrey prey = null!;
         Animals animal = null!;
         GameObject player = null!;
         LegacyAnimation clips = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             var ground = s.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);

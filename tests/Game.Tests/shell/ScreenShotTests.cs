@@ -8,11 +8,15 @@ using CargoRidge.Platform.Input;
 
 namespace CargoRidge.Game.Tests.Shell;
 
-public class ScreenShotTests
+public class ScreenShotTests : IDisposable
 {
-    static (Engine Engine, ScreenShotScript Tool) Camera(string? dataDirectory = null, Action<ScreenShotScript>? set = null)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, ScreenShotScript Tool) Camera(string? dataDirectory = null, Action<ScreenShotScript>? set = null)
     {
-        var engine = TestEngines.Create(dataDirectory: dataDirectory);
+        var engine = engines.Create(dataDirectory: dataDirectory);
         DefaultInputBindings.Install(engine);
         ScreenShotScript tool = null!;
         engine.Scenes.Register("Shots", s => tool = s.CreateObject("Camera").AddComponent<ScreenShotScript>(set ?? (_ => { })));

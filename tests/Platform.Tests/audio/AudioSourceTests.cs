@@ -5,8 +5,12 @@ using Xunit;
 
 namespace CargoRidge.Platform.Tests.Audio;
 
-public class AudioSourceTests
+public class AudioSourceTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     const float Frame = EngineStepping.Frame;
 
     sealed class RecordingBackend : IAudioBackend
@@ -29,9 +33,9 @@ public class AudioSourceTests
         public void Dispose() { }
     }
 
-    static (Engine, AudioSource) Setup(float seconds, bool loop = false, float pitch = 1f)
+    (Engine, AudioSource) Setup(float seconds, bool loop = false, float pitch = 1f)
     {
-        var engine = TestEngines.Create();
+        var engine = engines.Create();
         var clip = new AudioClip("beep", new float[(int)(ClipSynth.SampleRate * seconds)], ClipSynth.SampleRate);
         var source = engine.CreateObject("speaker").AddComponent<AudioSource>(s => { s.Clip = clip; s.Loop = loop; s.Pitch = pitch; s.PlayOnAwake = false; });
         return (engine, source);

@@ -6,7 +6,7 @@ namespace CargoRidge.Platform.Tests.Core;
 public class AliveTests
 {
     [Fact]
-    public void A_reference_tested_alive_is_used_without_a_null_check()
+    public void AReferenceTestedAliveIsUsedWithoutANullCheck()
     {
         using var engine = TestEngines.WithScene();
         engine.CreateObject("Crate");
@@ -17,7 +17,7 @@ public class AliveTests
     }
 
     [Fact]
-    public void Null_and_removed_references_are_not_alive()
+    public void NullAndRemovedReferencesAreNotAlive()
     {
         using var engine = TestEngines.WithScene();
         var crate = engine.CreateObject("Crate");

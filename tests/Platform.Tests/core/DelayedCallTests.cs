@@ -4,8 +4,12 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Platform.Tests.Core;
 
-public class DelayedCallTests
+public class DelayedCallTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     sealed class Caller : Behaviour
     {
         public List<float> FiredAt = new();
@@ -15,10 +19,10 @@ public class DelayedCallTests
         public void FireAndReschedule() { FiredAt.Add(Time.Time); if (FiredAt.Count < 3) Invoke(nameof(FireAndReschedule), 1f); }
     }
 
-    static (Engine, Caller) Make()
+    (Engine, Caller) Make()
     {
         Caller? c = null;
-        var engine = TestEngines.WithScene(s => c = s.CreateObject("Caller").AddComponent<Caller>());
+        var engine = engines.WithScene(s => c = s.CreateObject("Caller").AddComponent<Caller>());
         return (engine, c!);
     }
 

@@ -3,8 +3,12 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Platform.Tests.Core;
 
-public class SceneTests
+public class SceneTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     sealed class Keeper : Behaviour
     {
         public static int Awakes;
@@ -15,9 +19,9 @@ public class SceneTests
         }
     }
 
-    static Engine Make()
+    Engine Make()
     {
-        var engine = TestEngines.Create();
+        var engine = engines.Create();
         engine.Scenes.Register("Start", s =>
         {
             s.CreateObject("Keeper").AddComponent<Keeper>();

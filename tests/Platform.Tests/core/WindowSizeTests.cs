@@ -14,7 +14,7 @@ public sealed class WindowSizeTests
     [InlineData(2560, 1440, 1706, 960)]
     [InlineData(3840, 2160, 2560, 1440)]
     [InlineData(600, 300, DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight)]
-    public void The_first_window_fits_its_monitor(int monitorWidth, int monitorHeight, int width, int height)
+    public void TheFirstWindowFitsItsMonitor(int monitorWidth, int monitorHeight, int width, int height)
     {
         var (w, h) = DisplaySettings.FittingWindowSize(monitorWidth, monitorHeight);
         Assert.Equal((width, height), (w, h));

@@ -48,7 +48,7 @@ public sealed class BindingsTests : IDisposable
     }
 
     [Fact]
-    public void An_engine_knows_no_input_names_until_it_is_given_a_default_table()
+    public void AnEngineKnowsNoInputNamesUntilItIsGivenADefaultTable()
     {
         using var engine = TestEngines.Create();
         Assert.Empty(engine.Input.Bindings);
@@ -57,7 +57,7 @@ public sealed class BindingsTests : IDisposable
     }
 
     [Fact]
-    public void The_players_file_applies_at_start_and_still_wins_over_defaults_given_later()
+    public void ThePlayersFileAppliesAtStartAndStillWinsOverDefaultsGivenLater()
     {
         File.WriteAllText(Path.Combine(dir, BindingsFile.FileName), """{ "inputs": [ { "name": "Jump", "positive": ["J"] }, { "name": "Dash", "positive": ["Q"] } ] }""");
         using var engine = TestEngines.Create(dataDirectory: dir);
@@ -77,7 +77,7 @@ public sealed class BindingsTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{ \"somethingElse\": true }")]
-    public void A_malformed_file_falls_back_to_the_defaults_with_a_log_line(string json)
+    public void AMalformedFileFallsBackToTheDefaultsWithALogLine(string json)
     {
         using var engine = EngineWithFile(json);
         Assert.Equal(Defaults().Count, engine.Input.Bindings.Count);
@@ -90,7 +90,7 @@ public sealed class BindingsTests : IDisposable
     [Theory]
     [InlineData("pipe")]
     [InlineData("directory")]
-    public async Task Something_that_is_not_a_plain_file_gives_the_defaults_without_holding_the_launch(string what)
+    public async Task SomethingThatIsNotAPlainFileGivesTheDefaultsWithoutHoldingTheLaunch(string what)
     {
         string path = Path.Combine(dir, BindingsFile.FileName);
         if (what == "pipe") System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
@@ -101,7 +101,7 @@ public sealed class BindingsTests : IDisposable
     }
 
     [Fact]
-    public void File_entries_replace_defaults_by_name_and_a_bad_entry_keeps_its_default()
+    public void FileEntriesReplaceDefaultsByNameAndABadEntryKeepsItsDefault()
     {
         const string json = """
         {
@@ -129,7 +129,7 @@ public sealed class BindingsTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_names_read_zero_and_log_once()
+    public void UnknownNamesReadZeroAndLogOnce()
     {
         using var engine = PlainEngine();
         engine.Tick(Frame);
@@ -140,7 +140,7 @@ public sealed class BindingsTests : IDisposable
     }
 
     [Fact]
-    public void Keyboard_axes_ease_in_and_out_while_the_raw_axis_jumps()
+    public void KeyboardAxesEaseInAndOutWhileTheRawAxisJumps()
     {
         using var engine = PlainEngine();
         var input = engine.Input;
@@ -163,7 +163,7 @@ public sealed class BindingsTests : IDisposable
     }
 
     [Fact]
-    public void Pad_sticks_pass_the_dead_zone_and_the_larger_of_pad_and_keys_wins()
+    public void PadSticksPassTheDeadZoneAndTheLargerOfPadAndKeysWins()
     {
         using var engine = PlainEngine();
         var input = engine.Input;
@@ -185,7 +185,7 @@ public sealed class BindingsTests : IDisposable
     }
 
     [Fact]
-    public void Mouse_axes_read_this_frames_movement_scaled_with_up_positive()
+    public void MouseAxesReadThisFramesMovementScaledWithUpPositive()
     {
         using var engine = PlainEngine();
         var input = engine.Input;

@@ -24,7 +24,7 @@ public class KeyAndPointerTests
     }
 
     [Fact]
-    public void A_key_set_before_a_tick_reads_down_in_that_update_once_and_up_on_the_release_frame()
+    public void AKeySetBeforeATickReadsDownInThatUpdateOnceAndUpOnTheReleaseFrame()
     {
         using var engine = NewEngine();
         var probe = engine.CreateObject("Probe").AddComponent<KeyProbe>();
@@ -39,7 +39,7 @@ public class KeyAndPointerTests
     }
 
     [Fact]
-    public void A_key_pressed_and_released_between_two_ticks_still_reports_both_edges()
+    public void AKeyPressedAndReleasedBetweenTwoTicksStillReportsBothEdges()
     {
         using var engine = NewEngine();
         var probe = engine.CreateObject("Probe").AddComponent<KeyProbe>();
@@ -61,7 +61,7 @@ public class KeyAndPointerTests
     [InlineData("42", Key.None)]
     [InlineData("None", Key.None)]
     [InlineData("", Key.None)]
-    public void Key_names_parse_ignoring_case(string name, Key expected)
+    public void KeyNamesParseIgnoringCase(string name, Key expected)
     {
         bool ok = KeyNames.TryParse(name, out var key);
         Assert.Equal(expected != Key.None, ok);
@@ -69,7 +69,7 @@ public class KeyAndPointerTests
     }
 
     [Fact]
-    public void Keys_by_name_read_like_keys_and_an_unknown_name_logs_once()
+    public void KeysByNameReadLikeKeysAndAnUnknownNameLogsOnce()
     {
         using var engine = NewEngine();
         engine.Input.SetKey(Key.W, true);
@@ -82,7 +82,7 @@ public class KeyAndPointerTests
     }
 
     [Fact]
-    public void The_mouse_is_one_touch_while_its_left_button_is_held()
+    public void TheMouseIsOneTouchWhileItsLeftButtonIsHeld()
     {
         using var engine = NewEngine();
         var input = engine.Input;
@@ -109,7 +109,7 @@ public class KeyAndPointerTests
     }
 
     [Fact]
-    public void Real_touches_and_the_mouse_count_together()
+    public void RealTouchesAndTheMouseCountTogether()
     {
         using var engine = NewEngine();
         var input = engine.Input;
@@ -126,7 +126,7 @@ public class KeyAndPointerTests
     }
 
     [Fact]
-    public void Mouse_movement_and_wheel_belong_to_the_next_frame_only_and_the_first_position_is_not_movement()
+    public void MouseMovementAndWheelBelongToTheNextFrameOnlyAndTheFirstPositionIsNotMovement()
     {
         using var engine = NewEngine();
         var input = engine.Input;
@@ -152,7 +152,7 @@ public class KeyAndPointerTests
     }
 
     [Fact]
-    public void Losing_focus_releases_everything_held()
+    public void LosingFocusReleasesEverythingHeld()
     {
         using var engine = NewEngine();
         var input = engine.Input;

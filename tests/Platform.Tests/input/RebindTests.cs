@@ -26,7 +26,7 @@ public sealed class RebindTests : IDisposable
     [InlineData("J", false, "J,Right", "A")]
     [InlineData("J", true, "D,Right", "J")]
     [InlineData("Right", false, "Right", "A")]
-    public void A_new_key_replaces_the_first_key_of_its_side_and_outlives_the_run(string key, bool negative, string positive, string negativeKeys)
+    public void ANewKeyReplacesTheFirstKeyOfItsSideAndOutlivesTheRun(string key, bool negative, string positive, string negativeKeys)
     {
         Assert.True(KeyNames.TryParse(key, out var k));
         using (var first = Launch()) Assert.True(first.Input.Rebind("Steer", negative, DigitalControl.Of(k)));
@@ -39,7 +39,7 @@ public sealed class RebindTests : IDisposable
     }
 
     [Fact]
-    public void A_pad_button_leaves_the_keys_alone_and_reset_brings_the_defaults_back_for_the_next_run()
+    public void APadButtonLeavesTheKeysAloneAndResetBringsTheDefaultsBackForTheNextRun()
     {
         using (var first = Launch())
         {
@@ -52,7 +52,7 @@ public sealed class RebindTests : IDisposable
     }
 
     [Fact]
-    public void The_key_pressed_this_frame_is_offered_for_rebinding_once()
+    public void TheKeyPressedThisFrameIsOfferedForRebindingOnce()
     {
         using var engine = Launch();
         engine.Input.SetKey(Key.K, true);

@@ -38,7 +38,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void MaxDistanceStopsShort_AndRaycastAllListsEveryColliderInOrder()
+    public void MaxDistanceStopsShortAndRaycastAllListsEveryColliderInOrder()
     {
         using var engine = Lane();
         Assert.False(engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4.4f, 1 << 8));
@@ -105,7 +105,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void MeshColliderIsHitThroughItsVertices_AndBadIndicesAreRefused()
+    public void MeshColliderIsHitThroughItsVerticesAndBadIndicesAreRefused()
     {
         using var engine = NewEngine();
         var fan = engine.CreateObject("Fan");

@@ -7,18 +7,22 @@ using static CargoRidge.Platform.Tests.Physics.PhysicsFixtures;
 
 namespace CargoRidge.Platform.Tests.Physics;
 
-public class TriggerTests
+public class TriggerTests : IDisposable
 {
-    static (Engine Engine, ContactRecorder Zone) TriggerZone(Vector3 at, bool onGround = false)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, ContactRecorder Zone) TriggerZone(Vector3 at, bool onGround = false)
     {
-        var engine = NewEngine();
+        var engine = engines.Own(NewEngine());
         Ground(engine, -3);
         var zone = Box(engine, "Zone", at, new Vector3(3, 3, 3), trigger: true);
         return (engine, zone.AddComponent<ContactRecorder>());
     }
 
     [Fact]
-    public void FallingBodyEntersAndLeavesOnce_AndBothSidesHear()
+    public void FallingBodyEntersAndLeavesOnceAndBothSidesHear()
     {
         var (engine, zone) = TriggerZone(Vector3.Zero);
         using var _ = engine;
@@ -46,7 +50,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void DeactivatedColliderLeaves_AndReactivatedEntersAgain()
+    public void DeactivatedColliderLeavesAndReactivatedEntersAgain()
     {
         var (engine, zone) = TriggerZone(Vector3.Zero);
         using var _ = engine;
@@ -62,9 +66,9 @@ public class TriggerTests
     }
 
     [Fact]
-    public void DisabledColliderLeaves_AndTheTriggersOwnRigidbodyObjectHears()
+    public void DisabledColliderLeavesAndTheTriggersOwnRigidbodyObjectHears()
     {
-        var engine = NewEngine();
+        var engine = engines.Own(NewEngine());
         using var _ = engine;
         var truck = engine.CreateObject("Truck");
         truck.AddComponent<Rigidbody>(r => { r.IsKinematic = true; });
@@ -110,7 +114,7 @@ public class TriggerTests
     [Fact]
     public void SleepingBodyStaysInside()
     {
-        var engine = NewEngine();
+        var engine = engines.Own(NewEngine());
         using var _ = engine;
         Ground(engine, 0);
         var zone = Box(engine, "Zone", new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true).AddComponent<ContactRecorder>();
@@ -154,7 +158,7 @@ public class TriggerTests
     [Fact]
     public void CollisionEnterReachesBothSidesWithNormalTowardsReceiver()
     {
-        var engine = NewEngine();
+        var engine = engines.Own(NewEngine());
         using var _ = engine;
         var ground = Ground(engine, 0).AddComponent<ContactRecorder>();
         var ball = Ball(engine, "Ball", new Vector3(0, 2, 0)).AddComponent<ContactRecorder>();

@@ -16,7 +16,7 @@ public class VehicleTests
     }
 
     [Fact]
-    public void ChassisSettlesAtRideHeight_DrivesAndBrakes()
+    public void ChassisSettlesAtRideHeightDrivesAndBrakes()
     {
         using var engine = NewEngine();
         Ground(engine, 0);

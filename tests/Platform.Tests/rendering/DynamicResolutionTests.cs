@@ -39,7 +39,7 @@ public class DynamicResolutionTests
     public void NonsenseTimesAreIgnored(double workMs) => Assert.Equal(1f, After(300, workMs).Scale);
 
     [Fact]
-    public void TheQualityAppliesItOnlyWhenSwitchedOn_AndANewLevelStartsAtFull()
+    public void TheQualityAppliesItOnlyWhenSwitchedOnAndANewLevelStartsAtFull()
     {
         var q = new RenderQuality();
         q.ApplyLevel(0);

@@ -9,7 +9,7 @@ namespace CargoRidge.Platform.Tests.UI;
 public class ButtonEventTests
 {
     [Fact]
-    public void Lifting_over_the_button_gives_down_then_up_then_click()
+    public void LiftingOverTheButtonGivesDownThenUpThenClick()
     {
         using var ui = new UiScene();
         ui.Button("Shoot", 100, 100, 200, 100);
@@ -24,7 +24,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void Sliding_off_before_lifting_gives_release_without_click()
+    public void SlidingOffBeforeLiftingGivesReleaseWithoutClick()
     {
         using var ui = new UiScene();
         ui.Button("Use", 100, 100, 200, 100);
@@ -33,7 +33,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void Sliding_onto_another_button_clicks_neither_and_releases_only_the_pressed_one()
+    public void SlidingOntoAnotherButtonClicksNeitherAndReleasesOnlyThePressedOne()
     {
         using var ui = new UiScene();
         ui.Button("Forward", 100, 100, 100, 100);
@@ -43,7 +43,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void Two_fingers_on_two_buttons_are_independent()
+    public void TwoFingersOnTwoButtonsAreIndependent()
     {
         using var ui = new UiScene();
         ui.Button("Forward", 100, 100, 100, 100);
@@ -58,7 +58,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void A_tap_shorter_than_a_frame_still_presses_and_clicks()
+    public void ATapShorterThanAFrameStillPressesAndClicks()
     {
         using var ui = new UiScene();
         ui.Button("Jump", 100, 100, 100, 100);
@@ -71,7 +71,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void The_mouse_presses_like_a_finger()
+    public void TheMousePressesLikeAFinger()
     {
         using var ui = new UiScene();
         ui.Button("Start", 100, 100, 100, 100);
@@ -83,7 +83,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void A_button_switched_off_while_held_still_releases_but_does_not_click()
+    public void AButtonSwitchedOffWhileHeldStillReleasesButDoesNotClick()
     {
         using var ui = new UiScene();
         var b = ui.Button("Zoom", 100, 100, 100, 100);
@@ -94,7 +94,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void Non_interactable_inactive_and_covered_buttons_get_nothing()
+    public void NonInteractableInactiveAndCoveredButtonsGetNothing()
     {
         using var ui = new UiScene();
         ui.Button("Off", 0, 0, 100, 100).Interactable = false;
@@ -110,7 +110,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void A_touch_on_a_child_label_reaches_the_button()
+    public void ATouchOnAChildLabelReachesTheButton()
     {
         using var ui = new UiScene();
         var b = ui.Button("Play", 100, 100, 200, 100);
@@ -122,7 +122,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void Scripted_press_release_and_click_follow_the_same_rules()
+    public void ScriptedPressReleaseAndClickFollowTheSameRules()
     {
         using var ui = new UiScene();
         var b = ui.Button("Crouch", 100, 100, 100, 100);
@@ -140,7 +140,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void A_throwing_handler_is_logged_and_the_other_handlers_still_run()
+    public void AThrowingHandlerIsLoggedAndTheOtherHandlersStillRun()
     {
         using var ui = new UiScene();
         var b = ui.Button("Reload", 100, 100, 100, 100);
@@ -153,7 +153,7 @@ public class ButtonEventTests
     }
 
     [Fact]
-    public void Feedback_tints_follow_hover_press_and_disabled()
+    public void FeedbackTintsFollowHoverPressAndDisabled()
     {
         using var ui = new UiScene();
         var b = ui.Button("Tint", 100, 100, 100, 100);

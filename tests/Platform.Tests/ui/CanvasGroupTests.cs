@@ -13,7 +13,7 @@ public class CanvasGroupTests
     }
 
     [Fact]
-    public void A_blocking_loading_panel_over_a_button_swallows_taps_until_it_stops_blocking()
+    public void ABlockingLoadingPanelOverAButtonSwallowsTapsUntilItStopsBlocking()
     {
         using var ui = new UiScene();
         ui.Button("Play", 100, 100, 100, 100);
@@ -31,7 +31,7 @@ public class CanvasGroupTests
     }
 
     [Fact]
-    public void A_non_interactable_group_disables_its_buttons_but_still_catches_touches()
+    public void ANonInteractableGroupDisablesItsButtonsButStillCatchesTouches()
     {
         using var ui = new UiScene();
         var dialog = ui.Box("Dialog", 0, 0, 600, 400);
@@ -49,7 +49,7 @@ public class CanvasGroupTests
     }
 
     [Fact]
-    public void Only_raycast_graphics_of_blocking_groups_count_as_over_the_ui()
+    public void OnlyRaycastGraphicsOfBlockingGroupsCountAsOverTheUi()
     {
         using var ui = new UiScene();
         ui.Panel("Hud", 0, 0, 100, 100);
@@ -63,7 +63,7 @@ public class CanvasGroupTests
     }
 
     [Fact]
-    public void Group_alpha_multiplies_down_the_tree()
+    public void GroupAlphaMultipliesDownTheTree()
     {
         using var ui = new UiScene();
         var outer = ui.Box("Outer", 0, 0, 400, 400);
@@ -78,7 +78,7 @@ public class CanvasGroupTests
     }
 
     [Fact]
-    public void Fully_transparent_graphics_are_not_drawn()
+    public void FullyTransparentGraphicsAreNotDrawn()
     {
         using var ui = new UiScene();
         var panel = ui.Box("Faded", 0, 0, 100, 100);

@@ -7,7 +7,7 @@ namespace CargoRidge.Platform.Tests.UI;
 public class DrawListTests
 {
     [Fact]
-    public void Graphics_are_listed_back_to_front_in_screen_pixels()
+    public void GraphicsAreListedBackToFrontInScreenPixels()
     {
         using var ui = new UiScene(1920, 1080);
         var back = ui.Panel("Back", 0, 0, 100, 100);
@@ -22,7 +22,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void A_gradient_carries_its_bottom_colour_faded_with_its_group()
+    public void AGradientCarriesItsBottomColourFadedWithItsGroup()
     {
         using var ui = new UiScene();
         var sky = ui.Panel("Sky", 0, 0, 200, 100);
@@ -37,7 +37,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void A_capture_at_twice_the_window_size_is_laid_out_for_that_size()
+    public void ACaptureAtTwiceTheWindowSizeIsLaidOutForThatSize()
     {
         using var ui = new UiScene();
         ui.Panel("Badge", 100, 50, 100, 100);
@@ -52,7 +52,7 @@ public class DrawListTests
     [InlineData(FillMethod.Horizontal, true, 150, 0, 50, 100)]
     [InlineData(FillMethod.Vertical, false, 0, 75, 200, 25)]
     [InlineData(FillMethod.Vertical, true, 0, 0, 200, 25)]
-    public void A_linear_fill_becomes_a_clip_around_the_whole_image(FillMethod method, bool reversed, float x, float y, float w, float h)
+    public void ALinearFillBecomesAClipAroundTheWholeImage(FillMethod method, bool reversed, float x, float y, float w, float h)
     {
         using var ui = new UiScene();
         var bar = ui.Panel("Loading", 0, 0, 200, 100);
@@ -67,7 +67,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Radial_fill_travels_with_the_command_and_an_empty_fill_draws_nothing()
+    public void RadialFillTravelsWithTheCommandAndAnEmptyFillDrawsNothing()
     {
         using var ui = new UiScene();
         var ring = ui.Panel("Ring", 0, 0, 100, 100);
@@ -89,7 +89,7 @@ public class DrawListTests
     [InlineData(TextAnchor.UpperLeft, 0, 0)]
     [InlineData(TextAnchor.MiddleCenter, 50, 80)]
     [InlineData(TextAnchor.LowerRight, 100, 160)]
-    public void Text_is_aligned_within_its_box(TextAnchor alignment, float x, float y)
+    public void TextIsAlignedWithinItsBox(TextAnchor alignment, float x, float y)
     {
         using var ui = new UiScene();
         ui.Engine.Ui.TextMeasurer = new FixedWidth();
@@ -102,7 +102,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Long_text_wraps_at_words_and_breaks_words_wider_than_the_box()
+    public void LongTextWrapsAtWordsAndBreaksWordsWiderThanTheBox()
     {
         using var ui = new UiScene();
         ui.Engine.Ui.TextMeasurer = new FixedWidth();
@@ -116,7 +116,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Font_size_scales_with_the_canvas()
+    public void FontSizeScalesWithTheCanvas()
     {
         using var ui = new UiScene(1920, 1080);
         var text = ui.Box("Coins", 0, 0, 400, 100).AddComponent<Text>();

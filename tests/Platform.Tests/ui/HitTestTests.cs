@@ -14,7 +14,7 @@ public class HitTestTests
     [InlineData(290, 290, 0.5f, "Square")]
     [InlineData(110, 110, 0f, "Round")]     // no threshold: the whole rectangle counts
     [InlineData(50, 50, 0.5f, null)]        // outside both
-    public void Alpha_threshold_lets_touches_outside_the_circle_through(float x, float y, float threshold, string? expected)
+    public void AlphaThresholdLetsTouchesOutsideTheCircleThrough(float x, float y, float threshold, string? expected)
     {
         using var ui = new UiScene();
         ui.Button("Square", 100, 100, 200, 200);
@@ -30,7 +30,7 @@ public class HitTestTests
     [InlineData(0.25f, 50, 80, false)]    // top-left is not filled yet
     [InlineData(0.75f, 50, 150, true)]
     [InlineData(0.75f, 50, 80, false)]
-    public void A_radial_fill_hides_the_unfilled_sector_from_touches(float fill, float x, float y, bool hit)
+    public void ARadialFillHidesTheUnfilledSectorFromTouches(float fill, float x, float y, bool hit)
     {
         using var ui = new UiScene();
         var b = ui.Button("Timer", 0, 0, 200, 200);
@@ -42,7 +42,7 @@ public class HitTestTests
     }
 
     [Fact]
-    public void Later_canvases_by_sort_order_are_on_top()
+    public void LaterCanvasesBySortOrderAreOnTop()
     {
         using var ui = new UiScene();
         ui.Button("Back", 0, 0, 200, 200);
@@ -57,7 +57,7 @@ public class HitTestTests
     }
 
     [Fact]
-    public void A_rect_mask_clips_touches_to_its_area()
+    public void ARectMaskClipsTouchesToItsArea()
     {
         using var ui = new UiScene();
         var view = ui.Box("View", 0, 0, 100, 100);

@@ -11,7 +11,7 @@ public class LayoutTests
     [InlineData(1920, 1080, 1.5f)]
     [InlineData(800, 600, 0.721688f)] // sqrt(800/1280 * 600/720)
     [InlineData(2560, 720, 1.414214f)]
-    public void Canvas_scale_is_the_geometric_mean_of_the_width_and_height_ratios(int w, int h, float expected)
+    public void CanvasScaleIsTheGeometricMeanOfTheWidthAndHeightRatios(int w, int h, float expected)
     {
         using var ui = new UiScene(w, h);
         ui.Engine.Ui.RunLayout();
@@ -24,7 +24,7 @@ public class LayoutTests
     [InlineData(800, 600, 0.625f)]
     [InlineData(2560, 720, 1f)]
     [InlineData(1280, 1024, 1f)]
-    public void A_fitting_canvas_takes_the_smaller_ratio_so_the_reference_area_fits_whole(int w, int h, float expected)
+    public void AFittingCanvasTakesTheSmallerRatioSoTheReferenceAreaFitsWhole(int w, int h, float expected)
     {
         using var ui = new UiScene(w, h);
         ui.Canvas.ScaleMode = CanvasScaleMode.ScaleToFit;
@@ -42,7 +42,7 @@ public class LayoutTests
     [InlineData(1920, 1080, 0.5f, 0f, 960 - 150 + 15, 30, 300, 150)]
     [InlineData(800, 600, 0f, 0f, 7.21688f, 14.43376f, 144.3376f, 72.1688f)]
     [InlineData(800, 600, 1f, 1f, 800 - 144.3376f + 7.21688f, 600 - 72.1688f + 14.43376f, 144.3376f, 72.1688f)]
-    public void Anchored_boxes_keep_their_corner_and_scale_with_the_canvas(
+    public void AnchoredBoxesKeepTheirCornerAndScaleWithTheCanvas(
         int w, int h, float ax, float ay, float x, float y, float width, float height)
     {
         using var ui = new UiScene(w, h);
@@ -53,10 +53,8 @@ public class LayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(800, 600)]
-    public void Stretched_boxes_fill_the_screen_minus_their_scaled_insets(int w, int h)
+    [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
+    public void StretchedBoxesFillTheScreenMinusTheirScaledInsets(int w, int h)
     {
         using var ui = new UiScene(w, h);
         var rect = ui.Root.CreateChild("Bar").AddComponent<UiRect>();
@@ -70,7 +68,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Children_lay_out_inside_their_parent_and_local_scale_shrinks_about_the_pivot()
+    public void ChildrenLayOutInsideTheirParentAndLocalScaleShrinksAboutThePivot()
     {
         using var ui = new UiScene();
         var panel = ui.Box("Panel", 100, 100, 400, 200);
@@ -83,7 +81,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Horizontal_layout_places_active_children_with_padding_spacing_and_alignment()
+    public void HorizontalLayoutPlacesActiveChildrenWithPaddingSpacingAndAlignment()
     {
         using var ui = new UiScene();
         var row = ui.Box("Row", 0, 0, 500, 100);

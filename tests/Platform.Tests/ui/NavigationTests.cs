@@ -15,7 +15,7 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void The_first_key_shows_the_focus_arrows_move_it_and_Enter_clicks_it()
+    public void TheFirstKeyShowsTheFocusArrowsMoveItAndEnterClicksIt()
     {
         using var ui = new UiScene();
         ui.Button("Top", 100, 100, 200, 60);
@@ -35,7 +35,7 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void A_dimmed_dialogue_keeps_the_focus_to_itself_and_a_driving_canvas_takes_none()
+    public void ADimmedDialogueKeepsTheFocusToItselfAndADrivingCanvasTakesNone()
     {
         using var ui = new UiScene();
         ui.Canvas.Navigable = false;
@@ -53,7 +53,7 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void Left_and_right_move_a_focused_slider_and_the_mouse_hides_the_focus()
+    public void LeftAndRightMoveAFocusedSliderAndTheMouseHidesTheFocus()
     {
         using var ui = new UiScene();
         var go = ui.Box("Volume", 100, 100, 400, 30);

@@ -19,7 +19,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Dragging_a_button_scrolls_the_list_and_the_button_releases_without_a_click()
+    public void DraggingAButtonScrollsTheListAndTheButtonReleasesWithoutAClick()
     {
         using var ui = new UiScene();
         var (_, content) = LevelList(ui);
@@ -41,7 +41,7 @@ public class ScrollRectTests
     [InlineData(-1000f, -400f)] // past the bottom: the last item stops at the viewport's bottom
     [InlineData(1000f, 0f)]     // past the top
     [InlineData(-120f, -120f)]
-    public void Scrolling_stops_at_the_content_edges(float dragY, float expectedY)
+    public void ScrollingStopsAtTheContentEdges(float dragY, float expectedY)
     {
         using var ui = new UiScene();
         var (scroll, content) = LevelList(ui);
@@ -51,7 +51,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_the_view_under_the_mouse_and_children_outside_the_view_are_clipped()
+    public void TheWheelScrollsTheViewUnderTheMouseAndChildrenOutsideTheViewAreClipped()
     {
         using var ui = new UiScene(1920, 1080);
         var (_, content) = LevelList(ui);

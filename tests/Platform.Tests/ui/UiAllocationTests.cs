@@ -8,7 +8,7 @@ namespace CargoRidge.Platform.Tests.UI;
 public class UiAllocationTests
 {
     [Fact]
-    public void Steady_frames_of_layout_events_and_drawing_allocate_nothing()
+    public void SteadyFramesOfLayoutEventsAndDrawingAllocateNothing()
     {
         using var ui = new UiScene(1920, 1080);
         var row = ui.Box("Row", 0, 0, 800, 100);

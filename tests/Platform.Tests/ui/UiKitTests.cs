@@ -20,7 +20,7 @@ public class UiKitTests
     // bottom-right with a negative offset stays inside the screen.
     [Theory]
     [MemberData(nameof(Anchors))]
-    public void A_placed_box_pins_its_own_anchor_point_to_the_parents(float ax, float ay)
+    public void APlacedBoxPinsItsOwnAnchorPointToTheParents(float ax, float ay)
     {
         using var ui = new UiScene();
         var anchor = new Vector2(ax, ay);
@@ -35,7 +35,7 @@ public class UiKitTests
     }
 
     [Fact]
-    public void Unplaced_boxes_and_fills_take_the_whole_parent()
+    public void UnplacedBoxesAndFillsTakeTheWholeParent()
     {
         using var ui = new UiScene();
         var panel = UiKit.Panel(ui.Root, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(300, 200), Color.Gray);
@@ -51,7 +51,7 @@ public class UiKitTests
     [Theory]
     [InlineData(null, 12f)]
     [InlineData(18f, 18f)]
-    public void A_panel_keeps_the_images_corner_unless_given_one(float? given, float expected)
+    public void APanelKeepsTheImagesCornerUnlessGivenOne(float? given, float expected)
     {
         using var ui = new UiScene();
         var image = UiKit.Panel(ui.Root, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(50, 50), Color.Blue, cornerRadius: given)
@@ -61,7 +61,7 @@ public class UiKitTests
     }
 
     [Fact]
-    public void A_caption_over_a_button_lets_the_press_through()
+    public void ACaptionOverAButtonLetsThePressThrough()
     {
         using var ui = new UiScene();
         var button = UiKit.Button(ui.Root, "Go", UiAnchor.TopLeft, new Vector2(100, 100), new Vector2(200, 80), Color.Green);

@@ -18,7 +18,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Toggle_flips_on_click_shows_its_check_mark_and_reports_each_change()
+    public void ToggleFlipsOnClickShowsItsCheckMarkAndReportsEachChange()
     {
         using var ui = new UiScene();
         var changes = new List<bool>();
@@ -37,7 +37,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Toggles_in_a_group_turn_each_other_off_and_the_on_one_stays_on_when_clicked()
+    public void TogglesInAGroupTurnEachOtherOffAndTheOnOneStaysOnWhenClicked()
     {
         using var ui = new UiScene();
         var group = ui.Root.AddComponent<ToggleGroup>();
@@ -69,7 +69,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Slider_follows_a_press_and_drag_and_moves_its_fill()
+    public void SliderFollowsAPressAndDragAndMovesItsFill()
     {
         using var ui = new UiScene();
         var changes = new List<float>();
@@ -92,7 +92,7 @@ public class WidgetTests
     [InlineData(true, 3.7f, 4f)]
     [InlineData(true, -5f, 0f)]
     [InlineData(true, 99f, 10f)]
-    public void Slider_values_are_clamped_and_rounded_when_whole(bool whole, float set, float expected)
+    public void SliderValuesAreClampedAndRoundedWhenWhole(bool whole, float set, float expected)
     {
         using var ui = new UiScene();
         var changes = new List<float>();
@@ -118,7 +118,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Dropdown_opens_on_click_picks_the_touched_item_and_shows_it()
+    public void DropdownOpensOnClickPicksTheTouchedItemAndShowsIt()
     {
         using var ui = new UiScene();
         var changes = new List<int>();
@@ -140,7 +140,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_touch_outside_the_open_list_closes_it_without_a_choice_or_a_click_below()
+    public void ATouchOutsideTheOpenListClosesItWithoutAChoiceOrAClickBelow()
     {
         using var ui = new UiScene();
         var changes = new List<int>();
@@ -154,7 +154,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Dropdown_choose_works_like_a_player_and_clamps_the_index()
+    public void DropdownChooseWorksLikeAPlayerAndClampsTheIndex()
     {
         using var ui = new UiScene();
         var changes = new List<int>();

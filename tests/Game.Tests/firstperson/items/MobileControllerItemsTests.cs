@@ -11,7 +11,7 @@ namespace CargoRidge.Game.Tests.FirstPerson.Items;
 public class MobileControllerItemsTests
 {
     [Fact]
-    public void A_fresh_run_carries_one_trap_and_nothing_else_and_each_engine_keeps_its_own()
+    public void AFreshRunCarriesOneTrapAndNothingElseAndEachEngineKeepsItsOwn()
     {
         using var one = new ItemsGround();
         using var two = new ItemsGround();
@@ -22,7 +22,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void Counters_and_gates_survive_loading_the_level_again()
+    public void CountersAndGatesSurviveLoadingTheLevelAgain()
     {
         using var g = new ItemsGround();
         g.Carried.FirstAidCount = 2;
@@ -34,7 +34,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void The_panel_slows_play_and_any_press_down_on_it_resumes_before_the_close()
+    public void ThePanelSlowsPlayAndAnyPressDownOnItResumesBeforeTheClose()
     {
         using var g = new ItemsGround();
         g.Controls.ShowWeaponSelection();
@@ -50,7 +50,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void Without_a_knife_the_knife_click_says_so_and_leaves_the_panel_up_with_play_running()
+    public void WithoutAKnifeTheKnifeClickSaysSoAndLeavesThePanelUpWithPlayRunning()
     {
         using var g = new ItemsGround();
         g.Controls.ShowWeaponSelection();
@@ -68,7 +68,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void The_record_keeps_the_weapon_chosen_before_the_last()
+    public void TheRecordKeepsTheWeaponChosenBeforeTheLast()
     {
         using var g = new ItemsGround();
         g.Controls.SelectWeap2PressDown();
@@ -78,7 +78,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void Planting_a_trap_with_none_left_changes_nothing()
+    public void PlantingATrapWithNoneLeftChangesNothing()
     {
         using var g = new ItemsGround();
         g.Carried.TrapCount = 0;
@@ -90,7 +90,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void Meat_with_no_plantable_aim_is_kept_and_the_alert_goes_after_one_and_a_half_seconds()
+    public void MeatWithNoPlantableAimIsKeptAndTheAlertGoesAfterOneAndAHalfSeconds()
     {
         using var g = new ItemsGround();
         g.Carried.MeatCount = 1;
@@ -109,7 +109,7 @@ public class MobileControllerItemsTests
     [InlineData(100f, false, 140f, 0)]
     [InlineData(190f, false, 200f, 0)]
     [InlineData(0f, true, 0f, 1)]
-    public void A_medikit_heals_forty_only_when_it_does_some_good(float hitPoints, bool dead, float after, int kitsLeft)
+    public void AMedikitHealsFortyOnlyWhenItDoesSomeGood(float hitPoints, bool dead, float after, int kitsLeft)
     {
         using var g = new ItemsGround();
         g.Carried.FirstAidCount = 1;
@@ -121,7 +121,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void A_second_timed_alert_a_second_later_is_hidden_by_the_first_ones_timer()
+    public void ASecondTimedAlertASecondLaterIsHiddenByTheFirstOnesTimer()
     {
         using var g = new ItemsGround();
         g.Controls.UseMediKit();
@@ -135,7 +135,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void Night_vision_flips_on_and_off_with_a_camera_and_the_label_counts_out_of_four()
+    public void NightVisionFlipsOnAndOffWithACameraAndTheLabelCountsOutOfFour()
     {
         using var g = new ItemsGround();
         var env = g.Engine.Scenes.Active.Environment;
@@ -153,7 +153,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void Harvesting_twice_within_two_seconds_leaves_the_knife_in_hand_and_gives_crouching_back()
+    public void HarvestingTwiceWithinTwoSecondsLeavesTheKnifeInHandAndGivesCrouchingBack()
     {
         using var g = new ItemsGround();
         var walker = g.Engine.FindObjectOfType<FirstPersonWalker>()!;
@@ -175,7 +175,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void Harvesting_without_a_knife_says_so_and_raises_no_request()
+    public void HarvestingWithoutAKnifeSaysSoAndRaisesNoRequest()
     {
         using var g = new ItemsGround();
         g.Controls.MeatCollect();
@@ -185,7 +185,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void Picking_up_a_new_weapon_counts_it_once_by_its_slot()
+    public void PickingUpANewWeaponCountsItOnceByItsSlot()
     {
         using var g = new ItemsGround();
         var weapons = g.PlayerObject.GetComponent<WeaponManager>()!;
@@ -196,7 +196,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void Tapping_a_trap_named_beartrap_bags_it_and_other_names_do_nothing()
+    public void TappingATrapNamedBeartrapBagsItAndOtherNamesDoNothing()
     {
         using var g = new ItemsGround();
         var tappable = g.Find(CollectItem.TrapName);
@@ -210,7 +210,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void Closing_a_trap_snaps_both_jaws_upright()
+    public void ClosingATrapSnapsBothJawsUpright()
     {
         using var g = new ItemsGround();
         var jaws = g.Engine.FindObjectOfType<TrapJaws>()!;

@@ -27,7 +27,7 @@ public class RayCastHandlerTests
     [InlineData("terrain", "Untagged", false)]
     [InlineData("Rock", "surface", false)]
     [InlineData("Wall", "Terrain", false)]
-    public void Ground_is_plantable_by_its_surface_tag_or_its_exact_name(string name, string tag, bool plantable)
+    public void GroundIsPlantableByItsSurfaceTagOrItsExactName(string name, string tag, bool plantable)
     {
         using var engine = TestEngines.WithScene();
         var go = engine.CreateObject(name);
@@ -36,7 +36,7 @@ public class RayCastHandlerTests
     }
 
     [Fact]
-    public void The_rock_turns_both_aims_red_and_the_ground_green()
+    public void TheRockTurnsBothAimsRedAndTheGroundGreen()
     {
         using var g = new ItemsGround();
         g.Controls.SelectTrapPressDown();
@@ -53,7 +53,7 @@ public class RayCastHandlerTests
     }
 
     [Fact]
-    public void After_the_ground_the_sky_keeps_the_gate_open_and_the_trap_lands_at_the_next_ground_hit()
+    public void AfterTheGroundTheSkyKeepsTheGateOpenAndTheTrapLandsAtTheNextGroundHit()
     {
         using var g = new ItemsGround();
         g.StandAndAim("Rock Stand", Ground);
@@ -70,7 +70,7 @@ public class RayCastHandlerTests
     }
 
     [Fact]
-    public void A_trap_request_dropped_by_a_rock_goes_back_into_the_bag()
+    public void ATrapRequestDroppedByARockGoesBackIntoTheBag()
     {
         using var g = new ItemsGround();
         g.StandAndAim("Rock Stand", Ground);
@@ -82,7 +82,7 @@ public class RayCastHandlerTests
     }
 
     [Fact]
-    public void Both_requests_in_one_frame_place_trap_and_meat_together_and_refresh_the_creatures_twice()
+    public void BothRequestsInOneFramePlaceTrapAndMeatTogetherAndRefreshTheCreaturesTwice()
     {
         using var g = new ItemsGround();
         var creature = g.Engine.CreateObject("Creature").AddComponent<StandInCreature>();
@@ -100,7 +100,7 @@ public class RayCastHandlerTests
     }
 
     [Fact]
-    public void One_collect_request_takes_the_next_item_the_aim_rests_on()
+    public void OneCollectRequestTakesTheNextItemTheAimRestsOn()
     {
         using var g = new ItemsGround();
         g.AimAtSky();
@@ -116,7 +116,7 @@ public class RayCastHandlerTests
     }
 
     [Fact]
-    public void A_camera_shows_its_marker_once_aimed_at_and_keeps_it_when_the_aim_moves_off()
+    public void ACameraShowsItsMarkerOnceAimedAtAndKeepsItWhenTheAimMovesOff()
     {
         using var g = new ItemsGround();
         var camera = g.Find(PlantedItems.NightVisionCameraName);
@@ -131,7 +131,7 @@ public class RayCastHandlerTests
     }
 
     [Fact]
-    public void The_harvest_button_shows_within_arms_reach_stays_beyond_it_and_hides_on_other_things_near()
+    public void TheHarvestButtonShowsWithinArmsReachStaysBeyondItAndHidesOnOtherThingsNear()
     {
         using var g = new ItemsGround();
         var carcass = FpsTestGroundItems.CarcassAt + new Vector3(0, 0.3f, 0);
@@ -144,7 +144,7 @@ public class RayCastHandlerTests
     }
 
     [Fact]
-    public void A_carcass_gives_meat_once_and_is_spent_after()
+    public void ACarcassGivesMeatOnceAndIsSpentAfter()
     {
         using var g = new ItemsGround();
         var carcass = FpsTestGroundItems.CarcassAt + new Vector3(0, 0.3f, 0);

@@ -9,11 +9,15 @@ using CargoRidge.Platform.Kits.FirstPerson;
 
 namespace CargoRidge.Game.Tests.FirstPerson.ProvingGround;
 
-public class FpsTestGroundTests
+public class FpsTestGroundTests : IDisposable
 {
-    static (Engine Engine, GameObject Player) Ground(Action<Engine>? prepare = null)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, GameObject Player) Ground(Action<Engine>? prepare = null)
     {
-        var engine = TestEngines.Create();
+        var engine = engines.Create();
         DefaultInputBindings.Install(engine);
         prepare?.Invoke(engine);
         engine.Scenes.Register(FpsTestGroundScene.Name, FpsTestGroundScene.Build);

@@ -7,12 +7,16 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell.Menu;
 
-public class GameModeMenuTests
+public class GameModeMenuTests : IDisposable
 {
-    static (Engine Engine, GameModeMenu Menu) Menu(GameMode[] modes, int stored)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, GameModeMenu Menu) Menu(GameMode[] modes, int stored)
     {
         GameModeMenu menu = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.GameMode, stored);
             var root = s.CreateObject("Menu");

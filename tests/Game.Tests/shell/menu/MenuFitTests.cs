@@ -10,11 +10,7 @@ namespace CargoRidge.Game.Tests.Shell.Menu;
 public class MenuFitTests
 {
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
     public void EveryMenuFitsTheWindowWithNothingOverAControl(int width, int height)
     {
         using var folder = new DataFolderFixture();

@@ -7,8 +7,12 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Shell.Menu;
 
-public class MenuRulesTests
+public class MenuRulesTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     [Fact]
     public void RateUsShowsOnTheSecondFourthSeventhAndTenthArrival()
     {
@@ -48,7 +52,7 @@ public class MenuRulesTests
     [Fact]
     public void LoadingScreenFollowsHonestProgressAndShowsFullBarAtNinety()
     {
-        var engine = TestEngines.WithScene();
+        var engine = engines.WithScene();
         CargoRidgeGame.RegisterScenes(engine.Scenes);
         engine.Scenes.Register("Big", Steps);
         engine.Store.SetString(StoreKeys.KELPSceneToLoadName, "Big");

@@ -10,8 +10,12 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell.Presentation;
 
-public class PresentationTests
+public class PresentationTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     [Fact]
     public void EnableWhenAllEnableWaitsForEveryWatchedObject()
     {
@@ -62,13 +66,17 @@ public class PresentationTests
         Assert.Equal(expected, ScaleUpDown.PingPong(t, 0.1f), 4);
 }
 
-public class FadeAndToggleTests
+public class FadeAndToggleTests : IDisposable
 {
-    static (Engine Engine, GameObject Go, FadeInOutAdvanced Fade) Blinker(int count, bool selfDestruct)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, GameObject Go, FadeInOutAdvanced Fade) Blinker(int count, bool selfDestruct)
     {
         GameObject go = null!;
         FadeInOutAdvanced fade = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             go = s.CreateObject("Notice");
             go.AddComponent<CanvasGroup>(g => g.Alpha = 0);

@@ -15,7 +15,7 @@ public class CompleteScreenLayoutTests
     {
         var data = new TheoryData<string, int, int>();
         foreach (var screen in new[] { "LevelCompleteScreen", "LevelCompleteScreenStars" })
-            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080), (2560, 1440) })
+            foreach (var (w, h) in WindowSizes.Each)
                 data.Add(screen, w, h);
         return data;
     }
@@ -57,9 +57,7 @@ public class CompleteScreenLayoutTests
     }
 
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
     public void TheLionHuntsCompleteScreenHasNoEmptyBandBetweenItsMessageAndButtons(int width, int height)
     {
         using var folder = new DataFolderFixture();
@@ -87,7 +85,7 @@ public class CompleteScreenLayoutTests
     public static TheoryData<string, string, int, int> OtherScreensAndWindows()
     {
         var data = new TheoryData<string, string, int, int>();
-        foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080), (2560, 1440) })
+        foreach (var (w, h) in WindowSizes.Each)
         {
             data.Add("PauseScreen", "", w, h);
             data.Add("GameFailScreen", FailReasons.ArrivedEmpty, w, h);

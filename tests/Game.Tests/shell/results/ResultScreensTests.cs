@@ -8,13 +8,17 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell.Results;
 
-public class ResultScreensTests
+public class ResultScreensTests : IDisposable
 {
-    static (Engine Engine, GameplayScreensHandler Handler) Level(int selected, int unlocked = 0, int total = 10, bool giveCard = false,
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, GameplayScreensHandler Handler) Level(int selected, int unlocked = 0, int total = 10, bool giveCard = false,
         Action<Engine>? prepare = null, ModeProgress? progress = null)
     {
         GameplayScreensHandler handler = null!;
-        var engine = TestEngines.WithScene(scene =>
+        var engine = engines.WithScene(scene =>
         {
             scene.Engine.Store.SetInt(StoreKeys.SelectedLevel, selected);
             scene.Engine.Store.SetInt(StoreKeys.UnlockedLevelsCount, unlocked);

@@ -16,7 +16,7 @@ public sealed class SettingsLayoutTests : IDisposable
     public static TheoryData<int, int, string, string> Screens()
     {
         var cases = new TheoryData<int, int, string, string>();
-        foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080), (2560, 1440) })
+        foreach (var (w, h) in WindowSizes.Each)
         {
             cases.Add(w, h, "SettingsButton", "SettingsScreen");
             cases.Add(w, h, "ControlsButton", "ControlsScreen");
@@ -26,7 +26,7 @@ public sealed class SettingsLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void No_control_overlaps_another_or_leaves_the_window(int width, int height, string opener, string screenName)
+    public void NoControlOverlapsAnotherOrLeavesTheWindow(int width, int height, string opener, string screenName)
     {
         using var engine = TestEngines.Create(dataDirectory: data);
         CargoRidgeGame.Boot(engine);

@@ -10,14 +10,18 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell.Settings;
 
-public class SettingsWidgetTests
+public class SettingsWidgetTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     sealed record Widgets(Engine Engine, SettingsScreen Screen, Dropdown Quality, Slider Music, Slider Distance, Toggle Bloom, GameObject Glow);
 
-    static Widgets Build(Action<Platform.Storage.Store>? stored = null)
+    Widgets Build(Action<Platform.Storage.Store>? stored = null)
     {
         Widgets made = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             stored?.Invoke(s.Engine.Store);
             var canvas = UiKit.Canvas(s, "Canvas");

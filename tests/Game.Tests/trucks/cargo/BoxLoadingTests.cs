@@ -11,8 +11,12 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Trucks.Cargo;
 
-public class BoxLoadingTests
+public class BoxLoadingTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     static GameObject Hidden(Scene s, string name)
     {
         var go = s.CreateObject(name);
@@ -79,10 +83,10 @@ public class BoxLoadingTests
         public GameplayController Gp = null!;
     }
 
-    static (Engine, Slot) SlotScene(bool first, bool last)
+    (Engine, Slot) SlotScene(bool first, bool last)
     {
         var slot = new Slot();
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             slot.Gp = s.CreateObject("GameplayController").AddComponent<GameplayController>();
             var worker = s.CreateObject("Worker");

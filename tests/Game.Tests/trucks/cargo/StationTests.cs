@@ -11,8 +11,12 @@ using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Tests.Trucks.Cargo;
 
-public class StationTests
+public class StationTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     static GameObject Hidden(Scene s, string name)
     {
         var go = s.CreateObject(name);
@@ -20,11 +24,11 @@ public class StationTests
         return go;
     }
 
-    static (Engine, ItemTrigger, ItemManager) Station(int level)
+    (Engine, ItemTrigger, ItemManager) Station(int level)
     {
         ItemTrigger station = null!;
         ItemManager manager = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedLevel, level);
             manager = s.CreateObject("ItemManager").AddComponent<ItemManager>();
@@ -65,10 +69,10 @@ public class StationTests
     }
 
     /// <summary>A log bay with a hidden truck carrying a three-log set for level 0.</summary>
-    static (Engine, Bay) LogBay()
+    (Engine, Bay) LogBay()
     {
         var b = new Bay();
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedLevel, 0);
             b.Gp = s.CreateObject("GameplayController").AddComponent<GameplayController>();

@@ -8,15 +8,19 @@ using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Tests.Trucks.Cockpit;
 
-public class CockpitTests
+public class CockpitTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     /// <summary>A floating body with a vehicle controller and a steering wheel; no wheels, no gravity.</summary>
-    static (Engine Engine, Rigidbody Body, VehicleController Vehicle, SteeringWheelRotation Wheel) Cab(Vector3 velocity)
+    (Engine Engine, Rigidbody Body, VehicleController Vehicle, SteeringWheelRotation Wheel) Cab(Vector3 velocity)
     {
         SteeringWheelRotation? wheel = null;
         Rigidbody? body = null;
         VehicleController? vehicle = null;
-        var engine = TestEngines.WithScene(scene =>
+        var engine = engines.WithScene(scene =>
         {
             var cab = scene.CreateObject("Cab");
             body = cab.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.IsKinematic = true; });

@@ -12,11 +12,7 @@ namespace CargoRidge.Game.Tests.Trucks.Cockpit;
 public class HudLayoutTests
 {
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
     public void NoHudControlLeavesTheWindowOrSitsUnderTheMap(int width, int height)
     {
         using var folder = new Shell.DataFolderFixture();
@@ -48,10 +44,7 @@ public class HudLayoutTests
     }
 
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
     public void TheMiniMapIsSquareAndItsDotsLieOverItsPicture(int width, int height)
     {
         using var folder = new Shell.DataFolderFixture();

@@ -7,12 +7,16 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Trucks.Delivery;
 
-public class DeliveryTests
+public class DeliveryTests : IDisposable
 {
-    static (Engine Engine, ItemManager Manager) Manager(int level, Action<Scene>? more = null)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, ItemManager Manager) Manager(int level, Action<Scene>? more = null)
     {
         ItemManager manager = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedLevel, level);
             var go = s.CreateObject("ItemManager");

@@ -8,15 +8,19 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Trucks.Garage;
 
-public class DailyRewardsTests
+public class DailyRewardsTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     static readonly DateTime Now = new(2026, 3, 10, 10, 0, 0);
 
     /// <summary>A menu holding the reward handler, on an engine whose clock reads <see cref="Now"/>;
     /// <paramref name="prepare"/> fills the store before the menu first runs.</summary>
-    static Engine Menu(Action<Engine> prepare, GarageSettings settings)
+    Engine Menu(Action<Engine> prepare, GarageSettings settings)
     {
-        var engine = TestEngines.Create();
+        var engine = engines.Create();
         AdsServices.Install(engine, clock: () => Now);
         settings.Apply(engine);
         prepare(engine);

@@ -7,8 +7,12 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Trucks.Garage;
 
-public class GiftCardTests
+public class GiftCardTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     /// <summary>Stands in for the result screens: counts the done messages it receives.</summary>
     sealed class ResultScreensProbe : Behaviour
     {
@@ -61,10 +65,10 @@ public class GiftCardTests
         Assert.False(e.Store.HasKey(StoreKeys.TotalDiamonds));
     }
 
-    static (Engine, ResultScreensProbe?) Screen(bool withReceiver)
+    (Engine, ResultScreensProbe?) Screen(bool withReceiver)
     {
         ResultScreensProbe? probe = null;
-        var e = TestEngines.WithScene(s =>
+        var e = engines.WithScene(s =>
         {
             var results = s.CreateObject("GameplayScreens");
             if (withReceiver) probe = results.AddComponent<ResultScreensProbe>();

@@ -97,7 +97,7 @@ public class HazardPlacementTests
     [InlineData(0, "gate")]
     [InlineData(2, "barrierUp")]
     [InlineData(13, "barrierUp")]
-    public void GatesAndLiftingBoomsBlockTheRoadUntilTheTruckComes_ThenClearAll9Metres(int index, string type)
+    public void GatesAndLiftingBoomsBlockTheRoadUntilTheTruckComesThenClearAll9Metres(int index, string type)
     {
         using var level = new Level(index);
         var hazard = level.Layout.Hazards.First(h => h.Type == type);

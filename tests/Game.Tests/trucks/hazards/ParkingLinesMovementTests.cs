@@ -5,11 +5,15 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Trucks.Hazards;
 
-public class ParkingLinesMovementTests
+public class ParkingLinesMovementTests : IDisposable
 {
-    static (Engine Engine, ParkingLinesMovement Mover, Transform[] Points) Loop(float speed, params (Vector3 At, Vector3 Euler)[] points)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, ParkingLinesMovement Mover, Transform[] Points) Loop(float speed, params (Vector3 At, Vector3 Euler)[] points)
     {
-        var engine = TestEngines.WithScene();
+        var engine = engines.WithScene();
         var transforms = points.Select(p =>
         {
             var go = engine.CreateObject("Waypoint");
@@ -39,7 +43,7 @@ public class ParkingLinesMovementTests
     }
 
     [Fact]
-    public void AnUnrolledWaypointHandsOverInTheSameFrame_AndTheLoopWrapsToTheFirst()
+    public void AnUnrolledWaypointHandsOverInTheSameFrameAndTheLoopWrapsToTheFirst()
     {
         var (engine, mover, points) = Loop(6f, (new Vector3(0, 0, 1), new Vector3(0, 90, 0)), (new Vector3(0, 0, 12), Vector3.Zero));
         using var _e = engine;

@@ -11,7 +11,7 @@ public class TriggerHazardTests
     static readonly Vector3 Inside = new(0, 1, 0), InsideToo = new(2, 1, 1);
 
     [Fact]
-    public void GateStaysStillUntilTheTruckEnters_ThenOpensOnce()
+    public void GateStaysStillUntilTheTruckEntersThenOpensOnce()
     {
         using var f = new HazardFixture();
         var anim = f.Animator("Gate");
@@ -30,7 +30,7 @@ public class TriggerHazardTests
     }
 
     [Fact]
-    public void BarrierOpensForTheTruck_AndAnyoneLeavingClosesIt()
+    public void BarrierOpensForTheTruckAndAnyoneLeavingClosesIt()
     {
         using var f = new HazardFixture();
         var anim = f.Animator("Boom", enabled: false);
@@ -65,7 +65,7 @@ public class TriggerHazardTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void BarrierUpLiftsItsBooms_AndLogsEveryTag(bool withSecond)
+    public void BarrierUpLiftsItsBoomsAndLogsEveryTag(bool withSecond)
     {
         using var f = new HazardFixture();
         var first = f.Animator("Boom", enabled: false);
@@ -102,7 +102,7 @@ public class TriggerHazardTests
     }
 
     [Fact]
-    public void StonesHangUntilTheTruckEnters_ThenFall()
+    public void StonesHangUntilTheTruckEntersThenFall()
     {
         using var f = new HazardFixture();
         var stones = Enumerable.Range(0, 3).Select(i =>

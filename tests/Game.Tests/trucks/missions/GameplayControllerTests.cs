@@ -9,14 +9,18 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Trucks.Missions;
 
-public class GameplayControllerTests
+public class GameplayControllerTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     static readonly Color Green = new(0.2f, 0.85f, 0.3f);
 
-    static (Engine Engine, GameplayController Gp) Controller()
+    (Engine Engine, GameplayController Gp) Controller()
     {
         GameplayController gp = null!;
-        var engine = TestEngines.WithScene(s =>
+        var engine = engines.WithScene(s =>
         {
             var go = s.CreateObject("GameplayController");
             Text Label(string name) => go.CreateChild(name).AddComponent<Text>(t => t.Color = Color.Black);

@@ -9,12 +9,16 @@ using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Trucks.Truck;
 
-public class TruckBodyTests
+public class TruckBodyTests : IDisposable
 {
-    static (Engine Engine, GameObject Truck) Spawned(int truck, int paint = 0)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, GameObject Truck) Spawned(int truck, int paint = 0)
     {
         VehicleSpawner spawner = null!;
-        var e = TestEngines.WithScene(s =>
+        var e = engines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.SelectedDAXVehicle, truck);
             s.Engine.Store.SetInt(StoreKeys.TruckColor(truck), paint);

@@ -42,7 +42,7 @@ public class MiniMapBakeTests
     }
 
     [Fact]
-    public void ANewTargetGetsANewBake_AndNoTargetNone()
+    public void ANewTargetGetsANewBakeAndNoTargetNone()
     {
         using var engine = TestEngines.WithScene();
         using var _ = engine;

@@ -7,11 +7,15 @@ using Xunit;
 
 namespace CargoRidge.Platform.Tests.Kits.MiniMap;
 
-public class MiniMapTests
+public class MiniMapTests : IDisposable
 {
-    static (Engine Engine, Platform.Kits.MiniMap.MiniMap Map, GameObject Truck) Scene(bool rotate)
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
+    (Engine Engine, Platform.Kits.MiniMap.MiniMap Map, GameObject Truck) Scene(bool rotate)
     {
-        var engine = TestEngines.WithScene();
+        var engine = engines.WithScene();
         var truck = engine.CreateObject("Truck");
         truck.Transform.Position = new Vector3(10, 3, 20);
         var map = engine.CreateObject("MiniMap").AddComponent<Platform.Kits.MiniMap.MiniMap>(m =>
@@ -74,7 +78,7 @@ public class MiniMapTests
     }
 
     [Fact]
-    public void FarMarkersWaitOnTheBorderOrHide_AndRemovedOnesLoseTheirDot()
+    public void FarMarkersWaitOnTheBorderOrHideAndRemovedOnesLoseTheirDot()
     {
         var (engine, map, truck) = Scene(rotate: false);
         using var _ = engine;
@@ -95,7 +99,7 @@ public class MiniMapTests
     }
 
     [Fact]
-    public void MarkersThatExistBeforeTheMapAreFound_AndALostTargetFreezesTheView()
+    public void MarkersThatExistBeforeTheMapAreFoundAndALostTargetFreezesTheView()
     {
         using var engine = TestEngines.WithScene();
         using var _ = engine;

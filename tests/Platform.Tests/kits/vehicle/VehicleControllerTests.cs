@@ -8,12 +8,16 @@ using static CargoRidge.Platform.Tests.Physics.PhysicsFixtures;
 
 namespace CargoRidge.Platform.Tests.Kits.Vehicle;
 
-public class VehicleControllerTests
+public class VehicleControllerTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     /// <summary>A four-wheeled test car: front wheels steer, all drive, rear ones take the handbrake.</summary>
-    static (Engine Engine, VehicleController Car) Car()
+    (Engine Engine, VehicleController Car) Car()
     {
-        var engine = NewEngine();
+        var engine = engines.Own(NewEngine());
         Ground(engine, 0, size: 1200);
         var (body, wheels) = Chassis(engine, "Car", new Vector3(0, 0.6f, 0), 1500, new Vector3(1.8f, 0.5f, 4f));
         body.SetActive(false);

@@ -186,7 +186,7 @@ public class VehicleKitTests
     [Fact]
     public void TheFollowCameraPullsInFrontOfAWallBetweenItAndTheTargetAndShakesOnAHit()
     {
-        var engine = NewEngine();
+        using var engine = NewEngine();
         using var _ = engine;
         var target = engine.CreateObject("Target");
         target.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 2, 4));

@@ -12,16 +12,20 @@ using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Trucks.Garage.Vehicles;
 
-public class TruckPaintTests
+public class TruckPaintTests : IDisposable
 {
+    readonly EngineScope engines = new();
+
+    public void Dispose() => engines.Dispose();
+
     static readonly Color Own = new(0.5f, 0.1f, 0.1f);
     static readonly Color[] Colors = [new(0.9f, 0.9f, 0.9f), new(0, 0, 1), new(0, 1, 0)];
 
     /// <summary>A tinted truck body with its loader, for truck "1", shown in the garage as "TruckID".</summary>
-    static (Engine, ColorLoader) Tinted(int stored, int truckId = 1)
+    (Engine, ColorLoader) Tinted(int stored, int truckId = 1)
     {
         ColorLoader loader = null!;
-        var e = TestEngines.WithScene(s =>
+        var e = engines.WithScene(s =>
         {
             s.Engine.Store.SetInt(StoreKeys.TruckColor(1), stored);
             s.Engine.Store.SetInt(StoreKeys.TruckID, truckId);
