@@ -32,18 +32,10 @@ public class ScenarioFilesTests
     [MemberData(nameof(Scripts))]
     public void ScenarioPasses(string script)
     {
-        var data = Directory.CreateTempSubdirectory("cr-scenario").FullName;
-        try
-        {
-            var output = new StringWriter();
-            int exit;
-            using (var engine = TestEngines.Create(dataDirectory: data))
-                exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, File.ReadAllText(Path.Combine(ScenarioRoot, script)), output);
-            Assert.True(exit == 0, $"{script}:\n{output}");
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        var output = new StringWriter();
+        int exit;
+        using (var engine = TestEngines.Create())
+            exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, File.ReadAllText(Path.Combine(ScenarioRoot, script)), output);
+        Assert.True(exit == 0, $"{script}:\n{output}");
     }
 }

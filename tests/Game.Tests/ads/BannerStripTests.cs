@@ -14,8 +14,7 @@ public class BannerStripTests
     [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
     public void NoControlSharesTheBannerStrip(int width, int height)
     {
-        using var folder = new DataFolderFixture();
-        using var launch = new ShellLaunch(folder.Path).ToMainMenu();
+        using var launch = new ShellLaunch(TestEngines.NewDataFolder()).ToMainMenu();
         launch.Engine.Input.SetScreenSize(width, height);
         AssertClear(launch, "main menu");
 

@@ -44,8 +44,7 @@ public class SceneStartersTests
     [Fact]
     public void LaunchAppliesTheGameplaySettingsFramePacing()
     {
-        using var folder = new DataFolderFixture();
-        using var launch = new ShellLaunch(folder.Path);
+        using var launch = new ShellLaunch(TestEngines.NewDataFolder());
         launch.Engine.Display.TargetFrameRate = 0;
         launch.Engine.Display.VSyncCount = 2;
         launch.Engine.Frames(2);

@@ -13,8 +13,7 @@ public class MenuFitTests
     [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
     public void EveryMenuFitsTheWindowWithNothingOverAControl(int width, int height)
     {
-        using var folder = new DataFolderFixture();
-        using var launch = new ShellLaunch(folder.Path).ToMainMenu();
+        using var launch = new ShellLaunch(TestEngines.NewDataFolder()).ToMainMenu();
         launch.Engine.Input.SetScreenSize(width, height);
         launch.Click("WelcomeOkButton");
         launch.Click("CloseDailyRewards");

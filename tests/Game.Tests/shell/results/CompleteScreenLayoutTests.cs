@@ -60,8 +60,7 @@ public class CompleteScreenLayoutTests
     [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
     public void TheLionHuntsCompleteScreenHasNoEmptyBandBetweenItsMessageAndButtons(int width, int height)
     {
-        using var folder = new DataFolderFixture();
-        using var engine = TestEngines.Create(dataDirectory: folder.Path);
+        using var engine = TestEngines.Create();
         CargoRidgeGame.Boot(engine);
         engine.Frames(1);
         engine.Store.SetInt(StoreKeys.LionHuntSelectedLevel, 5);

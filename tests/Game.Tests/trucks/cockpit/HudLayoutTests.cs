@@ -15,8 +15,7 @@ public class HudLayoutTests
     [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
     public void NoHudControlLeavesTheWindowOrSitsUnderTheMap(int width, int height)
     {
-        using var folder = new Shell.DataFolderFixture();
-        using var engine = TestEngines.Create(dataDirectory: folder.Path);
+        using var engine = TestEngines.Create();
         CargoRidgeGame.Boot(engine);
         engine.Frames(1);
         engine.Store.SetInt(StoreKeys.SelectedLevel, 1);
@@ -47,8 +46,7 @@ public class HudLayoutTests
     [MemberData(nameof(WindowSizes.Rows), MemberType = typeof(WindowSizes))]
     public void TheMiniMapIsSquareAndItsDotsLieOverItsPicture(int width, int height)
     {
-        using var folder = new Shell.DataFolderFixture();
-        using var engine = TestEngines.Create(dataDirectory: folder.Path);
+        using var engine = TestEngines.Create();
         CargoRidgeGame.Boot(engine);
         engine.Frames(1);
         engine.Store.SetInt(StoreKeys.SelectedLevel, 3);

@@ -36,28 +36,20 @@ public class EveryLevelTests
             expect active {variant} true
             expect store UnlockedLevelsCount {(last ? level + 1 : level + 2)}
             """;
-        var data = Directory.CreateTempSubdirectory("cr-level").FullName;
-        try
+        var output = new StringWriter();
+        int exit;
+        int coins;
+        float minutes, seconds;
+        using (var engine = TestEngines.Create())
         {
-            var output = new StringWriter();
-            int exit;
-            int coins;
-            float minutes, seconds;
-            using (var engine = TestEngines.Create(dataDirectory: data))
-            {
-                exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, script, output);
-                coins = engine.Store.GetInt("Coins");
-                minutes = engine.Store.GetFloat("Minutes" + n);
-                seconds = engine.Store.GetFloat("Seconds" + n);
-            }
-            Assert.True(exit == 0, $"level {level}:\n{output}");
-            // The finish award on top of the starting coins and whatever the station scored.
-            Assert.True(coins >= 500 + 4300, $"level {level}: Coins {coins}");
-            Assert.True(minutes * 60 + seconds > 10, $"level {level}: best time {minutes}:{seconds}");
+            exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, script, output);
+            coins = engine.Store.GetInt("Coins");
+            minutes = engine.Store.GetFloat("Minutes" + n);
+            seconds = engine.Store.GetFloat("Seconds" + n);
         }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        Assert.True(exit == 0, $"level {level}:\n{output}");
+        // The finish award on top of the starting coins and whatever the station scored.
+        Assert.True(coins >= 500 + 4300, $"level {level}: Coins {coins}");
+        Assert.True(minutes * 60 + seconds > 10, $"level {level}: best time {minutes}:{seconds}");
     }
 }

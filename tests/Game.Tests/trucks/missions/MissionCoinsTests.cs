@@ -24,19 +24,14 @@ public class MissionCoinsTests
     [Fact]
     public void AScoreIsOnDiskAtOnce()
     {
-        var data = Directory.CreateTempSubdirectory("cr-coins").FullName;
-        try
+        var output = new StringWriter();
+        using (var engine = TestEngines.Create())
         {
-            var output = new StringWriter();
-            using (var engine = TestEngines.Create(dataDirectory: data))
-            {
-                int exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, Script, output);
-                Assert.True(exit == 0, output.ToString());
-                // Read while the game still runs, as a killed process would leave it.
-                Assert.Equal(501, CoinsOnDisk(data));
-            }
+            int exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, Script, output);
+            Assert.True(exit == 0, output.ToString());
+            // Read while the game still runs, as a killed process would leave it.
+            Assert.Equal(501, CoinsOnDisk(engine.DataDirectory!));
         }
-        finally { Directory.Delete(data, recursive: true); }
     }
 
     static int CoinsOnDisk(string data)

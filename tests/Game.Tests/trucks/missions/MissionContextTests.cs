@@ -47,23 +47,18 @@ public class MissionContextTests
     [Fact]
     public void TheMissionSceneAndTheLevelGridTakeTheCountFromTheSettings()
     {
-        var data = Directory.CreateTempSubdirectory("cr-count").FullName;
-        try
-        {
-            using var engine = TestEngines.Create(dataDirectory: data);
-            CargoRidgeGame.Boot(engine);
-            engine.Frames(1);
-            engine.Store.SetInt(StoreKeys.SelectedLevel, 13);
-            engine.Scenes.LoadScene(SceneNames.Gameplay);
-            engine.Frames(2);
-            int count = KELPGameplaySettings.getTotalNoOfLevels();
-            var gp = engine.FindObjectOfType<GameplayController>()!;
-            Assert.Equal(count, gp.LevelsObj.Length);
-            Assert.Equal(count, gp.Levels.Length);
-            Assert.Equal(13, gp.Mission.Level);
-            Assert.True(gp.LevelsObj[13]!.ActiveSelf);
-            Assert.Equal(count, new SelectionSceneButtons().TotalLevels);
-        }
-        finally { Directory.Delete(data, recursive: true); }
+        using var engine = TestEngines.Create();
+        CargoRidgeGame.Boot(engine);
+        engine.Frames(1);
+        engine.Store.SetInt(StoreKeys.SelectedLevel, 13);
+        engine.Scenes.LoadScene(SceneNames.Gameplay);
+        engine.Frames(2);
+        int count = KELPGameplaySettings.getTotalNoOfLevels();
+        var gp = engine.FindObjectOfType<GameplayController>()!;
+        Assert.Equal(count, gp.LevelsObj.Length);
+        Assert.Equal(count, gp.Levels.Length);
+        Assert.Equal(13, gp.Mission.Level);
+        Assert.True(gp.LevelsObj[13]!.ActiveSelf);
+        Assert.Equal(count, new SelectionSceneButtons().TotalLevels);
     }
 }

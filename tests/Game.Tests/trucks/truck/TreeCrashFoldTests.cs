@@ -32,30 +32,25 @@ public class TreeCrashFoldTests
     [Fact]
     public void OnLevelThreeTheHitAddsLittleToTheFoldTheTurnHad()
     {
-        var data = Directory.CreateTempSubdirectory("cr-fold").FullName;
-        try
+        var output = new StringWriter();
+        using var engine = TestEngines.Create();
+        Assert.True(ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, OffTheRoad, output) == 0, output.ToString());
+        var truck = engine.FindWithTag("Player")!;
+        var recovery = truck.GetComponent<TruckRecovery>()!;
+        var impacts = truck.GetComponent<TruckImpacts>()!;
+        Assert.InRange(impacts.LastImpactKmh, 20, 45);
+        float atHit = recovery.TrailerFoldDegrees, worst = atHit;
+        // Steering held a moment longer, then the throttle kept on against the tree, then let go.
+        for (int frame = 0; frame < 6 * 60; frame++)
         {
-            var output = new StringWriter();
-            using var engine = TestEngines.Create(dataDirectory: data);
-            Assert.True(ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, OffTheRoad, output) == 0, output.ToString());
-            var truck = engine.FindWithTag("Player")!;
-            var recovery = truck.GetComponent<TruckRecovery>()!;
-            var impacts = truck.GetComponent<TruckImpacts>()!;
-            Assert.InRange(impacts.LastImpactKmh, 20, 45);
-            float atHit = recovery.TrailerFoldDegrees, worst = atHit;
-            // Steering held a moment longer, then the throttle kept on against the tree, then let go.
-            for (int frame = 0; frame < 6 * 60; frame++)
-            {
-                if (frame == 10) engine.Input.SetKey(Key.D, false);
-                if (frame == 5 * 60) engine.Input.SetKey(Key.W, false);
-                engine.Tick(TestEngines.Frame);
-                worst = MathF.Max(worst, recovery.TrailerFoldDegrees);
-            }
-            Assert.True(worst < atHit + 6, $"the trailer folded from {atHit:0}° at the {impacts.LastImpactKmh:0} km/h hit to {worst:0}°");
-            Assert.True(recovery.TrailerFoldDegrees < 45, $"the trailer rests folded {recovery.TrailerFoldDegrees:0}°");
-            Assert.True(truck.Transform.Up.Y > 0.9f, $"the cab tilts: up {truck.Transform.Up}");
+            if (frame == 10) engine.Input.SetKey(Key.D, false);
+            if (frame == 5 * 60) engine.Input.SetKey(Key.W, false);
+            engine.Tick(TestEngines.Frame);
+            worst = MathF.Max(worst, recovery.TrailerFoldDegrees);
         }
-        finally { Directory.Delete(data, recursive: true); }
+        Assert.True(worst < atHit + 6, $"the trailer folded from {atHit:0}° at the {impacts.LastImpactKmh:0} km/h hit to {worst:0}°");
+        Assert.True(recovery.TrailerFoldDegrees < 45, $"the trailer rests folded {recovery.TrailerFoldDegrees:0}°");
+        Assert.True(truck.Transform.Up.Y > 0.9f, $"the cab tilts: up {truck.Transform.Up}");
     }
 
     [Theory]

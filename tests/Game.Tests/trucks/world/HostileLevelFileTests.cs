@@ -127,35 +127,30 @@ public sealed class HostileLevelFileTests : IDisposable
     public void ABrokenLevelSendsThePlayerBackToTheLevelGridWithANotice(string edits)
     {
         File.WriteAllText(LevelFile(3), Apply(edits));
-        var data = Directory.CreateTempSubdirectory("cr-refused").FullName;
-        try
-        {
-            using var engine = TestEngines.Create(contentDirectory: content, dataDirectory: data);
-            CargoRidgeGame.Boot(engine);
-            for (int i = 0; i < 600 && engine.Scenes.ActiveName != SceneNames.MainMenu; i++) engine.Tick(TestEngines.Frame);
-            engine.Store.SetInt(StoreKeys.SelectedLevel, 3);
-            engine.Store.SetInt(StoreKeys.UnlockedLevelsCount, 4);
-            var seen = new List<string>();
-            engine.Scenes.SceneLoaded += s => seen.Add(s.Name);
-            KELPApplication.LoadLevel(engine, SceneNames.Gameplay);
-            for (int i = 0; i < 600 && !(engine.Scenes.ActiveName == SceneNames.TruckSelection && seen.Count > 1); i++) engine.Tick(TestEngines.Frame);
-            engine.Frames(2);
+        using var engine = TestEngines.Create(contentDirectory: content);
+        CargoRidgeGame.Boot(engine);
+        for (int i = 0; i < 600 && engine.Scenes.ActiveName != SceneNames.MainMenu; i++) engine.Tick(TestEngines.Frame);
+        engine.Store.SetInt(StoreKeys.SelectedLevel, 3);
+        engine.Store.SetInt(StoreKeys.UnlockedLevelsCount, 4);
+        var seen = new List<string>();
+        engine.Scenes.SceneLoaded += s => seen.Add(s.Name);
+        KELPApplication.LoadLevel(engine, SceneNames.Gameplay);
+        for (int i = 0; i < 600 && !(engine.Scenes.ActiveName == SceneNames.TruckSelection && seen.Count > 1); i++) engine.Tick(TestEngines.Frame);
+        engine.Frames(2);
 
-            Assert.Equal(SceneNames.TruckSelection, engine.Scenes.ActiveName);
-            Assert.NotNull(engine.Find(LevelRefusal.DialogueName));
-            Assert.NotNull(engine.Find("LevelSelection"));
-            Assert.Null(engine.Find("VehicleSelection"));
-            var error = Assert.Single(engine.Log.Since(0), e => e.Level == LogLevel.Error && e.Message.StartsWith("Level layout", StringComparison.Ordinal));
-            Assert.Contains(LevelFile(3), error.Message);
-            Assert.Contains("refused", error.Message);
-            Assert.Equal(0, engine.BehaviourErrors);
-            Assert.Equal(1f, engine.Time.TimeScale);
+        Assert.Equal(SceneNames.TruckSelection, engine.Scenes.ActiveName);
+        Assert.NotNull(engine.Find(LevelRefusal.DialogueName));
+        Assert.NotNull(engine.Find("LevelSelection"));
+        Assert.Null(engine.Find("VehicleSelection"));
+        var error = Assert.Single(engine.Log.Since(0), e => e.Level == LogLevel.Error && e.Message.StartsWith("Level layout", StringComparison.Ordinal));
+        Assert.Contains(LevelFile(3), error.Message);
+        Assert.Contains("refused", error.Message);
+        Assert.Equal(0, engine.BehaviourErrors);
+        Assert.Equal(1f, engine.Time.TimeScale);
 
-            engine.Find("LevelRefusedOkButton")!.GetComponent<CargoRidge.Platform.UI.Selectable>()!.Click();
-            engine.Frames(2);
-            Assert.Null(engine.Find(LevelRefusal.DialogueName));
-        }
-        finally { Directory.Delete(data, recursive: true); }
+        engine.Find("LevelRefusedOkButton")!.GetComponent<CargoRidge.Platform.UI.Selectable>()!.Click();
+        engine.Frames(2);
+        Assert.Null(engine.Find(LevelRefusal.DialogueName));
     }
 
     static void CopyFolder(string from, string to)
