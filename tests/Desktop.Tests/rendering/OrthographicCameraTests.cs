@@ -5,7 +5,7 @@ using Xunit;
 
 namespace CargoRidge.Desktop.Tests.Rendering;
 
-public class OrthographicCameraTests : IDisposable
+public sealed class OrthographicCameraTests : IDisposable
 {
     readonly EngineScope engines = new();
 

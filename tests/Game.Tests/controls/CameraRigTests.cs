@@ -7,7 +7,7 @@ using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Controls;
 
-public class CameraRigTests : IDisposable
+public sealed class CameraRigTests : IDisposable
 {
     readonly EngineScope engines = new();
 

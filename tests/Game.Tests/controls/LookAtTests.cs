@@ -6,7 +6,7 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Controls;
 
-public class LookAtTests : IDisposable
+public sealed class LookAtTests : IDisposable
 {
     readonly EngineScope engines = new();
 

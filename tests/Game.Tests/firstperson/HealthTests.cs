@@ -10,7 +10,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.FirstPerson;
 
-public class HealthTests : IDisposable
+public sealed class HealthTests : IDisposable
 {
     readonly EngineScope engines = new();
 

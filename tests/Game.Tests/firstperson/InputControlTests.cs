@@ -8,7 +8,7 @@ using CargoRidge.Platform.Kits.FirstPerson;
 
 namespace CargoRidge.Game.Tests.FirstPerson;
 
-public class InputControlTests : IDisposable
+public sealed class InputControlTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -9,7 +9,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.FirstPerson;
 
-public class MobileControllerTests : IDisposable
+public sealed class MobileControllerTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -7,7 +7,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.FirstPerson;
 
-public class PlayerHealthImageTests : IDisposable
+public sealed class PlayerHealthImageTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -7,7 +7,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.LionHunt;
 
-public class LionControllerTests : IDisposable
+public sealed class LionControllerTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -8,7 +8,7 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.LionHunt;
 
-public class LionHuntBenchTests : IDisposable
+public sealed class LionHuntBenchTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -10,7 +10,7 @@ using CargoRidge.Platform.Navigation;
 
 namespace CargoRidge.Game.Tests.LionHunt;
 
-public class LionPreyTests : IDisposable
+public sealed class LionPreyTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -8,7 +8,7 @@ using CargoRidge.Platform.Input;
 
 namespace CargoRidge.Game.Tests.Shell;
 
-public class ScreenShotTests : IDisposable
+public sealed class ScreenShotTests : IDisposable
 {
     readonly EngineScope engines = new();
 

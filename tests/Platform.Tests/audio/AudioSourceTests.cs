@@ -5,7 +5,7 @@ using Xunit;
 
 namespace CargoRidge.Platform.Tests.Audio;
 
-public class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : IDisposable
 {
     readonly EngineScope engines = new();
 

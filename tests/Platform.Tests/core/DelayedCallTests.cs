@@ -4,7 +4,7 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Platform.Tests.Core;
 
-public class DelayedCallTests : IDisposable
+public sealed class DelayedCallTests : IDisposable
 {
     readonly EngineScope engines = new();
 

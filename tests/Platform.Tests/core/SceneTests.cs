@@ -3,7 +3,7 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Platform.Tests.Core;
 
-public class SceneTests : IDisposable
+public sealed class SceneTests : IDisposable
 {
     readonly EngineScope engines = new();
 

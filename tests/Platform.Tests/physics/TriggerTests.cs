@@ -7,7 +7,7 @@ using static CargoRidge.Platform.Tests.Physics.PhysicsFixtures;
 
 namespace CargoRidge.Platform.Tests.Physics;
 
-public class TriggerTests : IDisposable
+public sealed class TriggerTests : IDisposable
 {
     readonly EngineScope engines = new();
 

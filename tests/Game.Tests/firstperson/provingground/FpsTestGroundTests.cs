@@ -9,7 +9,7 @@ using CargoRidge.Platform.Kits.FirstPerson;
 
 namespace CargoRidge.Game.Tests.FirstPerson.ProvingGround;
 
-public class FpsTestGroundTests : IDisposable
+public sealed class FpsTestGroundTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -7,7 +7,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell.Menu;
 
-public class GameModeMenuTests : IDisposable
+public sealed class GameModeMenuTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -7,7 +7,7 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Shell.Menu;
 
-public class MenuRulesTests : IDisposable
+public sealed class MenuRulesTests : IDisposable
 {
     readonly EngineScope engines = new();
 

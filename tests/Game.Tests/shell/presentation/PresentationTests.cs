@@ -10,7 +10,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell.Presentation;
 
-public class PresentationTests : IDisposable
+public sealed class PresentationTests : IDisposable
 {
     readonly EngineScope engines = new();
 
@@ -66,7 +66,7 @@ public class PresentationTests : IDisposable
         Assert.Equal(expected, ScaleUpDown.PingPong(t, 0.1f), 4);
 }
 
-public class FadeAndToggleTests : IDisposable
+public sealed class FadeAndToggleTests : IDisposable
 {
     readonly EngineScope engines = new();
 

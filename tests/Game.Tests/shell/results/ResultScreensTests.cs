@@ -8,7 +8,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell.Results;
 
-public class ResultScreensTests : IDisposable
+public sealed class ResultScreensTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -10,7 +10,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Shell.Settings;
 
-public class SettingsWidgetTests : IDisposable
+public sealed class SettingsWidgetTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -11,7 +11,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Trucks.Cargo;
 
-public class BoxLoadingTests : IDisposable
+public sealed class BoxLoadingTests : IDisposable
 {
     readonly EngineScope engines = new();
 

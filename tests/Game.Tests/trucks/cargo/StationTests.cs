@@ -11,7 +11,7 @@ using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Tests.Trucks.Cargo;
 
-public class StationTests : IDisposable
+public sealed class StationTests : IDisposable
 {
     readonly EngineScope engines = new();
 

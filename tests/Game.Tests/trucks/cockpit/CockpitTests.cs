@@ -8,7 +8,7 @@ using CargoRidge.Platform.Physics;
 
 namespace CargoRidge.Game.Tests.Trucks.Cockpit;
 
-public class CockpitTests : IDisposable
+public sealed class CockpitTests : IDisposable
 {
     readonly EngineScope engines = new();
 

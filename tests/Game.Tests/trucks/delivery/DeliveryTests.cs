@@ -7,7 +7,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Trucks.Delivery;
 
-public class DeliveryTests : IDisposable
+public sealed class DeliveryTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -8,7 +8,7 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Trucks.Garage;
 
-public class DailyRewardsTests : IDisposable
+public sealed class DailyRewardsTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -7,7 +7,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Trucks.Garage;
 
-public class GiftCardTests : IDisposable
+public sealed class GiftCardTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -5,7 +5,7 @@ using CargoRidge.Platform.Hosting;
 
 namespace CargoRidge.Game.Tests.Trucks.Hazards;
 
-public class ParkingLinesMovementTests : IDisposable
+public sealed class ParkingLinesMovementTests : IDisposable
 {
     readonly EngineScope engines = new();
 

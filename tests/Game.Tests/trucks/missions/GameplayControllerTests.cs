@@ -9,7 +9,7 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.Trucks.Missions;
 
-public class GameplayControllerTests : IDisposable
+public sealed class GameplayControllerTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -9,7 +9,7 @@ using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Trucks.Truck;
 
-public class TruckBodyTests : IDisposable
+public sealed class TruckBodyTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -7,7 +7,7 @@ using Xunit;
 
 namespace CargoRidge.Platform.Tests.Kits.MiniMap;
 
-public class MiniMapTests : IDisposable
+public sealed class MiniMapTests : IDisposable
 {
     readonly EngineScope engines = new();
 

@@ -8,7 +8,7 @@ using static CargoRidge.Platform.Tests.Physics.PhysicsFixtures;
 
 namespace CargoRidge.Platform.Tests.Kits.Vehicle;
 
-public class VehicleControllerTests : IDisposable
+public sealed class VehicleControllerTests : IDisposable
 {
     readonly EngineScope engines = new();
 

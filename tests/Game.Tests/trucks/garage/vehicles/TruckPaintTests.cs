@@ -12,7 +12,7 @@ using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Tests.Trucks.Garage.Vehicles;
 
-public class TruckPaintTests : IDisposable
+public sealed class TruckPaintTests : IDisposable
 {
     readonly EngineScope engines = new();
 
