@@ -21,7 +21,7 @@ public class GridTests
     };
 
     [Theory, MemberData(nameof(Slots))]
-    public void Slots_fill_lines_left_to_right_then_top_down(string shape, int i, float x, float y) =>
+    public void SlotsFillLinesLeftToRightThenTopDown(string shape, int i, float x, float y) =>
         Assert.Equal(new Vector2(x, y), Shape(shape).At(i));
 
     // Five slots: the row's span is 4 steps of 110, the grid's 2 columns of 110 by 1 line of 60.
@@ -35,7 +35,7 @@ public class GridTests
     };
 
     [Theory, MemberData(nameof(Aligned))]
-    public void A_block_of_five_aligns_on_its_origin(string shape, int i, float alignX, float alignY, float x, float y)
+    public void ABlockOfFiveAlignsOnItsOrigin(string shape, int i, float alignX, float alignY, float x, float y)
     {
         var at = Shape(shape).At(i, 5, new Vector2(alignX, alignY));
         Assert.Equal(x, at.X, 3);
@@ -50,7 +50,7 @@ public class GridTests
     [InlineData("grid", 2, 210, 40)]
     [InlineData("grid", 4, 320, 100)]
     [InlineData("grid", 7, 320, 160)]
-    public void A_block_covers_its_cells_and_the_gaps_between_them(string shape, int count, float width, float height) =>
+    public void ABlockCoversItsCellsAndTheGapsBetweenThem(string shape, int count, float width, float height) =>
         Assert.Equal(new Vector2(width, height), Shape(shape).Size(count));
 
     // Seven cells of a three-wide grid placed at one anchor of a 600x400 box: the block's bounds
@@ -60,7 +60,7 @@ public class GridTests
     [InlineData(0.5f, 0f)]
     [InlineData(0.5f, 0.5f)]
     [InlineData(1f, 1f)]
-    public void Cells_placed_at_an_anchor_keep_the_block_there(float ax, float ay)
+    public void CellsPlacedAtAnAnchorKeepTheBlockThere(float ax, float ay)
     {
         using var ui = new UiScene();
         var box = ui.Box("Box", 100, 50, 600, 400);
@@ -89,7 +89,7 @@ public class GridTests
     [InlineData(20, 20, 10, 10, 560, 300)]
     [InlineData(0, 40, 0, 64, 560, 256)]
     [InlineData(30, 10, 5, 15, 560, 300)]
-    public void Padding_takes_each_inset_from_its_own_side(float left, float right, float top, float bottom, float width, float height) =>
+    public void PaddingTakesEachInsetFromItsOwnSide(float left, float right, float top, float bottom, float width, float height) =>
         Assert.Equal(new Vector2(width, height), new UiPadding(left, right, top, bottom).Inside(new Vector2(600, 320)));
 
     static UiGrid Shape(string name) => name switch { "row" => Row, "column" => Column, _ => ThreeWide };
