@@ -25,7 +25,7 @@ public sealed partial class AdInitializer : Behaviour
 
     /// <summary>The running component of this engine, or null.</summary>
     public static AdInitializer? Of(Engine engine) =>
-        engine.GetSystem<AdsServices>()?.State.intance is { } live && live.Alive() && !live.IsDestroying ? live : null;
+        engine.RunState.Find<AdsServices>()?.State.intance is { } live && live.Alive() && !live.IsDestroying ? live : null;
 
     public override void Awake()
     {

@@ -6,7 +6,7 @@ namespace CargoRidge.Game.Ads;
 /// <summary>The advertising component's run-wide state and outside services for one engine:
 /// build settings, server, networks, presenter, browser, analytics, and the values the
 /// component keeps for the whole run. One per engine, so tests never share it.</summary>
-public sealed class AdsServices : IEngineSystem
+public sealed class AdsServices
 {
     AdsServices(Engine engine, KELPSettings kelp, AdsSettings settings, IAdPresenter presenter,
         IPageOpener? pages, IAnalyticsClient? analytics, Func<DateTime>? clock)
@@ -49,11 +49,10 @@ public sealed class AdsServices : IEngineSystem
     public static AdsServices Install(Engine engine, KELPSettings? kelp = null, AdsSettings? settings = null,
         IAdPresenter? presenter = null, IPageOpener? pages = null, IAnalyticsClient? analytics = null, Func<DateTime>? clock = null)
     {
-        if (engine.GetSystem<AdsServices>() is { } existing) return existing;
-        return engine.AddSystem(new AdsServices(engine, kelp ?? new KELPSettings(), settings ?? new AdsSettings(),
+        return engine.RunState.GetOrAdd(() => new AdsServices(engine, kelp ?? new KELPSettings(), settings ?? new AdsSettings(),
             presenter ?? new HeadlessAdPresenter(), pages, analytics, clock));
     }
 
     /// <summary>The services of this engine, installed with the defaults on first use.</summary>
-    public static AdsServices Of(Engine engine) => engine.GetSystem<AdsServices>() ?? Install(engine);
+    public static AdsServices Of(Engine engine) => engine.RunState.Find<AdsServices>() ?? Install(engine);
 }

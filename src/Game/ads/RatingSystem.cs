@@ -27,7 +27,7 @@ public sealed class RatingSystem : Behaviour
 
     /// <summary>The single instance of this engine, or null.</summary>
     public static RatingSystem? Of(Engine engine) =>
-        engine.GetSystem<AdsServices>()?.Rating is { } rating && rating.Alive() && !rating.IsDestroying ? rating : null;
+        engine.RunState.Find<AdsServices>()?.Rating is { } rating && rating.Alive() && !rating.IsDestroying ? rating : null;
 
     public override void Awake()
     {

@@ -16,6 +16,19 @@ public sealed class RunState
         return made;
     }
 
+    /// <summary>The engine's value of type <typeparamref name="T"/>, made by <paramref name="make"/>
+    /// on first use: for values that need more than a bare constructor.</summary>
+    public T GetOrAdd<T>(Func<T> make) where T : class
+    {
+        if (slots.TryGetValue(typeof(T), out var slot)) return (T)slot;
+        var made = make();
+        slots[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The engine's value of type <typeparamref name="T"/>, or null before one is made.</summary>
+    public T? Find<T>() where T : class => slots.TryGetValue(typeof(T), out var slot) ? (T)slot : null;
+
     /// <summary>Replaces the holder of type <typeparamref name="T"/>, as a fresh load does.</summary>
     public void Set<T>(T value) where T : class => slots[typeof(T)] = value;
 

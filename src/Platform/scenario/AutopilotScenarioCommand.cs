@@ -12,10 +12,9 @@ public interface IScenarioAutopilot
 
 /// <summary>How the game makes an autopilot when a scene has none yet (for example on the
 /// player's truck). One per engine; the game installs it at boot.</summary>
-public sealed class ScenarioAutopilotFactory : IEngineSystem
+public sealed class ScenarioAutopilotFactory
 {
-    public static ScenarioAutopilotFactory Of(Engine engine) =>
-        engine.GetSystem<ScenarioAutopilotFactory>() ?? engine.AddSystem(new ScenarioAutopilotFactory());
+    public static ScenarioAutopilotFactory Of(Engine engine) => engine.RunState.Get<ScenarioAutopilotFactory>();
 
     /// <summary>Makes an autopilot in the running scene, or returns null when it cannot.</summary>
     public Func<Engine, IScenarioAutopilot?>? Create { get; set; }

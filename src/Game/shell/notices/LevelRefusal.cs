@@ -10,7 +10,7 @@ namespace CargoRidge.Game.Shell.Notices;
 /// <summary>A level whose file cannot be built is refused before any of its world exists: the
 /// player goes back to the level grid ("Truck Selection"), which opens on its level panel with a
 /// notice. One per engine; the detail of the fault goes to the log, not to the player.</summary>
-public sealed class LevelRefusal : IEngineSystem
+public sealed class LevelRefusal
 {
     public const string DialogueName = "LevelRefusedDialogue";
     static readonly Vector2 Size = new(680, 340);
@@ -26,7 +26,7 @@ public sealed class LevelRefusal : IEngineSystem
     /// <summary>The notice waiting for the level grid, or null.</summary>
     public string? PendingNotice { get; private set; }
 
-    public static LevelRefusal Of(Engine engine) => engine.GetSystem<LevelRefusal>() ?? engine.AddSystem(new LevelRefusal(engine));
+    public static LevelRefusal Of(Engine engine) => engine.RunState.GetOrAdd(() => new LevelRefusal(engine));
 
     /// <summary>Logs why level <paramref name="level"/> (zero-based) is refused and goes back to the level grid.</summary>
     public static void Refuse(Engine engine, int level, string problem)

@@ -6,7 +6,7 @@ namespace CargoRidge.Game.Trucks.Catalog;
 
 /// <summary>The truck models of content/trucks, one file per truck, in garage order. Read once at
 /// start-up and kept per engine; a missing, damaged or out-of-range file stops the start.</summary>
-public sealed class TruckCatalog : IEngineSystem
+public sealed class TruckCatalog
 {
     public const string Folder = "trucks";
 
@@ -24,7 +24,7 @@ public sealed class TruckCatalog : IEngineSystem
 
     /// <summary>Loads this engine's trucks; a second call keeps the first.</summary>
     public static TruckCatalog Install(Engine engine, int levelCount) =>
-        engine.GetSystem<TruckCatalog>() ?? engine.AddSystem(new TruckCatalog(Read(engine.ContentDirectory, levelCount)));
+        engine.RunState.GetOrAdd(() => new TruckCatalog(Read(engine.ContentDirectory, levelCount)));
 
     /// <summary>The loaded trucks of this engine's game, in garage order. An engine that was not
     /// booted (a test's own scene) loads them on first use, against its gameplay settings' level count.</summary>

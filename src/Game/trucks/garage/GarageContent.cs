@@ -4,7 +4,7 @@ namespace CargoRidge.Game.Trucks.Garage;
 
 /// <summary>The garage's data from the content folder, loaded and checked once at start-up and
 /// kept per engine: the coin level prices, the daily reward cycle and the gift tiers.</summary>
-public sealed class GarageContent : IEngineSystem
+public sealed class GarageContent
 {
     GarageContent(CoinLevelPrices coinLevelPrices, DailyRewardCycle dailyRewards, GiftTiers giftTiers)
     {
@@ -24,7 +24,7 @@ public sealed class GarageContent : IEngineSystem
 
     /// <summary>Loads this engine's garage content; a second call keeps the first.</summary>
     public static GarageContent Install(Engine engine) =>
-        engine.GetSystem<GarageContent>() ?? engine.AddSystem(Load(engine.ContentDirectory));
+        engine.RunState.GetOrAdd(() => Load(engine.ContentDirectory));
 
     /// <summary>The engine's garage content; an engine that was not booted loads it on first use.</summary>
     public static GarageContent Of(Engine engine) => Install(engine);
