@@ -75,6 +75,22 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS] [--quality Low|Medium|High] [--dump-frame FILE] [--fixed-resolution]";
 
+    static readonly HashSet<string> Switches = ["--headless", "--report-fps", "--touch", "--help", "-h", "--verbose", "--fullscreen", "--windowed", "--fixed-resolution"];
+
+    static readonly HashSet<string> ValueFlags = ["--scenario", "--data-dir", "--seed", "--frames", "--screenshot", "--ads-server", "--timeout", "--width", "--height", "--quality", "--dump-frame"];
+
+    static LaunchOptions Switch(LaunchOptions o, string flag) => flag switch
+    {
+        "--headless" => o with { Headless = true },
+        "--report-fps" => o with { ReportFps = true },
+        "--touch" => o with { Touch = true },
+        "--verbose" => o with { Verbose = true },
+        "--fullscreen" => o with { Fullscreen = true },
+        "--windowed" => o with { Fullscreen = false },
+        "--fixed-resolution" => o with { FixedResolution = true },
+        _ => o with { Help = true },
+    };
+
     /// <summary>Reads the flags; null with an error message for anything it does not know.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -83,33 +99,47 @@ public sealed record LaunchOptions
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
-            if (flag == "--headless") { o = o with { Headless = true }; continue; }
-            if (flag == "--report-fps") { o = o with { ReportFps = true }; continue; }
-            if (flag == "--touch") { o = o with { Touch = true }; continue; }
-            if (flag is "--help" or "-h") { o = o with { Help = true }; continue; }
-            if (flag == "--verbose") { o = o with { Verbose = true }; continue; }
-            if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
-            if (flag == "--windowed") { o = o with { Fullscreen = false }; continue; }
-            if (flag == "--fixed-resolution") { o = o with { FixedResolution = true }; continue; }
-            if (flag is not ("--scenario" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads-server" or "--timeout" or "--width" or "--height" or "--quality" or "--dump-frame"))
+            string? inline = null;
+            // "--name=value" is the same as "--name value".
+            if (flag.StartsWith("--", StringComparison.Ordinal) && flag.IndexOf('=') is var equals and > 2)
+            {
+                inline = flag[(equals + 1)..];
+                flag = flag[..equals];
+            }
+            if (Switches.Contains(flag))
+            {
+                if (inline is not null) { error = $"{flag} takes no value"; return null; }
+                o = Switch(o, flag);
+                continue;
+            }
+            if (!ValueFlags.Contains(flag))
             {
                 error = $"unknown option '{flag}'";
                 return null;
             }
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            if (inline is null && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
             {
                 error = $"{flag} needs a value";
                 return null;
             }
-            string value = args[++i];
+            string value = inline ?? args[++i];
             switch (flag)
             {
-                case "--scenario": o = o with { ScenarioFile = value }; break;
+                case "--scenario":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--scenario needs a file, not an empty value"; return null; }
+                    o = o with { ScenarioFile = value };
+                    break;
                 // The game reads the advert settings server from the command line itself.
                 case "--ads-server": break;
-                case "--data-dir": o = o with { DataDirectory = Path.GetFullPath(value) }; break;
-                case "--screenshot": o = o with { ScreenshotFile = Path.GetFullPath(value) }; break;
-                case "--dump-frame": o = o with { DumpFrameFile = Path.GetFullPath(value) }; break;
+                case "--data-dir" or "--screenshot" or "--dump-frame":
+                    if (PathFlag.Check(flag, value, folder: flag == "--data-dir", out error) is not { } path) return null;
+                    o = flag switch
+                    {
+                        "--data-dir" => o with { DataDirectory = path },
+                        "--screenshot" => o with { ScreenshotFile = path },
+                        _ => o with { DumpFrameFile = path },
+                    };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = $"--seed needs a whole number, not '{value}'"; return null; }
                     o = o with { Seed = seed };

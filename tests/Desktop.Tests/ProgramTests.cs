@@ -109,11 +109,50 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--width", "639")]
     [InlineData("--height", "tall")]
     [InlineData("--width", "-800")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--dump-frame", "")]
+    [InlineData("--scenario", "")]
+    [InlineData("--data-dir=")]
+    [InlineData("--screenshot=  ")]
+    [InlineData("--data-dir", "a\0b")]
+    [InlineData("--headless=yes")]
+    [InlineData("--bogus=1")]
+    [InlineData("--data-dir", "/dev/null")]
+    [InlineData("--screenshot", "/dev/null/shot.png")]
+    [InlineData("--dump-frame", "/tmp")]
+    [InlineData("--screenshot", "/proc/self")]
     public void BadFlagsAreAUsageError(params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out string? error));
         Assert.False(string.IsNullOrEmpty(error));
         Assert.Equal(2, Program.Run(args, _ => throw new InvalidOperationException("must not boot"), null, _ => []));
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "", "is a file, not a folder")]
+    [InlineData("--data-dir", "inside", "which is a file, not a folder")]
+    [InlineData("--screenshot", "inside", "which is a file, not a folder")]
+    [InlineData("--dump-frame", "inside/deeper.bin", "which is a file, not a folder")]
+    [InlineData("--screenshot", "/..", "is a directory, not a file")]
+    public void APathFlagThroughAFileNamesTheFlagAndTheProblem(string flag, string below, string problem)
+    {
+        string file = Path.Combine(temp, "plain");
+        File.WriteAllText(file, "x");
+        string value = below switch { "" => file, "/.." => temp, _ => Path.Combine(file, below) };
+        Assert.Null(LaunchOptions.Parse([flag, value], out string? error));
+        Assert.Contains(flag, error);
+        Assert.Contains(problem, error);
+        Assert.Equal(2, Program.Run([$"{flag}={value}"], _ => throw new InvalidOperationException("must not boot"), null, _ => []));
+    }
+
+    [Fact]
+    public void NameEqualsValueReadsLikeTwoWords()
+    {
+        var spaced = LaunchOptions.Parse(["--data-dir", "d", "--seed", "5", "--screenshot", "s.png", "--timeout", "9"], out _)!;
+        var joined = LaunchOptions.Parse(["--data-dir=d", "--seed=5", "--screenshot=s.png", "--timeout=9"], out _)!;
+        Assert.Equal(spaced, joined);
+        Assert.Equal("x=y", LaunchOptions.Parse(["--scenario=x=y"], out _)!.ScenarioFile);
     }
 
     [Fact]
