@@ -25,16 +25,15 @@ internal sealed class WindowPlacement(Engine engine, WindowRequest request)
         int monitor = GetCurrentMonitor();
         Display.MonitorWidth = GetMonitorWidth(monitor);
         Display.MonitorHeight = GetMonitorHeight(monitor);
-        var store = engine.Store;
         var (fitW, fitH) = DisplaySettings.FittingWindowSize(Display.MonitorWidth, Display.MonitorHeight);
-        int w = request.Width ?? (store.HasKey(StoreKeys.WindowWidth) ? store.GetInt(StoreKeys.WindowWidth) : fitW);
-        int h = request.Height ?? (store.HasKey(StoreKeys.WindowHeight) ? store.GetInt(StoreKeys.WindowHeight) : fitH);
+        int w = request.Width ?? (SettingRanges.WindowWidth.TryRead(engine, out float storedW) ? (int)storedW : fitW);
+        int h = request.Height ?? (SettingRanges.WindowHeight.TryRead(engine, out float storedH) ? (int)storedH : fitH);
         (Display.WindowWidth, Display.WindowHeight) = Clamp(w, h);
         Display.WindowMode = request.Fullscreen switch
         {
             true => WindowMode.Fullscreen,
             false => WindowMode.Windowed,
-            null => (WindowMode)Math.Clamp(store.GetInt(StoreKeys.WindowMode), 0, 2),
+            null => (WindowMode)(int)SettingRanges.WindowMode.Read(engine),
         };
         SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
         SetWindowIcon(WindowIcon.Image);

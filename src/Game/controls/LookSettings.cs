@@ -14,8 +14,7 @@ public sealed class LookSettings : Behaviour
     {
         View ??= Engine.FindObjectOfType<FirstPersonView>();
         if (!View.Alive()) return;
-        float factor = Store.HasKey(StoreKeys.MouseSensitivity) ? Store.GetFloat(StoreKeys.MouseSensitivity) : 1f;
-        View.sensitivity *= float.IsFinite(factor) && factor > 0 ? factor : 1f;
+        View.sensitivity *= SettingRanges.MouseSensitivity.Read(Engine);
         View.invertY = StoreKeys.IsYes(Store, StoreKeys.InvertMouseY);
     }
 }

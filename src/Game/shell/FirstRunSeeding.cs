@@ -7,7 +7,7 @@ namespace CargoRidge.Game.Shell;
 /// switches on and the starting coins. Runs before any garage or level screen reads the store.</summary>
 public static class FirstRunSeeding
 {
-    public const float DefaultViewDistance = 430f;
+    public static readonly float DefaultViewDistance = SettingRanges.ViewDistance.Default;
 
     /// <summary>Seeds the store unless "FirstRun" is already 3; returns whether it did.</summary>
     public static bool Apply(Store store, int startingCoins)

@@ -13,6 +13,8 @@ public sealed class Logger : IDisposable
     public const int MaxMessageLength = 8 * 1024;
     readonly object gate = new();
     readonly LogEntry[] recent = new LogEntry[RecentCapacity];
+    readonly RepeatFolding folding = new();
+    readonly List<(LogLevel, string)> summaries = new();
     long written;
     RotatingLogFile? file;
 
@@ -51,17 +53,26 @@ public sealed class Logger : IDisposable
         {
             recent[written % RecentCapacity] = new LogEntry(written, level, message);
             written++;
-            string line = level == LogLevel.Info ? message : $"{level}: {message}";
-            if (EchoToConsole && level >= ConsoleLevel) Console.WriteLine(line);
-            if (file is null) return;
-            try { file.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture) + line); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // A full disk ends the file, not the game.
-                Console.Error.WriteLine($"log file {file.Path} stopped: {e.Message}");
-                file.Dispose();
-                file = null;
-            }
+            // Scripts read every line back; only the console and the file fold repeats.
+            bool repeat = folding.Fold(level, message, summaries);
+            foreach (var (summaryLevel, summary) in summaries) Output(summaryLevel, summary);
+            summaries.Clear();
+            if (!repeat) Output(level, message);
+        }
+    }
+
+    void Output(LogLevel level, string message)
+    {
+        string line = level == LogLevel.Info ? message : $"{level}: {message}";
+        if (EchoToConsole && level >= ConsoleLevel) Console.WriteLine(line);
+        if (file is null) return;
+        try { file.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture) + line); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk ends the file, not the game.
+            Console.Error.WriteLine($"log file {file.Path} stopped: {e.Message}");
+            file.Dispose();
+            file = null;
         }
     }
 
@@ -79,6 +90,13 @@ public sealed class Logger : IDisposable
 
     public void Dispose()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (gate)
+        {
+            folding.Close(summaries);
+            foreach (var (level, summary) in summaries) Output(level, summary);
+            summaries.Clear();
+            file?.Dispose();
+            file = null;
+        }
     }
 }

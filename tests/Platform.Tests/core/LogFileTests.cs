@@ -73,4 +73,41 @@ public class LogFileTests
         Assert.True(entry.Message.Length < Logger.MaxMessageLength + 100);
         Assert.EndsWith($"({10_000_000 - Logger.MaxMessageLength} more characters)", entry.Message);
     }
+
+    public static TheoryData<string, int> Floods => new()
+    {
+        { "one error every frame", 1 },
+        { "two errors taking turns", 2 },
+        { "an error between changing lines", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Floods))]
+    public void AnErrorRepeatedEveryFrameIsWrittenOnceAndCounted(string flood, int errors)
+    {
+        using var dir = new TempFolder();
+        string log = Path.Combine(dir.Path, "cargoridge.log");
+        const int Frames = 30_000;
+        using (var logger = Quiet())
+        {
+            logger.OpenFile(log);
+            for (int frame = 0; frame < Frames; frame++)
+            {
+                logger.LogError($"Walker.Update threw NaN position {frame % errors}");
+                if (flood == "an error between changing lines") logger.Log($"frame {frame}");
+            }
+            Assert.Equal(Frames * (flood == "an error between changing lines" ? 2 : 1), logger.Count);
+        }
+        var lines = Messages(log);
+        int bound = flood == "an error between changing lines" ? Frames + 10 : 20;
+        Assert.InRange(lines.Length, errors, bound);
+        for (int e = 0; e < errors; e++)
+        {
+            string message = $"Walker.Update threw NaN position {e}";
+            Assert.Single(lines, l => l == "Error: " + message);
+            int counted = lines.Where(l => l.StartsWith("Error: … repeated ", StringComparison.Ordinal) && l.EndsWith(message, StringComparison.Ordinal))
+                .Sum(l => int.Parse(l.Split(' ')[3], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(Frames / errors - 1, counted);
+        }
+    }
 }

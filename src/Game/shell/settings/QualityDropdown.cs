@@ -15,7 +15,7 @@ public sealed class QualityDropdown : Behaviour, IResettableSetting
         Control ??= GetComponent<Dropdown>();
         if (!Control.Alive()) return;
         if (Control!.Options.Count == 0) Control.Options.AddRange(RenderQuality.LevelNames);
-        int level = Store.HasKey(StoreKeys.QualityLevel) ? Store.GetInt(StoreKeys.QualityLevel) : Engine.Rendering.Quality.Level;
+        int level = SettingRanges.QualityLevel.TryRead(Engine, out float stored) ? (int)stored : Engine.Rendering.Quality.Level;
         Control.SetValueWithoutNotify(level);
         StoredSettings.ApplyQuality(Engine, Control.Value);
         Control.OnValueChanged.AddListener(Changed);
@@ -24,7 +24,7 @@ public sealed class QualityDropdown : Behaviour, IResettableSetting
     void Changed(int level)
     {
         Store.SetInt(StoreKeys.QualityLevel, level);
-        StoredSettings.ApplyQuality(Engine, Store.GetInt(StoreKeys.QualityLevel));
+        StoredSettings.ApplyQuality(Engine, level);
     }
 
     /// <summary>Back to the machine's own choice; the stored pick is forgotten, as on a fresh install.</summary>

@@ -52,9 +52,9 @@ public static class SettingsPanel
     static void SoundAndPicture(GameObject panel, GameObject holder, MenuBackdrop.Parts backdrop, ScreenEffects.Layers effects)
     {
         var music = Slider(panel, 0, 0, "Music", "MusicVolumeSlider", 0, 1);
-        holder.AddComponent<VolumeSlider>(v => { v.Key = StoreKeys.BackgroundMusicVolume; v.MixerParameter = AudioMixer.MusicVolume; v.Control = music; });
+        holder.AddComponent<VolumeSlider>(v => { v.Setting = SettingRanges.MusicVolume; v.MixerParameter = AudioMixer.MusicVolume; v.Control = music; });
         var effectsVolume = Slider(panel, 0, 1, "Effects", "EffectsVolumeSlider", 0, 1);
-        holder.AddComponent<VolumeSlider>(v => { v.Key = StoreKeys.EffectsVolume; v.MixerParameter = AudioMixer.EffectsVolume; v.Control = effectsVolume; });
+        holder.AddComponent<VolumeSlider>(v => { v.Setting = SettingRanges.EffectsVolume; v.MixerParameter = AudioMixer.EffectsVolume; v.Control = effectsVolume; });
 
         Row(panel, 0, 2, "Quality");
         var quality = MenuUi.Dropdown(panel, "QualityDropdown", RenderQuality.LevelNames, UiAnchor.TopLeft, At(0, 2), new Vector2(ControlWidth, 34));
@@ -65,7 +65,7 @@ public static class SettingsPanel
             12, MenuUi.Ink, TextAnchor.MiddleLeft);
         holder.AddComponent<QualityChoiceText>(c => c.Label = choice);
 
-        var distance = Slider(panel, 0, 3, "View distance", "ViewDistanceSlider", StoredSettings.MinViewDistance, StoredSettings.MaxViewDistance);
+        var distance = Slider(panel, 0, 3, "View distance", "ViewDistanceSlider", SettingRanges.ViewDistance.Min, SettingRanges.ViewDistance.Max);
         var distanceText = ValueLabel(panel, "ViewDistanceValue", 0, 3);
         holder.AddComponent<ViewDistanceSlider>(d => { d.Control = distance; d.ValueText = distanceText; });
 
@@ -97,7 +97,7 @@ public static class SettingsPanel
         var mode = MenuUi.Dropdown(panel, "WindowModeDropdown", ["Windowed", "Fullscreen", "Borderless"], UiAnchor.TopLeft, At(1, 0), new Vector2(ControlWidth, 42));
         holder.AddComponent<StoredChoice>(c =>
         {
-            c.Key = StoreKeys.WindowMode;
+            c.Setting = SettingRanges.WindowMode;
             c.Values = [(int)WindowMode.Windowed, (int)WindowMode.Fullscreen, (int)WindowMode.Borderless];
             c.Labels = ["Windowed", "Fullscreen", "Borderless"];
             c.Control = mode;
@@ -124,7 +124,7 @@ public static class SettingsPanel
         var cap = MenuUi.Dropdown(panel, "FrameCapDropdown", [], UiAnchor.TopLeft, At(1, 3), new Vector2(ControlWidth, 42));
         holder.AddComponent<StoredChoice>(c =>
         {
-            c.Key = StoreKeys.FrameCap;
+            c.Setting = SettingRanges.FrameCap;
             c.Values = caps;
             c.Labels = ["30 fps", "60 fps", "120 fps", "144 fps", "No cap"];
             c.Control = cap;
@@ -132,22 +132,20 @@ public static class SettingsPanel
             c.Apply = (e, v) => e.Display.TargetFrameRate = v;
         });
 
-        var steer = Slider(panel, 1, 4, "Key steering", "SteeringSpeedSlider", StoredSettings.MinSteeringSpeed, StoredSettings.MaxSteeringSpeed);
+        var steer = Slider(panel, 1, 4, "Key steering", "SteeringSpeedSlider", SettingRanges.SteeringSpeed.Min, SettingRanges.SteeringSpeed.Max);
         var steerText = ValueLabel(panel, "SteeringSpeedValue", 1, 4);
         holder.AddComponent<StoredSlider>(s =>
         {
-            s.Key = StoreKeys.SteeringSpeed; s.Default = StoredSettings.DefaultSteeringSpeed;
-            s.Min = StoredSettings.MinSteeringSpeed; s.Max = StoredSettings.MaxSteeringSpeed;
+            s.Setting = SettingRanges.SteeringSpeed;
             s.Control = steer; s.ValueText = steerText; s.Format = "0.0'/s'";
             s.Changed = StoredSettings.ApplyToScene;
         });
 
-        var look = Slider(panel, 1, 5, "Mouse look", "MouseSensitivitySlider", StoredSettings.MinMouseSensitivity, StoredSettings.MaxMouseSensitivity);
+        var look = Slider(panel, 1, 5, "Mouse look", "MouseSensitivitySlider", SettingRanges.MouseSensitivity.Min, SettingRanges.MouseSensitivity.Max);
         var lookText = ValueLabel(panel, "MouseSensitivityValue", 1, 5);
         holder.AddComponent<StoredSlider>(s =>
         {
-            s.Key = StoreKeys.MouseSensitivity; s.Default = StoredSettings.DefaultMouseSensitivity;
-            s.Min = StoredSettings.MinMouseSensitivity; s.Max = StoredSettings.MaxMouseSensitivity;
+            s.Setting = SettingRanges.MouseSensitivity;
             s.Control = look; s.ValueText = lookText; s.Format = "0.0'×'";
         });
 

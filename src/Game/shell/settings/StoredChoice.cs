@@ -1,3 +1,4 @@
+using CargoRidge.Game.Common;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
@@ -7,7 +8,7 @@ namespace CargoRidge.Game.Shell.Settings;
 /// Absent, it shows <see cref="Current"/> (what the engine does now) without storing anything.</summary>
 public sealed class StoredChoice : Behaviour, IResettableSetting
 {
-    public string Key = "";
+    public SettingRange Setting = SettingRanges.FrameCap;
     public int[] Values = [];
     public string[] Labels = [];
     public Dropdown? Control;
@@ -28,7 +29,7 @@ public sealed class StoredChoice : Behaviour, IResettableSetting
         Control.OnValueChanged.AddListener(Picked);
     }
 
-    int Value => Store.HasKey(Key) ? Store.GetInt(Key) : Current?.Invoke(Engine) ?? (Values.Length > 0 ? Values[0] : 0);
+    int Value => Setting.TryRead(Engine, out float stored) ? (int)stored : Current?.Invoke(Engine) ?? (Values.Length > 0 ? Values[0] : 0);
 
     void Show()
     {
@@ -47,14 +48,14 @@ public sealed class StoredChoice : Behaviour, IResettableSetting
     void Picked(int index)
     {
         if (index < 0 || index >= Values.Length) return;
-        Store.SetInt(Key, Values[index]);
+        Store.SetInt(Setting.Key, Values[index]);
         Apply?.Invoke(Engine, Values[index]);
     }
 
     public void ResetToDefault()
     {
-        if (Fresh is { } v) { Store.SetInt(Key, v); Apply?.Invoke(Engine, v); }
-        else { Store.DeleteKey(Key); Apply?.Invoke(Engine, Value); }
+        if (Fresh is { } v) { Store.SetInt(Setting.Key, v); Apply?.Invoke(Engine, v); }
+        else { Store.DeleteKey(Setting.Key); Apply?.Invoke(Engine, Value); }
         if (Control.Alive()) Show();
     }
 }

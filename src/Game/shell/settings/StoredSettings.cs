@@ -9,9 +9,6 @@ namespace CargoRidge.Game.Shell.Settings;
 /// every scene starts, and whenever a settings widget changes one.</summary>
 public static class StoredSettings
 {
-    public const float MinViewDistance = 100f, MaxViewDistance = 1000f;
-    public const float DefaultMouseSensitivity = 1f, MinMouseSensitivity = 0.2f, MaxMouseSensitivity = 3f;
-    public const float DefaultSteeringSpeed = 4f, MinSteeringSpeed = 1f, MaxSteeringSpeed = 10f;
     /// <summary>Loudness halves for every 10 dB, so the slider's midpoint is −10 dB.</summary>
     const float DecibelsPerDecade = 33.22f;
 
@@ -25,12 +22,12 @@ public static class StoredSettings
     /// <summary>Once at launch, before any scene: the volumes and the quality.</summary>
     public static void ApplyAll(Engine engine)
     {
-        ApplyVolume(engine, StoreKeys.BackgroundMusicVolume, AudioMixer.MusicVolume);
-        ApplyVolume(engine, StoreKeys.EffectsVolume, AudioMixer.EffectsVolume);
+        ApplyVolume(engine, SettingRanges.MusicVolume, AudioMixer.MusicVolume);
+        ApplyVolume(engine, SettingRanges.EffectsVolume, AudioMixer.EffectsVolume);
         var launch = LaunchQuality.Of(engine);
         if (launch.Level < 0) launch.Level = engine.Rendering.Quality.Level;
         // A fresh installation keeps the engine's own quality until the player picks one.
-        if (engine.Store.HasKey(StoreKeys.QualityLevel)) ApplyQuality(engine, engine.Store.GetInt(StoreKeys.QualityLevel));
+        if (SettingRanges.QualityLevel.TryRead(engine, out float level)) ApplyQuality(engine, (int)level);
     }
 
     /// <summary>Every scene gets the stored view distance, steering speed and frame pacing,
@@ -50,7 +47,7 @@ public static class StoredSettings
     {
         var store = engine.Store;
         if (store.HasKey(StoreKeys.VSync)) engine.Display.VSyncCount = StoreKeys.IsYes(store, StoreKeys.VSync) ? 1 : 0;
-        if (store.HasKey(StoreKeys.FrameCap)) engine.Display.TargetFrameRate = Math.Max(0, store.GetInt(StoreKeys.FrameCap));
+        if (SettingRanges.FrameCap.TryRead(engine, out float cap)) engine.Display.TargetFrameRate = (int)cap;
     }
 
     /// <summary>The quality a fresh installation has on this machine: the engine's own choice at launch.</summary>
@@ -60,8 +57,8 @@ public static class StoredSettings
         return level >= 0 ? level : engine.Rendering.Quality.Level;
     }
 
-    public static void ApplyVolume(Engine engine, string key, string mixerParameter) =>
-        engine.Audio.Mixer.SetFloat(mixerParameter, engine.Store.GetFloat(key));
+    public static void ApplyVolume(Engine engine, SettingRange volume, string mixerParameter) =>
+        engine.Audio.Mixer.SetFloat(mixerParameter, volume.Read(engine));
 
     public static void ApplyQuality(Engine engine, int level) => engine.Rendering.Quality.ApplyLevel(level);
 
@@ -74,25 +71,11 @@ public static class StoredSettings
         !float.IsFinite(decibels) || decibels <= AudioMixer.SilentDecibels ? 0f
             : Math.Clamp(MathF.Pow(10f, decibels / DecibelsPerDecade), 0f, 1f);
 
-    /// <summary>The stored view distance, kept within the slider's range; a damaged or absent
-    /// value reads as the first-run default.</summary>
-    public static float ViewDistance(Engine engine)
-    {
-        float v = engine.Store.GetFloat(StoreKeys.ViewDistance);
-        return v > 0 && float.IsFinite(v) ? Math.Clamp(v, MinViewDistance, MaxViewDistance) : FirstRunSeeding.DefaultViewDistance;
-    }
+    public static float ViewDistance(Engine engine) => SettingRanges.ViewDistance.Read(engine);
 
-    public static float SteeringSpeed(Engine engine) => Ranged(engine, StoreKeys.SteeringSpeed, DefaultSteeringSpeed, MinSteeringSpeed, MaxSteeringSpeed);
+    public static float SteeringSpeed(Engine engine) => SettingRanges.SteeringSpeed.Read(engine);
 
-    public static float MouseSensitivity(Engine engine) => Ranged(engine, StoreKeys.MouseSensitivity, DefaultMouseSensitivity, MinMouseSensitivity, MaxMouseSensitivity);
+    public static float MouseSensitivity(Engine engine) => SettingRanges.MouseSensitivity.Read(engine);
 
     public static bool InvertMouseY(Engine engine) => StoreKeys.IsYes(engine.Store, StoreKeys.InvertMouseY);
-
-    /// <summary>A stored float within its range; absent or damaged reads as the default.</summary>
-    public static float Ranged(Engine engine, string key, float fallback, float min, float max)
-    {
-        if (!engine.Store.HasKey(key)) return fallback;
-        float v = engine.Store.GetFloat(key);
-        return float.IsFinite(v) ? Math.Clamp(v, min, max) : fallback;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CargoRidge.Game.Common;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
@@ -8,8 +9,7 @@ namespace CargoRidge.Game.Shell.Settings;
 /// beside the slider with <see cref="Format"/>.</summary>
 public sealed class StoredSlider : Behaviour, IResettableSetting
 {
-    public string Key = "";
-    public float Default = 1, Min, Max = 1;
+    public SettingRange Setting = SettingRanges.MouseSensitivity;
     public string Format = "0.0";
     public Slider? Control;
     public Text? ValueText;
@@ -19,18 +19,18 @@ public sealed class StoredSlider : Behaviour, IResettableSetting
     {
         Control ??= GetComponent<Slider>();
         if (!Control.Alive()) return;
-        Control!.MinValue = Min;
-        Control.MaxValue = Max;
+        Control!.MinValue = Setting.Min;
+        Control.MaxValue = Setting.Max;
         Control.SetValueWithoutNotify(Value);
         Show();
         Control.OnValueChanged.AddListener(Moved);
     }
 
-    public float Value => StoredSettings.Ranged(Engine, Key, Default, Min, Max);
+    public float Value => Setting.Read(Engine);
 
     void Moved(float value)
     {
-        Store.SetFloat(Key, MathF.Round(value, 2));
+        Store.SetFloat(Setting.Key, Math.Clamp(MathF.Round(value, 2), Setting.Min, Setting.Max));
         Show();
         Changed?.Invoke(Engine);
     }
@@ -42,8 +42,8 @@ public sealed class StoredSlider : Behaviour, IResettableSetting
 
     public void ResetToDefault()
     {
-        Store.DeleteKey(Key);
-        if (Control.Alive()) Control.SetValueWithoutNotify(Default);
+        Store.DeleteKey(Setting.Key);
+        if (Control.Alive()) Control.SetValueWithoutNotify(Setting.Default);
         Show();
         Changed?.Invoke(Engine);
     }

@@ -14,8 +14,8 @@ public sealed class ViewDistanceSlider : Behaviour, IResettableSetting
     {
         Control ??= GetComponent<Slider>();
         if (!Control.Alive()) return;
-        Control!.MinValue = StoredSettings.MinViewDistance;
-        Control.MaxValue = StoredSettings.MaxViewDistance;
+        Control!.MinValue = SettingRanges.ViewDistance.Min;
+        Control.MaxValue = SettingRanges.ViewDistance.Max;
         Control.SetValueWithoutNotify(StoredSettings.ViewDistance(Engine));
         Apply();
         Control.OnValueChanged.AddListener(Changed);
@@ -23,7 +23,7 @@ public sealed class ViewDistanceSlider : Behaviour, IResettableSetting
 
     void Changed(float value)
     {
-        Store.SetFloat(StoreKeys.ViewDistance, MathF.Round(value));
+        Store.SetFloat(StoreKeys.ViewDistance, Math.Clamp(MathF.Round(value), SettingRanges.ViewDistance.Min, SettingRanges.ViewDistance.Max));
         Apply();
     }
 

@@ -8,7 +8,7 @@ namespace CargoRidge.Game.Shell.Settings;
 /// half as loud); the value is stored in decibels under its key and applied to its mixer parameter.</summary>
 public sealed class VolumeSlider : Behaviour, IResettableSetting
 {
-    public string Key = StoreKeys.BackgroundMusicVolume;
+    public SettingRange Setting = SettingRanges.MusicVolume;
     public string MixerParameter = Platform.Audio.AudioMixer.MusicVolume;
     public Slider? Control;
 
@@ -18,15 +18,15 @@ public sealed class VolumeSlider : Behaviour, IResettableSetting
         if (!Control.Alive()) return;
         Control!.MinValue = 0;
         Control.MaxValue = 1;
-        Control.SetValueWithoutNotify(StoredSettings.DecibelsToPosition(Store.GetFloat(Key)));
-        StoredSettings.ApplyVolume(Engine, Key, MixerParameter);
+        Control.SetValueWithoutNotify(StoredSettings.DecibelsToPosition(Setting.Read(Engine)));
+        StoredSettings.ApplyVolume(Engine, Setting, MixerParameter);
         Control.OnValueChanged.AddListener(Changed);
     }
 
     void Changed(float position)
     {
-        Store.SetFloat(Key, MathF.Round(StoredSettings.PositionToDecibels(position), 1));
-        StoredSettings.ApplyVolume(Engine, Key, MixerParameter);
+        Store.SetFloat(Setting.Key, MathF.Round(StoredSettings.PositionToDecibels(position), 1));
+        StoredSettings.ApplyVolume(Engine, Setting, MixerParameter);
     }
 
     public void ResetToDefault()

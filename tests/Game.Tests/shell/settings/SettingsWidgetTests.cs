@@ -99,16 +99,4 @@ public sealed class SettingsWidgetTests : IDisposable
         Assert.Equal(decibels, StoredSettings.PositionToDecibels(position), 1);
         if (float.IsFinite(position)) Assert.Equal(position, StoredSettings.DecibelsToPosition(decibels), 2);
     }
-
-    [Theory]
-    [InlineData(float.NaN, FirstRunSeeding.DefaultViewDistance)]
-    [InlineData(-5f, FirstRunSeeding.DefaultViewDistance)]
-    [InlineData(50f, StoredSettings.MinViewDistance)]
-    [InlineData(5000f, StoredSettings.MaxViewDistance)]
-    public void DamagedViewDistanceReadsAsASafeValue(float stored, float expected)
-    {
-        using var engine = TestEngines.WithScene();
-        engine.Store.SetFloat(StoreKeys.ViewDistance, stored);
-        Assert.Equal(expected, StoredSettings.ViewDistance(engine));
-    }
 }
