@@ -38,7 +38,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Store = Options.DataDirectory is { } d ? Store.Open(Path.Combine(d, "store.json"), Log) : new Store(Log);
         AddSystem(Store);
-        Input = AddSystem(new InputSystem(Time, Log, Options.DataDirectory));
+        Input = AddSystem(new InputSystem(Time, Log, Options.DataDirectory, readOnly: Store.IsReadOnly));
         Ui = AddSystem(new UiSystem(Input));
         Rendering = AddSystem(new Rendering.RenderWorld(this));
         Audio = AddSystem(new Audio.AudioSystem(this));

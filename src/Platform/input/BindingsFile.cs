@@ -8,6 +8,10 @@ namespace CargoRidge.Platform.Input;
 /// defaults. A damaged file never stops the game: it is logged and the defaults stay.</summary>
 /// <example>{ "inputs": [ { "name": "Jump", "positive": ["Space", "Pad South"] },
 ///   { "name": "Horizontal", "positive": ["D"], "negative": ["A"], "analog": "Pad LeftX", "dead": 0.2 } ] }</example>
+/// <summary>How a bindings file read: <see cref="Damaged"/> could not be read whole (bad JSON,
+/// skipped entries, too large), <see cref="Unusable"/> is not a plain file or would not open.</summary>
+public enum BindingsFileState { Missing, Good, Damaged, Unusable }
+
 public static class BindingsFile
 {
     public const string FileName = "bindings.json";
@@ -42,24 +46,36 @@ public static class BindingsFile
 
     /// <summary>The defaults with the file's entries applied; just the defaults when the file
     /// is missing or cannot be read as a whole.</summary>
-    public static List<InputBinding> Load(string path, IEnumerable<InputBinding> defaults, Logger log)
+    public static List<InputBinding> Load(string path, IEnumerable<InputBinding> defaults, Logger log) => Load(path, defaults, log, out _);
+
+    /// <summary>The same, saying whether the file was read whole.</summary>
+    public static List<InputBinding> Load(string path, IEnumerable<InputBinding> defaults, Logger log, out BindingsFileState state)
     {
         var bindings = defaults.ToList();
-        if (Storage.RegularFile.KindOf(path, out _) == Storage.FileKind.Missing) return bindings;
-        foreach (var binding in Read(path, log, "using the default bindings") ?? []) Replace(bindings, binding);
+        if (Storage.RegularFile.KindOf(path, out _) == Storage.FileKind.Missing) { state = BindingsFileState.Missing; return bindings; }
+        foreach (var binding in Read(path, log, "using the default bindings", out state) ?? []) Replace(bindings, binding);
         return bindings;
     }
 
     /// <summary>The file's valid entries in order, each bad one logged and left out; null, with a
     /// log line ending in <paramref name="fallback"/>, when the file cannot be read as a whole.</summary>
-    public static List<InputBinding>? Read(string path, Logger log, string fallback)
+    public static List<InputBinding>? Read(string path, Logger log, string fallback) => Read(path, log, fallback, out _);
+
+    public static List<InputBinding>? Read(string path, Logger log, string fallback, out BindingsFileState state)
     {
         // Only a plain file of a sane size: a pipe in its place would hold the launch.
-        if (Storage.RegularFile.ReadText(path, MaxFileBytes, out string unreadable) is not { } text)
+        var content = Storage.RegularFile.Read(path, MaxFileBytes);
+        if (content.Bytes is null)
         {
-            log.LogError($"Bindings file {path} {unreadable}; {fallback}");
+            state = content.Kind == Storage.FileKind.Missing ? BindingsFileState.Missing
+                : content.TooLarge ? BindingsFileState.Damaged : BindingsFileState.Unusable;
+            log.LogError($"Bindings file {path} {content.Problem}; {fallback}");
             return null;
         }
+        state = BindingsFileState.Damaged;
+        string text;
+        using (var reader = new StreamReader(new MemoryStream(content.Bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
+            text = reader.ReadToEnd();
         FileDto? file;
         try
         {
@@ -76,13 +92,16 @@ public static class BindingsFile
             return null;
         }
         var entries = new List<InputBinding>();
+        bool whole = true;
         for (int index = 0; index < file.Inputs.Count; index++)
         {
             var entry = file.Inputs[index];
             if (entry is null) log.LogError($"Bindings file {path}: entry {index} is empty; skipped");
-            else if (ToBinding(entry, out var problem) is { } binding) entries.Add(binding);
+            else if (ToBinding(entry, out var problem) is { } binding) { entries.Add(binding); continue; }
             else log.LogError($"Bindings file {path}: entry {index} {problem}; skipped");
+            whole = false;
         }
+        state = whole ? BindingsFileState.Good : BindingsFileState.Damaged;
         return entries;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Platform.Input;
 
@@ -28,17 +29,22 @@ public sealed class InputSystem : IEngineSystem
     readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     readonly Dictionary<string, Key> keyNameCache = new(StringComparer.Ordinal);
     readonly string? playerFile;
+    readonly bool readOnly;
+    BindingsFileState playerFileState;
+    bool readOnlyNoted;
     List<InputBinding> defaults = [];
     Vector2 mousePosition, mouseDelta;
     long mouseDeltaFrame, wheelFrame;
     float wheel;
 
     /// <summary>Starts with no default bindings (the game supplies them with
-    /// <see cref="SetDefaultBindings"/>), only the player's file when there is a data folder.</summary>
-    public InputSystem(GameTime time, Logger log, string? dataDirectory = null)
+    /// <see cref="SetDefaultBindings"/>), only the player's file when there is a data folder.
+    /// A <paramref name="readOnly"/> copy (another one holds the saved progress) never writes the file.</summary>
+    public InputSystem(GameTime time, Logger log, string? dataDirectory = null, bool readOnly = false)
     {
         this.time = time;
         this.log = log;
+        this.readOnly = readOnly;
         playerFile = dataDirectory is null ? null : Path.Combine(dataDirectory, BindingsFile.FileName);
         SetDefaultBindings([]);
     }
@@ -216,8 +222,10 @@ public sealed class InputSystem : IEngineSystem
     public void SetDefaultBindings(IEnumerable<InputBinding> table)
     {
         defaults = table.ToList();
-        SetBindings(playerFile is null ? defaults : BindingsFile.Load(playerFile, defaults, log));
+        SetBindings(PlayerTable());
     }
+
+    List<InputBinding> PlayerTable() => playerFile is null ? defaults : BindingsFile.Load(playerFile, defaults, log, out playerFileState);
 
     /// <summary>The default table with the bindings file at <paramref name="path"/> applied.</summary>
     public void LoadBindings(string path) => SetBindings(BindingsFile.Load(path, defaults, log));
@@ -229,7 +237,7 @@ public sealed class InputSystem : IEngineSystem
         var missing = kitDefaults.Where(k => !defaults.Any(d => string.Equals(d.Name, k.Name, StringComparison.OrdinalIgnoreCase))).ToList();
         if (missing.Count == 0) return;
         defaults = [.. defaults, .. missing];
-        SetBindings(playerFile is null ? defaults : BindingsFile.Load(playerFile, defaults, log));
+        SetBindings(PlayerTable());
     }
 
     /// <summary>The default table's binding of <paramref name="name"/>, or null.</summary>
@@ -266,16 +274,42 @@ public sealed class InputSystem : IEngineSystem
     }
 
     /// <summary>Reads the player's file again, as a new run would.</summary>
-    public void ReloadBindings() => SetBindings(playerFile is null ? defaults : BindingsFile.Load(playerFile, defaults, log));
+    public void ReloadBindings() => SetBindings(PlayerTable());
 
     // Keys and mouse buttons are one device for rebinding: a key replaces a mouse button.
     static bool SameDevice(ControlKind a, ControlKind b) => (a == ControlKind.Pad) == (b == ControlKind.Pad);
 
+    /// <summary>Writes the player's file, but never over one that could not be read whole: a
+    /// damaged file is kept aside first, one that is not a plain file is left alone.</summary>
     void SaveBindings()
     {
         if (playerFile is null) return;
+        if (readOnly || playerFileState == BindingsFileState.Unusable)
+        {
+            if (!readOnlyNoted)
+                log.LogWarning(readOnly
+                    ? $"Bindings file {playerFile} is not written by this read-only copy; the change holds for this run only"
+                    : $"Bindings file {playerFile} could not be used, so it is not overwritten; the change holds for this run only");
+            readOnlyNoted = true;
+            return;
+        }
+        if (playerFileState == BindingsFileState.Damaged)
+        {
+            try
+            {
+                string kept = DamagedFile.KeepAside(playerFile);
+                log.LogWarning($"Bindings file {playerFile} could not be read whole; kept it as {kept} before writing the new bindings");
+                playerFileState = BindingsFileState.Missing;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.LogError($"Bindings file {playerFile} could not be read whole and could not be kept aside ({e.Message}); it is not overwritten");
+                playerFileState = BindingsFileState.Unusable;
+                return;
+            }
+        }
         var changed = bindingList.Where(b => DefaultBinding(b.Name) is not { } d || !d.SameAs(b)).ToList();
-        BindingsFile.Write(playerFile, changed, log);
+        if (BindingsFile.Write(playerFile, changed, log)) playerFileState = BindingsFileState.Good;
     }
 
     /// <summary>The key or pad button that went down this frame, for a player rebinding a control.</summary>

@@ -202,7 +202,17 @@ public sealed class Store : IEngineSystem, IDisposable
         var tempKind = RegularFile.KindOf(f.Temporary, out string tempWhy);
         if (tempKind is not (FileKind.Missing or FileKind.Regular)) GoReadOnly($"{f.Temporary} {RegularFile.Describe(tempKind, tempWhy)}");
 
-        if (main.State == StoreFileState.Good) { Adopt(main); return; }
+        if (main.State == StoreFileState.Good)
+        {
+            // A damaged backup beside a good file would be replaced by the first save: keep it.
+            if (backup.State is StoreFileState.Damaged or StoreFileState.Partial)
+            {
+                string keptAs = SetAside(f.Backup);
+                log.LogWarning($"Saved progress backup {f.Backup} {backup.Problem}{KeptAs(f.Backup, keptAs)}; loaded {f.Path}{ReadOnlyNote()}");
+            }
+            Adopt(main);
+            return;
+        }
         if (main.State == StoreFileState.Missing && backup.State == StoreFileState.Missing)
         {
             log.Log($"No saved progress at {f.Path}; starting fresh");
@@ -251,7 +261,7 @@ public sealed class Store : IEngineSystem, IDisposable
     string SetAside(string file)
     {
         if (IsReadOnly) return file;
-        try { return StoreFiles.MoveAside(file); }
+        try { return DamagedFile.KeepAside(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             GoReadOnly($"the damaged {file} could not be moved aside ({e.Message}), so it is not overwritten");

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace CargoRidge.Platform.Storage;
 
 /// <summary>The files beside the store: the live file, its backup, the temporary file a write
@@ -32,16 +30,5 @@ sealed class StoreFiles
         }
         if (File.Exists(Path)) File.Replace(Temporary, Path, Backup, ignoreMetadataErrors: true);
         else File.Move(Temporary, Path);
-    }
-
-    /// <summary>Moves a damaged file out of the way under a name that no later run reuses,
-    /// and returns that name.</summary>
-    public static string MoveAside(string file)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string target = $"{file}.damaged-{stamp}";
-        for (int n = 1; File.Exists(target); n++) target = $"{file}.damaged-{stamp}-{n}";
-        File.Move(file, target);
-        return target;
     }
 }

@@ -56,9 +56,11 @@ static class StoreFormat
             using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) { reason = "the top level is not an object"; return null; }
-            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out int version))
+            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number ||
+                !format.TryGetDouble(out double version) || !double.IsFinite(version) || version != Math.Floor(version))
             { reason = "it has no format number"; return null; }
-            if (version != Version) { reason = $"format {version} is not one this game reads"; return null; }
+            // "1.0" is the same number as "1"; a writer that prints whole numbers that way is still ours.
+            if (version != Version) { reason = $"format {format.GetRawText()} is not one this game reads"; return null; }
             if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
             { reason = "it has no values object"; return null; }
 

@@ -62,6 +62,52 @@ public class StoreRecoveryTests
         Assert.Equal(100, again.GetInt("Coins"));
     }
 
+    public static TheoryData<string, byte[]> DamagedBackups()
+    {
+        var data = DamagedContents;
+        data.Add("one unreadable entry", Encoding.UTF8.GetBytes("{\"format\":1,\"values\":{\"Coins\":5,\"Gems\":{\"type\":\"int\",\"value\":2}}}"));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedBackups))]
+    public void ADamagedBackupBesideAGoodFileIsKeptAsideAndLogged(string what, byte[] content)
+    {
+        using var dir = new TempFolder();
+        byte[] live = SaveTwice(dir);
+        File.WriteAllBytes(dir.Backup, content);
+        var log = new Logger { EchoToConsole = false };
+        using (var store = Store.Open(dir.StoreFile, log))
+        {
+            Assert.Equal(900, store.GetInt("Coins"));
+            store.SetInt("Coins", 901);
+        }
+        var aside = Assert.Single(dir.Damaged());
+        Assert.Matches(@"store\.json\.bak\.damaged-\d{14}$", aside);
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        var warning = Assert.Single(log.Since(0), e => e.Level == LogLevel.Warning);
+        Assert.Contains(dir.Backup, warning.Message);
+        Assert.Contains(aside, warning.Message, StringComparison.Ordinal);
+        // The save after it made a good backup of the live file as it was.
+        Assert.True(File.Exists(dir.Backup), what);
+        Assert.Equal(live, File.ReadAllBytes(dir.Backup));
+    }
+
+    [Theory]
+    [InlineData("1.0")]
+    [InlineData("1e0")]
+    [InlineData("1.000")]
+    public void AFormatNumberWrittenWithADecimalPointStillReads(string format)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.StoreFile, "{\"format\":" + format + ",\"values\":{\"Coins\":{\"type\":\"int\",\"value\":7}}}");
+        var log = new Logger { EchoToConsole = false };
+        using var store = Store.Open(dir.StoreFile, log);
+        Assert.Equal(7, store.GetInt("Coins"));
+        Assert.Empty(dir.Damaged());
+        Assert.DoesNotContain(log.Since(0), e => e.Level != LogLevel.Info);
+    }
+
     [Fact]
     public void EveryTruncationOfARealFileLoadsTheBackupOrTheWholeFile()
     {
