@@ -46,11 +46,12 @@ internal sealed class TextureCache : IDisposable
         string path = Path.GetFullPath(Path.Combine(root, name));
         if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             engine.Log.LogError($"Texture '{name}' lies outside the content folder; using the plain material");
-        else if (!System.IO.File.Exists(path))
-            engine.Log.LogError($"Texture '{name}' is missing from the content folder; using the plain material");
+        else if (PictureFile.Load(path, out string problem) is not { } image)
+            engine.Log.LogError($"Texture '{name}' {(problem == "is missing" ? "is missing from the content folder" : problem)}; using the plain material");
         else
         {
-            var tex = LoadTexture(path);
+            var tex = LoadTextureFromImage(image);
+            UnloadImage(image);
             if (IsTextureValid(tex)) { Prepare(ref tex); result = tex; }
             else engine.Log.LogError($"Texture '{name}' could not be read; using the plain material");
         }

@@ -1,4 +1,6 @@
 using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Media;
+using CargoRidge.Platform.Storage;
 using Raylib_cs;
 
 namespace CargoRidge.Desktop.UI;
@@ -10,6 +12,7 @@ public sealed class UiFonts : IDisposable
 {
     public const string Folder = "fonts";
     const int AtlasSize = 64;
+    const long MaxFontBytes = 16 * 1024 * 1024;
 
     readonly bool regularLoaded, boldLoaded;
 
@@ -29,17 +32,21 @@ public sealed class UiFonts : IDisposable
 
     static (Font, bool) Load(string path, int[] codepoints, Logger log)
     {
-        if (File.Exists(path))
+        // Only a plain file of a sane size, its tables inside it: the rasteriser trusts every offset.
+        var content = RegularFile.Read(path, MaxFontBytes);
+        string problem = content.Bytes is { } bytes ? FontHeader.Problem(bytes) ?? "" : content.Problem;
+        if (problem.Length == 0)
         {
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            var font = Raylib.LoadFontFromMemory(".ttf", content.Bytes!, AtlasSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(font))
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return (font, true);
             }
+            problem = "could not be loaded";
         }
-        log.LogWarning($"UI font {path} could not be loaded; using the built-in font");
+        log.LogWarning($"UI font {path} {problem}; using the built-in font");
         return (Raylib.GetFontDefault(), false);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using CargoRidge.Desktop.Rendering;
 using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Storage;
 using CargoRidge.Platform.UI;
 using Raylib_cs;
 
@@ -20,13 +22,18 @@ public sealed class UiTextures(string contentDirectory, Logger log) : ISpriteAlp
         Texture2D? result = null;
         if (PathFor(name) is { } path)
         {
-            var tex = Raylib.LoadTexture(path);
-            if (Raylib.IsTextureValid(tex))
+            if (PictureFile.Load(path, out string problem) is { } image)
             {
-                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-                result = tex;
+                var tex = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+                if (Raylib.IsTextureValid(tex))
+                {
+                    Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                    result = tex;
+                }
+                else log.LogWarning($"UI texture '{name}' could not be loaded from {path}");
             }
-            else log.LogWarning($"UI texture '{name}' could not be loaded from {path}");
+            else log.LogWarning($"UI texture '{name}' at {path} {problem}; drawing its colour instead");
         }
         textures[name] = result;
         return result;
@@ -38,11 +45,7 @@ public sealed class UiTextures(string contentDirectory, Logger log) : ISpriteAlp
         if (!pixels.TryGetValue(sprite, out var image))
         {
             image = null;
-            if (PathFor(sprite, quiet: true) is { } path)
-            {
-                var img = Raylib.LoadImage(path);
-                if (img.Width > 0 && img.Height > 0) image = img;
-            }
+            if (PathFor(sprite, quiet: true) is { } path) image = PictureFile.Load(path, out _);
             pixels[sprite] = image;
         }
         if (image is not { } im) return false;
@@ -62,7 +65,7 @@ public sealed class UiTextures(string contentDirectory, Logger log) : ISpriteAlp
             if (!quiet) log.LogError($"UI texture name '{name}' points outside the ui folder; ignored");
             return null;
         }
-        if (File.Exists(full)) return full;
+        if (RegularFile.KindOf(full, out _) != FileKind.Missing) return full;
         if (!quiet) log.LogWarning($"UI texture '{name}' not found at {full}; drawing its colour instead");
         return null;
     }

@@ -14,7 +14,7 @@ public static class DefaultInputBindings
     public static void Install(Engine engine)
     {
         var path = Path.Combine(engine.ContentDirectory, FileName);
-        if (!File.Exists(path))
+        if (Platform.Storage.RegularFile.KindOf(path, out _) == Platform.Storage.FileKind.Missing)
         {
             engine.Log.LogError($"{FileName} not found in {engine.ContentDirectory}; the game's inputs are unbound");
             return;

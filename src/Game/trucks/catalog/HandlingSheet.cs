@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Storage;
 
 namespace CargoRidge.Game.Trucks.Catalog;
 
@@ -9,6 +10,7 @@ namespace CargoRidge.Game.Trucks.Catalog;
 public static class HandlingSheet
 {
     public const string FileName = "handling.json";
+    const long MaxFileBytes = 1024 * 1024;
 
     static readonly JsonSerializerOptions json = new() { WriteIndented = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
@@ -20,8 +22,13 @@ public static class HandlingSheet
         var path = Path.Combine(contentDirectory, FileName);
         try
         {
-            if (!File.Exists(path)) { log.LogWarning($"No handling figures at {path}; the garage shows none"); return new(); }
-            var entries = JsonSerializer.Deserialize<Entry[]>(File.ReadAllText(path), json) ?? [];
+            if (RegularFile.KindOf(path, out _) == FileKind.Missing) { log.LogWarning($"No handling figures at {path}; the garage shows none"); return new(); }
+            if (RegularFile.ReadText(path, MaxFileBytes, out string problem) is not { } text)
+            {
+                log.LogWarning($"Handling figures {path} {problem}; the garage shows none");
+                return new();
+            }
+            var entries = JsonSerializer.Deserialize<Entry[]>(text, json) ?? [];
             return entries.Where(e => e is { Empty: not null, Loaded: not null }).GroupBy(e => e.Empty.Truck).ToDictionary(g => g.Key, g => g.First());
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

@@ -91,6 +91,35 @@ public class GameContentTests
         Assert.StartsWith("content/GiftTiers.json: the file is a " + what, error.Message);
     }
 
+    [Theory]
+    [InlineData("handling.json", "pipe")]
+    [InlineData("handling.json", "directory")]
+    [InlineData("handling.json", "large")]
+    [InlineData("DefaultBindings.json", "pipe")]
+    [InlineData("DefaultBindings.json", "large")]
+    public async Task AFileReadOutsideTheContentLoadIsOpenedJustAsSafely(string file, string what)
+    {
+        using var content = new ContentFolderCopy();
+        File.Delete(content.Path(file));
+        if (what == "pipe") System.Diagnostics.Process.Start("mkfifo", content.Path(file))!.WaitForExit();
+        else if (what == "directory") Directory.CreateDirectory(content.Path(file));
+        else File.WriteAllText(content.Path(file), "[" + new string(' ', 2 * 1024 * 1024) + "]");
+        var log = new Platform.Core.Logger { EchoToConsole = false };
+        var read = Task.Run(() =>
+        {
+            if (file == "handling.json") Assert.Empty(Game.Trucks.Catalog.HandlingSheet.Load(content.Directory, log));
+            else
+            {
+                using var engine = new Platform.Core.Engine(new Platform.Core.EngineOptions { Headless = true, EchoLogToConsole = false, ContentDirectory = content.Directory });
+                Game.Controls.DefaultInputBindings.Install(engine);
+                Assert.Empty(engine.Input.Bindings);
+                log.LogWarning(string.Join("\n", engine.Log.Since(0).Select(e => e.Message)));
+            }
+        }, TestContext.Current.CancellationToken);
+        await read.WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
+        Assert.Contains(log.Since(0), e => e.Message.Contains(what == "large" ? "over the limit" : "is a " + what, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ADisabledGiftKindMayListNoAmounts()
     {
