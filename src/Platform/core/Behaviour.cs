@@ -72,12 +72,13 @@ public abstract class Behaviour : Component
     public void CancelInvoke(string methodName)
     {
         for (int i = pendingCalls.Count - 1; i >= 0; i--)
-            if (pendingCalls[i].Name == methodName) { pendingCalls[i].Cancelled = true; pendingCalls.RemoveAt(i); }
+            if (pendingCalls[i].Name == methodName) { Engine.DelayedCalls.Cancel(pendingCalls[i]); pendingCalls.RemoveAt(i); }
     }
 
     public void CancelInvoke()
     {
-        foreach (var c in pendingCalls) c.Cancelled = true;
+        if (pendingCalls.Count == 0) return;
+        foreach (var c in pendingCalls) Engine.DelayedCalls.Cancel(c);
         pendingCalls.Clear();
     }
 

@@ -4,7 +4,7 @@ namespace CargoRidge.Platform.Core;
 /// only points at it, and skips it once cancelled.</summary>
 internal sealed class DelayedCall
 {
-    public Behaviour Owner = null!;
+    public Behaviour? Owner;
     public string Name = "";
     public Action<Behaviour>? Method;
     public float Due;
@@ -18,8 +18,29 @@ internal sealed class DelayedCallScheduler
 {
     readonly PriorityQueue<DelayedCall, (float, long)> queue = new();
     long order;
+    int cancelled;
 
-    public int Pending => queue.Count;
+    /// <summary>Calls still to run; cancelled ones are not counted.</summary>
+    public int Pending => queue.Count - cancelled;
+
+    /// <summary>Cancels at once: the call lets go of its behaviour (and through it a whole dead
+    /// scene) now, not when it would have fallen due; the queue sheds such calls as they pile up.</summary>
+    public void Cancel(DelayedCall call)
+    {
+        if (call.Cancelled) return;
+        call.Cancelled = true;
+        call.Owner = null;
+        call.Method = null;
+        if (++cancelled > 64 && cancelled > queue.Count / 2) Shed();
+    }
+
+    void Shed()
+    {
+        var live = new List<(DelayedCall, (float, long))>(queue.Count - cancelled);
+        while (queue.TryDequeue(out var call, out var key)) if (!call.Cancelled) live.Add((call, key));
+        queue.EnqueueRange(live);
+        cancelled = 0;
+    }
 
     public void Schedule(DelayedCall call, float due)
     {
@@ -35,9 +56,9 @@ internal sealed class DelayedCallScheduler
         while (queue.TryPeek(out var call, out var key) && key.Item1 <= now)
         {
             queue.Dequeue();
-            if (call.Cancelled) continue;
-            var owner = call.Owner;
-            if (!owner.IsAlive || owner.IsDestroying) { call.Cancelled = true; continue; }
+            if (call.Cancelled) { cancelled--; continue; }
+            var owner = call.Owner!;
+            if (!owner.IsAlive || owner.IsDestroying) { call.Cancelled = true; call.Owner = null; call.Method = null; continue; }
             if (call.Interval > 0) Schedule(call, call.Due + call.Interval);
             else owner.ForgetCall(call);
             try { call.Method!(owner); }

@@ -155,6 +155,8 @@ public sealed class Engine : IDisposable
             pendingStart.Clear();
             foreach (var b in startBatch) b.RunStart();
         }
+        // The batch would otherwise keep the last started behaviours, and their scene, alive.
+        startBatch.Clear();
     }
 
     internal void Register(Behaviour b, bool started)

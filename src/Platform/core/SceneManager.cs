@@ -135,6 +135,8 @@ public sealed class SceneManager
         var old = Active;
         engine.NotifySceneUnloading(old);
         foreach (var root in old.Roots.ToArray()) engine.RemoveNow(root);
+        // A slow-motion or paused result screen must not carry its clock into the next scene.
+        engine.Time.TimeScale = 1f;
         Active = next;
         next.Activate();
         SceneLoaded?.Invoke(next);
