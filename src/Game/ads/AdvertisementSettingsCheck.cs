@@ -14,7 +14,13 @@ public static class AdvertisementSettingsCheck
     /// <summary>Longest notice text and heading kept; the dialogue has room for no more.</summary>
     public const int MaxNoticeText = 280, MaxHeading = 60, MaxAddress = 2048, MaxValue = 256;
 
-    static readonly string[] NoticeParts = ["UpdateVersionDialogue", "InformationDialogue", "PrivacyDialogue"];
+    /// <summary>Each notice and the parts without which the main menu could not show it.</summary>
+    static readonly (string Notice, string[] Parts)[] Notices =
+    [
+        ("UpdateVersionDialogue", ["Text", "LiveVersion"]),
+        ("InformationDialogue", ["Text", "Heading", "InformationVersion"]),
+        ("PrivacyDialogue", ["Text", "PrivacyURL"]),
+    ];
 
     /// <summary>Why <paramref name="doc"/> is not a usable settings document, or null when it is.</summary>
     public static string? Problem(XmlDocument doc)
@@ -52,11 +58,19 @@ public static class AdvertisementSettingsCheck
                 && (seconds < 0 || seconds > MaxSeconds))
                 return $"{element} is {seconds} s; it must be between 0 and {MaxSeconds}";
 
-        bool servesAdverts = events.Any(e => Children(e, "AdvertisementType").Any());
-        bool hasNotice = NoticeParts.Any(part => First(doc, part) is not null);
-        if (!servesAdverts && !hasNotice) return $"its root <{root.Name}> holds no advert event with a network and no notice";
+        // Only what could run counts: a named event with a network of some weight, or a whole notice.
+        bool servesAdverts = events.Any(e => e.GetAttribute("Name").Trim().Length > 0 && Children(e, "AdvertisementType").Any(Weighted));
+        bool hasNotice = Notices.Any(n => First(doc, n.Notice) is { } notice && n.Parts.All(part => HasPart(notice, part)));
+        if (!servesAdverts && !hasNotice) return $"its root <{root.Name}> holds no advert event with a weighted network and no complete notice";
         return null;
     }
+
+    static bool Weighted(XmlElement network) =>
+        network.GetAttribute("Name").Trim().Length > 0 && TryInt(Text(Child(network, "Percentage")), out int weight) && weight > 0;
+
+    /// <summary>A notice part with something in it: its text, or for the update's live version its value.</summary>
+    static bool HasPart(XmlElement notice, string part) =>
+        notice.GetElementsByTagName(part).OfType<XmlElement>().Any(e => Text(e).Trim().Length > 0 || ValueAttribute(e).Trim().Length > 0);
 
     /// <summary>The text cut to <paramref name="max"/> characters, with an ellipsis when cut.</summary>
     public static string Clip(string text, int max)

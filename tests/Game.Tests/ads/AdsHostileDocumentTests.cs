@@ -30,6 +30,13 @@ public class AdsHostileDocumentTests
         { "one-letter root", "<a/>", "holds no advert event" },
         { "events without networks", "<Settings><Advertisement Name=\"GameFail\"/></Settings>", "holds no advert event" },
         { "brand file", AdsDocuments.Brands, "holds no advert event" },
+        { "an empty privacy notice", "<a><PrivacyDialogue/></a>", "no complete notice" },
+        { "a privacy notice without its address", "<a><PrivacyDialogue><Text>We keep nothing.</Text></PrivacyDialogue></a>", "no complete notice" },
+        { "an information notice without a heading", "<a><InformationDialogue><Text>t</Text><InformationVersion>2</InformationVersion></InformationDialogue></a>", "no complete notice" },
+        { "an update notice without a live version", "<a><UpdateVersionDialogue><Item><Text>Update</Text></Item></UpdateVersionDialogue></a>", "no complete notice" },
+        { "an unnamed event", "<a><Advertisement><AdvertisementType Name=\"Admob\"><Percentage>5</Percentage></AdvertisementType></Advertisement></a>", "no advert event with a weighted network" },
+        { "a network without weight", "<a><Advertisement Name=\"GameFail\"><AdvertisementType Name=\"Admob\"/></Advertisement></a>", "no advert event with a weighted network" },
+        { "networks of weight zero", "<a><Advertisement Name=\"GameFail\"><AdvertisementType Name=\"Admob\"><Percentage>0</Percentage></AdvertisementType></Advertisement></a>", "no advert event with a weighted network" },
         { "XInclude", "<Settings xmlns:xi=\"http://www.w3.org/2001/XInclude\"><xi:include href=\"http://127.0.0.1/other.xml\"/>" +
                       "<Advertisement Name=\"GameFail\"><AdvertisementType Name=\"Admob\"><Percentage>1</Percentage></AdvertisementType></Advertisement></Settings>", "includes other documents" },
         { "6,400 icon adverts", ManyNetworks(6400, "IconAd", 1), "6400 networks" },

@@ -31,7 +31,7 @@ public static class GameplayScene
         int level = mission.Level, levelCount = mission.LevelCount;
         if (!mission.IsPlayable) engine.Log.LogError($"Level {level} is not one of the game's {levelCount} levels; the mission has no world");
         int shown = mission.IsPlayable ? level : 0;
-        if (LevelLayouts.TryLoad(engine.ContentDirectory, shown, out string problem) is not { } layout)
+        if (LevelLayouts.TryLoad(engine.ContentDirectory, shown, out string problem, engine.Log) is not { } layout)
         {
             LevelRefusal.Refuse(engine, shown, problem);
             yield break;

@@ -23,8 +23,9 @@ public static class LevelLayouts
         Path.Combine(contentDirectory, "levels", $"level{index:00}.json");
 
     /// <summary>The layout of a level, or null when its file is missing, unreadable or fails the
-    /// checks; <paramref name="problem"/> then names the file, the field and the value.</summary>
-    public static LevelLayout? TryLoad(string contentDirectory, int index, out string problem)
+    /// checks; <paramref name="problem"/> then names the file, the field and the value. A name
+    /// outside its field's choices still builds, with a warning on <paramref name="log"/>.</summary>
+    public static LevelLayout? TryLoad(string contentDirectory, int index, out string problem, Logger? log = null)
     {
         var path = PathOf(contentDirectory, index);
         var text = RegularFile.ReadText(path, MaxFileBytes, out string readProblem);
@@ -47,6 +48,7 @@ public static class LevelLayouts
             return null;
         }
         layout!.Index = index;
+        if (log is not null) foreach (var unknown in LevelChoices.Unknown(layout)) log.LogWarning($"Level layout {path}: {unknown}");
         problem = "";
         return layout;
     }
@@ -55,7 +57,7 @@ public static class LevelLayouts
     /// straight road (so the scene still opens) and a log line naming the file.</summary>
     public static LevelLayout Load(string contentDirectory, int index, Logger log)
     {
-        if (TryLoad(contentDirectory, index, out string problem) is { } layout) return layout;
+        if (TryLoad(contentDirectory, index, out string problem, log) is { } layout) return layout;
         log.LogError(problem + "; using a plain road instead");
         return Plain(index);
     }

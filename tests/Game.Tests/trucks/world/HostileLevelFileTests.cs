@@ -113,11 +113,31 @@ public sealed class HostileLevelFileTests : IDisposable
     [Fact]
     public void EveryShippedLevelPassesTheChecks()
     {
+        var log = new Logger { EchoToConsole = false };
         for (int i = 0; i < 14; i++)
         {
-            var layout = LevelLayouts.TryLoad(ShippedContent, i, out string problem);
+            var layout = LevelLayouts.TryLoad(ShippedContent, i, out string problem, log);
             Assert.True(layout is not null, problem);
         }
+        Assert.Empty(log.Since(0));
+    }
+
+    [Theory]
+    [InlineData("Cargo.Kind=\"crates\"", "Cargo.Kind 'crates'")]
+    [InlineData("Landscape=\"moon\"", "Landscape 'moon'")]
+    [InlineData("Hazards[0].Type=\"ramp\"", "Hazards[0].Type 'ramp'")]
+    [InlineData("Road.Surface=\"ice\"", "Road.Surface 'ice'")]
+    [InlineData("Scenery.TreeKind=\"palm\"", "Scenery.TreeKind 'palm'")]
+    [InlineData("Cargo.Kind=\"Logs\"", "Cargo.Kind 'Logs'")]
+    public void AnUnknownNameStillBuildsButIsLoggedWithTheFileTheFieldAndTheValue(string edit, string expected)
+    {
+        File.WriteAllText(LevelFile(0), Apply(edit));
+        var log = new Logger { EchoToConsole = false };
+        Assert.NotNull(LevelLayouts.TryLoad(content, 0, out _, log));
+        var warning = Assert.Single(log.Since(0));
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(LevelFile(0), warning.Message);
+        Assert.Contains(expected, warning.Message);
     }
 
     [Theory]
