@@ -5,8 +5,8 @@ using CargoRidge.Platform.Hosting;
 namespace CargoRidge.Hardening;
 
 /// <summary>The level files: loading never throws, a refusal names the file, and a level that
-/// passes the checks is built, world and physics included, for the first
-/// <see cref="BuildBudget"/> accepted cases (building takes a while).</summary>
+/// passes the checks is built, world and physics included, and stepped for three seconds of game
+/// time, for the first <see cref="BuildBudget"/> accepted cases (building takes a while).</summary>
 public sealed class LevelFileFuzz(int buildBudget = 5) : IFuzzTarget
 {
     readonly TempFolder content = new();
@@ -31,7 +31,7 @@ public sealed class LevelFileFuzz(int buildBudget = 5) : IFuzzTarget
         using var engine = EngineStepping.WithScene();
         var root = engine.CreateObject("Level0");
         foreach (var _ in LevelWorldBuilder.Build(layout, root.Transform)) { }
-        engine.Frames(3);
+        engine.Frames(180);
         if (engine.BehaviourErrors > 0) return "the built level's behaviours threw";
         return null;
     }

@@ -5,7 +5,7 @@ namespace CargoRidge.Hardening;
 /// <summary>Turns a good file into a damaged or hostile one, the same way for the same seed: byte
 /// flips, cuts and splices, and edits that know JSON and XML well enough to keep a file readable
 /// while putting an awkward value in it.</summary>
-public sealed class Mutator(int seed)
+public sealed class Mutator(int seed, int maxBytes = 4 * 1024 * 1024)
 {
     readonly Random random = new(seed);
 
@@ -24,12 +24,17 @@ public sealed class Mutator(int seed)
         "<a xmlns=\"http://www.w3.org/1999/xhtml\">", "</a>", "xsi:nil=\"true\"", "\u0000", "\uFFFE",
     ];
 
-    /// <summary>One to four mutations of <paramref name="input"/>, sometimes spliced with <paramref name="other"/>.</summary>
+    /// <summary>One to four mutations of <paramref name="input"/>, sometimes spliced with
+    /// <paramref name="other"/>; never longer than the cap (repeated elements multiply quickly).</summary>
     public byte[] Mutate(byte[] input, byte[] other)
     {
         var data = new List<byte>(input);
         int count = 1 + random.Next(4);
-        for (int i = 0; i < count; i++) MutateOnce(data, other);
+        for (int i = 0; i < count; i++)
+        {
+            MutateOnce(data, other);
+            if (data.Count > maxBytes) data.RemoveRange(maxBytes, data.Count - maxBytes);
+        }
         return data.ToArray();
     }
 
@@ -105,6 +110,9 @@ public sealed class Mutator(int seed)
         data.InsertRange(start, Encoding.UTF8.GetBytes(text));
     }
 
+    /// <summary>How many copies of a part to add: up to 2000, never past the size cap.</summary>
+    int Copies(int length, int part) => Math.Max(0, Math.Min(2 + random.Next(2000), (maxBytes - length) / Math.Max(1, part)));
+
     /// <summary>Copies one XML element, or one JSON list item, many times over: lists far longer than any real file.</summary>
     void RepeatElement(List<byte> data)
     {
@@ -117,14 +125,14 @@ public sealed class Mutator(int seed)
             string name = text[(open + 1)..nameEnd];
             int close = text.IndexOf("</" + name + ">", nameEnd, StringComparison.Ordinal);
             int end = close >= 0 ? close + name.Length + 3 : text.IndexOf("/>", nameEnd, StringComparison.Ordinal) + 2;
-            if (end > open) text = text.Insert(end, string.Concat(Enumerable.Repeat(text[open..end], 2 + random.Next(2000))));
+            if (end > open) text = text.Insert(end, string.Concat(Enumerable.Repeat(text[open..end], Copies(text.Length, end - open))));
         }
         else
         {
             int bracket = text.IndexOf('[', random.Next(Math.Max(1, text.Length)));
             int endItem = bracket < 0 ? -1 : text.IndexOfAny([',', ']'], bracket + 1);
             if (endItem > bracket + 1)
-                text = text.Insert(endItem, string.Concat(Enumerable.Repeat("," + text[(bracket + 1)..endItem], 2 + random.Next(2000))));
+                text = text.Insert(endItem, string.Concat(Enumerable.Repeat("," + text[(bracket + 1)..endItem], Copies(text.Length, endItem - bracket))));
         }
         data.Clear();
         data.AddRange(Encoding.UTF8.GetBytes(text));

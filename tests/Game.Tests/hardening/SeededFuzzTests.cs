@@ -14,6 +14,15 @@ public class SeededFuzzTests
         { "level container", 2000 },
         { "level files", 2000 },
         { "truck files", 2000 },
+        { "bindings", 400 },
+        { "gameplay settings", 300 },
+        { "daily rewards", 300 },
+        { "gift tiers", 300 },
+        { "level prices", 300 },
+        { "handling", 600 },
+        { "scenario files", 2000 },
+        { "png pictures", 1500 },
+        { "font files", 2000 },
     };
 
     [Theory]
@@ -21,10 +30,64 @@ public class SeededFuzzTests
     public void MutatedFilesNeverCrashWipeOrHoldTheGame(string format, int cases)
     {
         using var target = FuzzRun.Create(format, levelBuilds: 2);
-        var report = FuzzRun.Run(target, cases, seed: 16);
+        var report = FuzzRun.Run(target, cases, seed: 16, limits: FuzzLimits.Default with { CaseTime = TimeSpan.FromSeconds(60) });
         Assert.True(report.Failures.Count == 0,
             $"{report}\n" + string.Join("\n", report.Failures.Select(f => $"case {f.Case}: {f.Problem}")));
         Assert.Equal(cases, report.Cases);
+    }
+
+    /// <summary>Targets with a planted fault: each must come out as a failure naming the format,
+    /// seed and case, handed over before the run ends.</summary>
+    sealed class Planted(string fault) : IFuzzTarget
+    {
+        public string Name => "planted " + fault;
+        public IReadOnlyList<byte[]> Corpus { get; } = ["{\"a\":[1,2,3]}"u8.ToArray()];
+
+        public string? Check(byte[] input)
+        {
+            if (input.Length % 3 != 0) return null;
+            switch (fault)
+            {
+                // Both end in the end, so the abandoned worker does not outlive the test by much.
+                case "endless loop": Thread.Sleep(TimeSpan.FromSeconds(4)); return null;
+                case "memory":
+                {
+                    var hoard = new List<byte[]>();
+                    for (int i = 0; i < 64; i++) { hoard.Add(new byte[1 << 20]); Thread.Sleep(5); }
+                    return null;
+                }
+                case "throw": throw new InvalidDataException("planted");
+                default: return "planted wrong answer";
+            }
+        }
+
+        public void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData("endless loop", "hung")]
+    [InlineData("memory", "over the memory limit")]
+    [InlineData("throw", "threw InvalidDataException")]
+    [InlineData("answer", "planted wrong answer")]
+    public void APlantedFaultIsReportedWithItsCaseAndInputAtOnce(string fault, string problem)
+    {
+        var limits = new FuzzLimits(TimeSpan.FromSeconds(1), 32L * 1024 * 1024, 64 * 1024);
+        var handed = new List<FuzzFailure>();
+        var report = FuzzRun.Run(new Planted(fault), 50, seed: 3, limits, handed.Add);
+        var first = Assert.Single(handed.Take(1));
+        Assert.Contains(problem, first.Problem);
+        Assert.Equal(0, first.Input.Length % 3);
+        Assert.Equal($"planted-{fault.Replace(' ', '-')}-seed3-case{first.Case}.bin", first.FileName);
+        Assert.Equal(report.Failures[0], first);
+        if (fault is "endless loop" or "memory") Assert.True(report.Stopped);
+    }
+
+    [Fact]
+    public void NoMutatedInputOutgrowsTheCap()
+    {
+        var mutator = new Mutator(9, maxBytes: 50_000);
+        var big = System.Text.Encoding.UTF8.GetBytes("<a>" + string.Concat(Enumerable.Repeat("<b>1234567890</b>", 2000)) + "</a>");
+        for (int i = 0; i < 300; i++) Assert.InRange(mutator.Mutate(big, big).Length, 0, 50_000);
     }
 
     [Fact]

@@ -29,7 +29,8 @@ public static class HandlingSheet
                 return new();
             }
             var entries = JsonSerializer.Deserialize<Entry[]>(text, json) ?? [];
-            return entries.Where(e => e is { Empty: not null, Loaded: not null }).GroupBy(e => e.Empty.Truck).ToDictionary(g => g.Key, g => g.First());
+            // An entry without a truck name could never be shown; a null key would end the load.
+            return entries.Where(e => e is { Empty.Truck: not null, Loaded: not null }).GroupBy(e => e.Empty.Truck).ToDictionary(g => g.Key, g => g.First());
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
