@@ -47,7 +47,7 @@ public class SceneChangeLeakTests
     [MemberData(nameof(Leftovers))]
     public void LoadingOutOfAWonLevelResetsTheClockAndLetsTheLevelGoAtOnce(string pending, float slowMotion)
     {
-        using var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         engine.Scenes.Register("Won", s => s.CreateObject("Level").AddComponent<WonLevel>(l => { l.Pending = pending; l.SlowMotion = slowMotion; }));
         engine.Scenes.Register("Menu", s => s.CreateObject("Menu"));
         var first = LoadWonLevel(engine, pending, slowMotion);
@@ -63,7 +63,7 @@ public class SceneChangeLeakTests
     [Fact]
     public void MemoryStaysFlatOverTwoHundredLoadsOutOfAWonLevel()
     {
-        using var engine = TestEngine.Create();
+        using var engine = TestEngines.WithScene();
         engine.Scenes.Register("Won", s => s.CreateObject("Level").AddComponent<WonLevel>(l => l.Pending = "both"));
         engine.Scenes.Register("Menu", s => s.CreateObject("Menu"));
         long start = 0;
