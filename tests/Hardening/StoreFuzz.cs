@@ -47,6 +47,8 @@ public sealed class StoreFuzz : IFuzzTarget
             if (!inPlace && !keptAside) return "the file's bytes were neither left in place nor kept aside";
             if (keptAside && (store.GetInt("Coins") != 100 || store.GetString("FromBackup") != "yes"))
                 return "the file was set aside but the good backup was not loaded";
+            if (inPlace && EntriesIn(input) is { } entries && entries != store.Values.Count)
+                return $"the file was kept in place as good, yet {entries - store.Values.Count} of its {entries} entries did not load";
             coins = store.GetInt("Coins");
             store.SetInt("FuzzProbe", 1);
         }
@@ -57,6 +59,18 @@ public sealed class StoreFuzz : IFuzzTarget
         if (opening.Any(e => e.Level != LogLevel.Info)) return "the next start found a damaged file: " + opening.First(e => e.Level != LogLevel.Info).Message;
         if (again.GetInt("FuzzProbe") != 1 || again.GetInt("Coins") != coins) return "the next start did not find what was saved";
         return null;
+    }
+
+    /// <summary>How many distinct keys the file's "values" object names, read without the store; null when it is no such file.</summary>
+    static int? EntriesIn(byte[] input)
+    {
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(input);
+            if (!doc.RootElement.TryGetProperty("values", out var values) || values.ValueKind != System.Text.Json.JsonValueKind.Object) return null;
+            return values.EnumerateObject().Select(p => p.Name).Distinct(StringComparer.Ordinal).Count();
+        }
+        catch (System.Text.Json.JsonException) { return null; }
     }
 
     public void Dispose() => folder.Dispose();
