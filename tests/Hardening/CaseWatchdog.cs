@@ -68,4 +68,13 @@ public sealed class CaseWatchdog : IDisposable
 public sealed record FuzzLimits(TimeSpan CaseTime, long CaseAllocationBytes, int MaxInputBytes)
 {
     public static readonly FuzzLimits Default = new(TimeSpan.FromSeconds(10), 1024L * 1024 * 1024, 4 * 1024 * 1024);
+
+    /// <summary>The limits for one format: building and stepping a whole level or truck takes
+    /// seconds on a busy machine, so those formats get a minute; a time asked for wins.</summary>
+    public static FuzzLimits For(string format, FuzzLimits? asked = null)
+    {
+        var limits = asked ?? Default;
+        bool builds = format is "level files" or "truck files";
+        return builds && limits.CaseTime == Default.CaseTime ? limits with { CaseTime = TimeSpan.FromSeconds(60) } : limits;
+    }
 }

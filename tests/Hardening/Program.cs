@@ -5,8 +5,9 @@ namespace CargoRidge.Hardening;
 
 /// <summary>The long runs that do not belong in the test suite:
 ///   fuzz [--cases N] [--seed S] [--only NAME] [--failures DIR] [--case-seconds S] [--memory-mb M]
+///   replay --only FORMAT --input FILE
 ///   soak [--minutes M] [--report-every SECONDS]
-///   monkey [--actions N] [--seed S]
+///   monkey [--actions N] [--seed S] [--minutes M]
 /// Each prints its figures and ends with "N passed, M failed"; the exit code is 1 on any failure.
 /// The fuzz runs every format in a child process of its own under a heap limit, so a crash, a
 /// hang or running out of memory is a failure of that format with the case and its input saved.</summary>
@@ -23,15 +24,16 @@ public static class Program
         {
             "fuzz" => FuzzInChildren(options),
             ChildCommand => FuzzOneFormat(options),
+            "replay" => Replay(options),
             "soak" => Soaking(Int(options, "minutes", 20), Int(options, "report-every", 60)),
-            "monkey" => Monkeying(Int(options, "actions", 2_000), Int(options, "seed", 1)),
+            "monkey" => Monkeying(Int(options, "actions", 2_000), Int(options, "seed", 1), Int(options, "minutes", 30)),
             _ => Usage(),
         };
     }
 
     static FuzzLimits Limits(Dictionary<string, string> options) => FuzzLimits.Default with
     {
-        CaseTime = TimeSpan.FromSeconds(Int(options, "case-seconds", (int)FuzzLimits.Default.CaseTime.TotalSeconds)),
+        CaseTime = TimeSpan.FromSeconds(Int(options, "case-seconds", (int)FuzzLimits.For(options.GetValueOrDefault("only") ?? "").CaseTime.TotalSeconds)),
         CaseAllocationBytes = Int(options, "memory-mb", (int)(FuzzLimits.Default.CaseAllocationBytes >> 20)) * 1024L * 1024,
     };
 
@@ -53,8 +55,9 @@ public static class Program
 
     /// <summary>One format in a child process; true when it passed. A child that dies or stops
     /// moving is killed, and the case it was in is reported with its input.</summary>
-    static bool RunChild(string name, int cases, int seed, string failures, FuzzLimits limits)
+    static bool RunChild(string name, int cases, int seed, string failures, FuzzLimits asked)
     {
+        var limits = FuzzLimits.For(name, asked);
         using var work = new TempFolder();
         string inflight = Path.Combine(work.Path, "inflight.bin");
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false };
@@ -104,6 +107,17 @@ public static class Program
         return report.Failures.Count == 0 ? 0 : 1;
     }
 
+    /// <summary>Runs one saved input through its format again, timed, for a closer look at a failure.</summary>
+    static int Replay(Dictionary<string, string> options)
+    {
+        if (!options.TryGetValue("only", out var name) || !options.TryGetValue("input", out var file)) return Usage();
+        using var target = FuzzRun.Create(name, levelBuilds: 1);
+        var clock = Stopwatch.StartNew();
+        string? problem = new CaseWatchdog().Run(() => target.Check(File.ReadAllBytes(file)), Limits(options));
+        Console.WriteLine($"replay {name} {file}: {problem ?? "sound"} in {clock.ElapsedMilliseconds} ms");
+        return problem is null ? 0 : 1;
+    }
+
     static string Save(string folder, FuzzFailure failure)
     {
         Directory.CreateDirectory(folder);
@@ -119,12 +133,14 @@ public static class Program
         return result.Passed ? 0 : 1;
     }
 
-    static int Monkeying(int actions, int seed)
+    static int Monkeying(int actions, int seed, int minutes)
     {
-        var result = new Monkey(seed).Run(actions);
-        Console.WriteLine($"monkey: {result.Actions} actions over {result.ScenesVisited} scenes, {result.BehaviourErrors} behaviour errors" +
-                          (result.FirstError is null ? "" : $"; first: {result.FirstError}"));
-        bool ok = result.BehaviourErrors == 0;
+        var result = new Monkey(seed).Run(actions, TimeSpan.FromMinutes(minutes));
+        Console.WriteLine($"monkey: {result.Actions} actions over {result.ScenesVisited} scenes ({result.ReachedFromBoot.Count} reached from boot: " +
+                          $"{string.Join(", ", result.ReachedFromBoot)}), {result.BehaviourErrors} behaviour errors" + (result.FirstError is null ? "" : $"; first: {result.FirstError}"));
+        Console.WriteLine("monkey: on foot " + string.Join(", ", result.FirstPerson.Select(p => $"{p.Key} {p.Value}")) + (result.TimedOut ? "; stopped at the time limit" : ""));
+        foreach (var s in result.Stuck) Console.WriteLine("monkey: stuck in " + s);
+        bool ok = result.BehaviourErrors == 0 && result.Stuck.Count == 0;
         Console.WriteLine($"monkey: {(ok ? 1 : 0)} passed, {(ok ? 0 : 1)} failed");
         return ok ? 0 : 1;
     }
@@ -148,7 +164,7 @@ public static class Program
 
     static int Usage()
     {
-        Console.Error.WriteLine("usage: fuzz [--cases N] [--seed S] [--only NAME] [--failures DIR] [--case-seconds S] [--memory-mb M] | soak [--minutes M] [--report-every SECONDS] | monkey [--actions N] [--seed S]");
+        Console.Error.WriteLine("usage: fuzz [--cases N] [--seed S] [--only NAME] [--failures DIR] [--case-seconds S] [--memory-mb M] | soak [--minutes M] [--report-every SECONDS] | replay --only FORMAT --input FILE | monkey [--actions N] [--seed S] [--minutes M]");
         return 2;
     }
 }

@@ -7,7 +7,7 @@ using CargoRidge.Game.Shell.Results;
 namespace CargoRidge.Hardening;
 
 /// <summary>Plays the loop a player plays, again and again in one engine: main menu, garage, a
-/// level (each in turn), its complete screen, home. Prints memory at intervals and a verdict:
+/// level (each in turn), its complete screen, home, then each first-person mode on foot and home. Prints memory at intervals and a verdict:
 /// no behaviour error, every scene reached, and memory after a collection that has not grown
 /// past the allowance.</summary>
 public sealed class Soak(TextWriter output)
@@ -67,8 +67,26 @@ public sealed class Soak(TextWriter output)
         engine.FindObjectOfType<GameplayScreensHandler>()?.LevelDidCompletedNonStatic();
         game.Tick(120);
         KELPApplication.LoadLevel(engine, SceneNames.MainMenu);
-        return game.InScene(SceneNames.MainMenu) ? null : "the main menu never came back";
+        if (!game.InScene(SceneNames.MainMenu)) return "the main menu never came back";
+        // The first-person modes, on foot for three seconds each, walking and looking round.
+        foreach (var mode in FirstPersonModes)
+        {
+            KELPApplication.LoadLevel(engine, mode);
+            if (!game.InScene(mode)) return $"{mode} never opened";
+            engine.Input.SetKey(Platform.Input.Key.W, true);
+            for (int i = 0; i < 180; i++)
+            {
+                engine.Input.SetMouse(new System.Numerics.Vector2(640 + (i % 60) * 4, 360));
+                game.Tick();
+            }
+            engine.Input.SetKey(Platform.Input.Key.W, false);
+            KELPApplication.LoadLevel(engine, SceneNames.MainMenu);
+            if (!game.InScene(SceneNames.MainMenu)) return $"the main menu never came back from {mode}";
+        }
+        return null;
     }
+
+    static readonly string[] FirstPersonModes = [SceneNames.HorrorNight, SceneNames.LionHunt, SceneNames.BigfootHunt];
 
     static (long Managed, long WorkingSet) Memory()
     {

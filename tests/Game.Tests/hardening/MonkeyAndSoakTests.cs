@@ -18,6 +18,9 @@ public class MonkeyAndSoakTests
         var result = new Monkey(seed).Run(actionsPerScene: 80);
         Assert.True(result.BehaviourErrors == 0, result.FirstError);
         Assert.True(result.ScenesVisited >= 8, $"only {result.ScenesVisited} scenes visited");
+        Assert.True(result.ReachedFromBoot.Count >= 2, "the taps from boot led nowhere: " + string.Join(", ", result.ReachedFromBoot));
+        Assert.True(result.FirstPerson["view turned"] > 0 && result.FirstPerson["player moved"] > 0,
+            "on foot nothing answered: " + string.Join(", ", result.FirstPerson.Select(p => $"{p.Key} {p.Value}")));
     }
 
     [Fact]

@@ -60,24 +60,32 @@ public class SceneChangeLeakTests
         Assert.False(first.IsAlive, "the won level is still reachable after the next scene loaded");
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference OneCycle(Engine engine)
+    {
+        engine.Scenes.LoadScene("Won");
+        for (int f = 0; f < 3; f++) engine.Tick(1f / 60);
+        var level = new WeakReference(engine.FindObjectOfType<WonLevel>());
+        engine.Scenes.LoadScene("Menu");
+        engine.Tick(1f / 60);
+        return level;
+    }
+
     [Fact]
     public void MemoryStaysFlatOverTwoHundredLoadsOutOfAWonLevel()
     {
         using var engine = TestEngines.WithScene();
         engine.Scenes.Register("Won", s => s.CreateObject("Level").AddComponent<WonLevel>(l => l.Pending = "both"));
         engine.Scenes.Register("Menu", s => s.CreateObject("Menu"));
-        long start = 0;
-        for (int cycle = 0; cycle < 200; cycle++)
-        {
-            engine.Scenes.LoadScene("Won");
-            for (int f = 0; f < 3; f++) engine.Tick(1f / 60);
-            engine.Scenes.LoadScene("Menu");
-            engine.Tick(1f / 60);
-            if (cycle == 9) start = GC.GetTotalMemory(forceFullCollection: true);
-        }
-        long end = GC.GetTotalMemory(forceFullCollection: true);
-        // Each level holds a quarter of a megabyte: 190 kept would be over 47 MB.
-        Assert.InRange(end - start, long.MinValue, 4L * 1024 * 1024);
+        // Counted per level rather than by the process's heap, which tests running beside this one share.
+        var levels = new List<WeakReference>();
+        for (int cycle = 0; cycle < 200; cycle++) levels.Add(OneCycle(engine));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        int kept = levels.Count(l => l.IsAlive);
+        Assert.True(kept == 0, $"{kept} of 200 won levels ({kept / 4.0:0.#} MB) are still held after the next scene loaded");
         Assert.Equal(0, engine.PendingDelayedCalls);
+        Assert.Equal(1f, engine.Time.TimeScale);
     }
 }
