@@ -36,7 +36,7 @@ public sealed class WindowHost : IDisposable
     readonly SceneRenderer renderer;
     readonly ScreenCapture capture;
     readonly List<CaptureRequest> requests = new();
-    RenderTexture2D scaled;
+    readonly ScaledPicture scaled = new(), captured = new();
     readonly WindowPlacement placement;
     bool closed;
 
@@ -55,7 +55,7 @@ public sealed class WindowHost : IDisposable
         // Escape is the game's back button, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(engine);
-        capture = new ScreenCapture(engine, DrawPicture);
+        capture = new ScreenCapture(engine, PreparePicture, DrawPicture);
         engine.Rendering.HasDisplay = true;
         engine.Audio.Backend = AudioDriverNoise.Quietly(engine.Log, () => new RaylibAudioBackend(engine.Log));
         layers = makeLayers(engine);
@@ -109,7 +109,6 @@ public sealed class WindowHost : IDisposable
     {
         placement.Update();
         ApplyFramePacing();
-        if (ReportFps) meter.Tick();
         engine.Rendering.ScreenWidth = GetScreenWidth();
         engine.Rendering.ScreenHeight = GetScreenHeight();
         for (int i = 0; i < layers.Count; i++) layers[i].BeforeTick(engine);
@@ -119,7 +118,8 @@ public sealed class WindowHost : IDisposable
         BeginDrawing();
         renderer.RenderShadows();
         renderer.RenderTargets();
-        DrawWorldScaled();
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var (sw, sh) = DrawWorld(w, h);
         for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(engine);
         recorder?.Ui(engine.Ui.BuildDrawList());
         EndDrawing();
@@ -129,6 +129,7 @@ public sealed class WindowHost : IDisposable
         foreach (var r in requests) capture.Save(r.Path, r.SizeFactor);
         requests.Clear();
         renderer.EndFrame();
+        if (ReportFps) meter.Tick(sw, sh, renderer.TrianglesLastFrame);
         pacer.EndFrame(appliedFrameRate);
         engine.Rendering.Quality.Dynamic.Report(pacer.WorkMs);
     }
@@ -167,39 +168,37 @@ public sealed class WindowHost : IDisposable
         else ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    // Below full resolution the 3D picture is drawn small and stretched over the window.
-    void DrawWorldScaled()
+    // Below full resolution the 3D picture is drawn small and stretched over the target;
+    // returns the size it was drawn at.
+    (int Width, int Height) DrawWorld(int w, int h)
     {
-        int w = GetScreenWidth(), h = GetScreenHeight();
-        float scale = engine.Rendering.Quality.EffectiveResolutionScale;
-        if (scale >= 0.999f) { renderer.DrawScreen(w, h); return; }
-        int sw = Math.Max(1, (int)(w * scale)), sh = Math.Max(1, (int)(h * scale));
-        if (scaled.Texture.Width != sw || scaled.Texture.Height != sh)
-        {
-            if (scaled.Id != 0) UnloadRenderTexture(scaled);
-            scaled = LoadRenderTexture(sw, sh);
-            SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
-        }
-        BeginTextureMode(scaled);
-        recorder?.Add(DumpOpKind.BeginPicture, recorder.Picture(scaled));
-        renderer.DrawScreen(sw, sh);
-        EndTextureMode();
-        recorder?.Add(DumpOpKind.EndPicture);
-        DrawTexturePro(scaled.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        recorder?.Add(new DumpOp { Kind = DumpOpKind.Blit, Index = recorder.Picture(scaled), Rect = [0, 0, sw, -sh], Rect2 = [0, 0, w, h] });
+        var (sw, sh) = ScaledPicture.SizeAt(w, h, engine.Rendering.Quality.EffectiveResolutionScale);
+        if (sw == w && sh == h) { renderer.DrawScreen(w, h); return (w, h); }
+        scaled.Render(sw, sh, renderer.DrawScreen, recorder);
+        scaled.Present(w, h, recorder);
+        return (sw, sh);
     }
 
-    // The whole picture, scene and overlays, at a size factor, for a capture. The frame just
-    // drawn has already filled the picture-in-picture textures.
+    // A capture is drawn the way the window drew its last frame: the 3D picture at the same share
+    // of the size, then stretched. The picture-in-picture textures are the frame's own.
+    void PreparePicture(int width, int height)
+    {
+        var (sw, sh) = ScaledPicture.SizeAt(width, height, engine.Rendering.Quality.EffectiveResolutionScale);
+        if (sw != width || sh != height) captured.Render(sw, sh, renderer.DrawScreen, null);
+    }
+
     void DrawPicture(int width, int height, float factor)
     {
-        renderer.DrawScreen(width, height);
+        var (sw, sh) = ScaledPicture.SizeAt(width, height, engine.Rendering.Quality.EffectiveResolutionScale);
+        if (sw != width || sh != height) captured.Present(width, height, null);
+        else renderer.DrawScreen(width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
         Rlgl.Scalef(factor, factor, 1);
         for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(engine);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
+        captured.Dispose();
     }
 
     public void Dispose()
@@ -210,12 +209,13 @@ public sealed class WindowHost : IDisposable
         {
             var q = engine.Rendering.Quality;
             Console.WriteLine(meter.Summary);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quality {RenderQuality.LevelNames[q.Level]}, 3D resolution at the end {q.EffectiveResolutionScale:0.00} of the window (dynamic resolution {(q.DynamicResolution ? "on" : "off")})"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quality {RenderQuality.LevelNames[q.Level]}, 3D resolution at the end {q.EffectiveResolutionScale:0.00} of the window (dynamic resolution {(q.DynamicActive ? "on" : "off")})"));
         }
         foreach (var layer in layers) layer.Dispose();
         engine.Audio.Backend = new SilentAudioBackend();
         engine.Rendering.HasDisplay = false;
-        if (scaled.Id != 0) UnloadRenderTexture(scaled);
+        scaled.Dispose();
+        captured.Dispose();
         renderer.Dispose();
         CloseWindow();
     }

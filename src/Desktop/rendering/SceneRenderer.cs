@@ -65,6 +65,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly HashSet<RenderTarget> targetsUsed = new(ReferenceEqualityComparer.Instance);
     FrameLighting lighting;
     long frame;
+    int triangles;
+
+    /// <summary>Triangles sent to the card in the last finished frame, every pass included.</summary>
+    public int TrianglesLastFrame { get; private set; }
 
     /// <summary>Writes down this frame's drawing when set (a benchmark's frame dump).</summary>
     public FrameRecorder? Recorder { get; set; }
@@ -459,13 +463,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref readonly var e = ref bounds[i];
             if (cam.SceneryOnly && e.Renderer.GetComponentInParent<Platform.Physics.Rigidbody>() is not null) continue;
-            if (!cam.MaySee(e.Center, e.Radius, reach)) continue;
+            if (!cam.MaySee(e.Center, e.Radius, e.Renderer.PastDrawDistance ? cam.FarClip : reach)) continue;
             if (e.Material.Transparent)
             {
                 transparent.Add(new Transparent(e.Renderer, e.World, Vector3.DistanceSquared(e.Center, eye)));
                 continue;
             }
-            AddToBatch(e.Mesh, e.Material, e.World);
+            AddToBatch(pixelSpan > 0 ? DetailFor(e, eye) : e.Mesh, e.Material, e.World);
         }
         if (cam.SceneryOnly) return;
         for (int i = 0; i < world.Emitters.Count; i++)
@@ -486,6 +490,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // A parallel view (a map) keeps every mesh whole: it is drawn rarely and seen from above.
+    static PlatformMesh DetailFor(in FrameBounds.Entry e, Vector3 eye)
+    {
+        if (e.Renderer.Lods.Length == 0) return e.Mesh;
+        float distance = MathF.Max(0, Vector3.Distance(e.Center, eye) - e.Radius);
+        return e.Renderer.MeshAt(distance) ?? e.Mesh;
+    }
+
     // See-through particles (rain) go last, so they blend over the finished opaque picture.
     void DrawBatches(LitShader one, LitShader many)
     {
@@ -499,6 +511,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (b.Count == 0 || b.Material.Transparent != seeThrough || !meshes.TryGet(b.Mesh, out var gpu)) continue;
             bool batched = b.Count >= InstancingThreshold && many.IsValid;
+            triangles += gpu.TriangleCount * b.Count;
             var shader = batched ? many : one;
             Prepare(shader, b.Material);
             if (batched)
@@ -526,6 +539,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var t in transparent)
         {
             if (!meshes.TryGet(t.Renderer.Mesh!, out var gpu)) continue;
+            triangles += gpu.TriangleCount;
             Prepare(single, t.Renderer.Material!);
             var m = Matrix4x4.Transpose(t.World);
             DrawMesh(gpu, single.Material, m);
@@ -561,6 +575,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void EndFrame()
     {
         frame++;
+        TrianglesLastFrame = triangles;
+        triangles = 0;
         meshes.EndFrame();
         if (frame % 300 != 0) return;
         foreach (var b in batches.Values) if (frame - b.LastUsed > 300) staleBatches.Add(b);

@@ -4,10 +4,13 @@ using static Raylib_cs.Raylib;
 
 namespace CargoRidge.Desktop.Rendering;
 
-/// <summary>Writes the picture to a PNG at a whole multiple of the window size: drawn again
+/// <summary>Writes the picture to a PNG at a whole multiple of the window size: drawn again the
+/// way the window drew it (the 3D picture at the same share of the size, stretched the same way)
 /// into an off-screen texture of that size, read back, turned upright and saved to the exact
 /// path (the library's own screenshot call keeps only the file name).</summary>
-internal sealed class ScreenCapture(Engine engine, Action<int, int, float> drawPicture)
+/// <param name="prepare">Draws what the picture needs off-screen first, at its size.</param>
+/// <param name="drawPicture">Draws the picture into the current target at a size and factor.</param>
+internal sealed class ScreenCapture(Engine engine, Action<int, int> prepare, Action<int, int, float> drawPicture)
 {
     // Large pictures cost seconds to encode; past this edge length the factor is lowered.
     const int MaxEdge = 8192;
@@ -35,6 +38,7 @@ internal sealed class ScreenCapture(Engine engine, Action<int, int, float> drawP
             engine.Log.LogError($"Screen capture {path} failed: no {cw}x{ch} picture could be made");
             return false;
         }
+        prepare(cw, ch);
         BeginTextureMode(target);
         drawPicture(cw, ch, factor);
         EndTextureMode();

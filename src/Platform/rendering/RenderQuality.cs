@@ -3,9 +3,9 @@ namespace CargoRidge.Platform.Rendering;
 /// <summary>Graphics quality the settings screen drives; the window host reads it every frame.</summary>
 public sealed class RenderQuality
 {
-    float resolutionScale = 1f, drawDistanceFactor = 1f, shadowDistance = 120f;
+    float resolutionScale = 1f, drawDistanceFactor = 1f, shadowDistance = 120f, scaleChoice;
 
-    /// <summary>Share of the window's pixels the 3D scene is drawn at (0.25..1).</summary>
+    /// <summary>The level's share of the window's side the 3D scene is drawn at (0.25..1).</summary>
     public float ResolutionScale { get => resolutionScale; set => resolutionScale = Sanitize(value, 0.25f, 1f, 1f); }
     public bool Shadows { get; set; } = true;
     /// <summary>How far shadows reach; 0 switches them off (rain does that).</summary>
@@ -13,11 +13,30 @@ public sealed class RenderQuality
     /// <summary>Multiplies the scene's draw distance (0.1..4).</summary>
     public float DrawDistanceFactor { get => drawDistanceFactor; set => drawDistanceFactor = Sanitize(value, 0.1f, 4f, 1f); }
     /// <summary>Lowers the 3D picture's resolution below <see cref="ResolutionScale"/> while
-    /// frames run over their time; on by default where the processor draws the pixels.</summary>
+    /// frames run over their time; on by default where the processor draws the pixels. It acts
+    /// only on an automatic scale below the finest level: High keeps the picture whole.</summary>
     public bool DynamicResolution { get; set; }
     public DynamicResolution Dynamic { get; } = new();
-    /// <summary>The share of the window's pixels the 3D scene is drawn at this frame.</summary>
-    public float EffectiveResolutionScale => DynamicResolution ? Math.Max(0.25f, resolutionScale * Dynamic.Scale) : resolutionScale;
+    /// <summary>The player's share of the window's side for the 3D picture (0.5..1), or 0 for
+    /// the level's own with dynamic resolution.</summary>
+    public float ScaleChoice { get => scaleChoice; set => scaleChoice = value > 0 && float.IsFinite(value) ? Math.Clamp(value, MinScaleChoice, 1f) : 0f; }
+    public const float MinScaleChoice = 0.5f;
+    /// <summary>A reduced picture goes up to the window through the edge-aware upscale and
+    /// sharpening rather than a plain stretch.</summary>
+    public bool Upscaler { get; set; } = true;
+    /// <summary>Whether dynamic resolution is acting now.</summary>
+    public bool DynamicActive => DynamicResolution && scaleChoice == 0 && Level < LevelNames.Length - 1;
+    /// <summary>The share of the window's side the 3D scene is drawn at this frame; dynamic
+    /// resolution never takes it below <see cref="Rendering.DynamicResolution.MinScale"/>.</summary>
+    public float EffectiveResolutionScale
+    {
+        get
+        {
+            float own = scaleChoice > 0 ? scaleChoice : resolutionScale;
+            if (!DynamicActive) return own;
+            return Math.Max(Math.Min(own, Rendering.DynamicResolution.MinScale), own * Dynamic.Scale);
+        }
+    }
     /// <summary>Smoothed edges by 4× multisampling; the window takes it when it opens.</summary>
     public bool AntiAliasing { get; set; } = true;
     /// <summary>The driver the window opened on; null until a window has opened (headless).</summary>

@@ -41,8 +41,17 @@ public static class LevelWorldBuilder
     {
         var terrain = root.GameObject.CreateChild("Terrain", new Vector3(land.Origin.X, 0, land.Origin.Y));
         terrain.Tag = "Terrain";
-        terrain.AddComponent<MeshRenderer>(r => { r.Mesh = LandMeshes.Terrain(land); r.Material = new Material("Ground", Color.White); r.CastShadows = false; });
         terrain.AddComponent<TerrainCollider>(c => { c.Heights = land.Heights; c.CellSize = land.CellSize; });
+        var ground = new Material("Ground", Color.White);
+        foreach (var chunk in TerrainChunks.Cut(LandMeshes.Terrain(land), land.Resolution, land.CellSize))
+            terrain.CreateChild("Terrain Chunk").AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = chunk.Mesh;
+                r.Lods = chunk.Lods;
+                r.Material = ground;
+                r.CastShadows = false;
+                r.PastDrawDistance = true;
+            });
     }
 
     static void Road(LevelLand land, Transform root)
