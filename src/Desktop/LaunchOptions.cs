@@ -34,6 +34,8 @@ public sealed record LaunchOptions
     public bool FixedResolution { get; init; }
     /// <summary>A quality level instead of the one chosen for the machine.</summary>
     public int? Quality { get; init; }
+    /// <summary>The 3D picture's share of the window's side (0.5..1) instead of the automatic one.</summary>
+    public float? ResolutionScale { get; init; }
     /// <summary>The real-time limit of a scenario run.</summary>
     public TimeSpan ScenarioTimeout { get; init; } = ScenarioRunner.DefaultTimeLimit;
 
@@ -63,7 +65,8 @@ public sealed record LaunchOptions
           --screenshot FILE    write a PNG of the last frame to FILE
           --report-fps         draw without a frame cap and print the frame rate at the end
           --quality LEVEL      Low, Medium or High instead of the level chosen for this machine
-          --fixed-resolution   keep the 3D picture at full resolution (benchmarks)
+          --fixed-resolution   keep the 3D picture at the quality's resolution (benchmarks)
+          --resolution-scale P draw the 3D picture at P percent (50-100) of the window's side
           --dump-frame FILE    write the 300th frame's drawing to FILE (the replay benchmark)
           --ads-server URL     fetch the advert settings from URL instead of the publisher's server
 
@@ -73,11 +76,11 @@ public sealed record LaunchOptions
         """;
 
     public const string Usage =
-        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS] [--quality Low|Medium|High] [--dump-frame FILE] [--fixed-resolution]";
+        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS] [--quality Low|Medium|High] [--dump-frame FILE] [--fixed-resolution] [--resolution-scale PERCENT]";
 
     static readonly HashSet<string> Switches = ["--headless", "--report-fps", "--touch", "--help", "-h", "--verbose", "--fullscreen", "--windowed", "--fixed-resolution"];
 
-    static readonly HashSet<string> ValueFlags = ["--scenario", "--data-dir", "--seed", "--frames", "--screenshot", "--ads-server", "--timeout", "--width", "--height", "--quality", "--dump-frame"];
+    static readonly HashSet<string> ValueFlags = ["--scenario", "--data-dir", "--seed", "--frames", "--screenshot", "--ads-server", "--timeout", "--width", "--height", "--quality", "--dump-frame", "--resolution-scale"];
 
     static LaunchOptions Switch(LaunchOptions o, string flag) => flag switch
     {
@@ -147,6 +150,14 @@ public sealed record LaunchOptions
                 case "--quality":
                     if (Platform.Rendering.RenderQuality.ParseLevel(value) is not { } level) { error = $"--quality needs {string.Join(", ", Platform.Rendering.RenderQuality.LevelNames)} or 0-{Platform.Rendering.RenderQuality.LevelNames.Length - 1}, not '{value}'"; return null; }
                     o = o with { Quality = level };
+                    break;
+                case "--resolution-scale":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int percent) || percent < 50 || percent > 100)
+                    {
+                        error = $"--resolution-scale needs a whole percentage from 50 to 100, not '{value}'";
+                        return null;
+                    }
+                    o = o with { ResolutionScale = percent / 100f };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1) { error = $"--frames needs a positive whole number, not '{value}'"; return null; }

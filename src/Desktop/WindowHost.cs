@@ -42,8 +42,9 @@ public sealed class WindowHost : IDisposable
 
     /// <param name="quality">A quality level that replaces the one chosen for the machine.</param>
     /// <param name="fixedResolution">No dynamic resolution, whatever the machine.</param>
+    /// <param name="resolutionScale">A share of the window's side for the 3D picture, over the automatic one.</param>
     public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers, WindowRequest request = default,
-        int? quality = null, bool fixedResolution = false)
+        int? quality = null, bool fixedResolution = false, float? resolutionScale = null)
     {
         this.engine = engine;
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -52,6 +53,7 @@ public sealed class WindowHost : IDisposable
         placement.Open();
         if (quality is { } level) engine.Rendering.Quality.ApplyLevel(level);
         if (fixedResolution) engine.Rendering.Quality.DynamicResolution = false;
+        if (resolutionScale is { } scale) engine.Rendering.Quality.ScaleChoice = scale;
         // Escape is the game's back button, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(engine);

@@ -37,6 +37,20 @@ public sealed class GraphicsChoiceTests : IDisposable
         Assert.Null(LaunchOptions.Parse(["--dump-frame"], out _));
     }
 
+    [Theory]
+    [InlineData("75", 0.75f)]
+    [InlineData("100", 1f)]
+    [InlineData("50", 0.5f)]
+    [InlineData("49", null)]
+    [InlineData("101", null)]
+    [InlineData("0.8", null)]
+    public void AResolutionScaleIsAWholePercentageFromHalfToFull(string value, float? scale)
+    {
+        var o = LaunchOptions.Parse(["--resolution-scale", value], out string? error);
+        if (scale is { } s) Assert.Equal(s, o!.ResolutionScale!.Value, 3);
+        else Assert.Contains("--resolution-scale", error);
+    }
+
     /// <summary>The bare replay benchmark reads what the window writes: every step of one frame,
     /// with the meshes, textures and pictures the steps name.</summary>
     [WindowFact]

@@ -53,7 +53,7 @@ public sealed class RenderQuality
         level = Math.Clamp(level, 0, LevelNames.Length - 1);
         Level = level;
         Dynamic.Reset();
-        ResolutionScale = level switch { 0 => 0.75f, 1 => 0.9f, _ => 1f };
+        ResolutionScale = level switch { 0 => 1f, 1 => 0.9f, _ => 1f };
         Shadows = level > 0;
         DrawDistanceFactor = level switch { 0 => 0.5f, 1 => 0.75f, _ => 1f };
     }
