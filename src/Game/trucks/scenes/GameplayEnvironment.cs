@@ -38,13 +38,13 @@ internal static class GameplayEnvironment
         rainLight.AddComponent<AudioSource>(s => { s.Clip = ClipSynth.Thunder(); s.PlayOnAwake = false; s.Volume = 0.35f; });
         rainLight.SetActive(false);
 
-        var road = level?.Transform.Find("Road")?.GameObject.GetComponent<MeshRenderer>();
+        var road = level?.Transform.Find("Road")?.GameObject.GetComponentsInChildren<MeshRenderer>() ?? [];
         var timeline = weather.AddComponent<TimeLineController>(t =>
         {
             t.RainParticles = rain;
             t.RainyLight = rainLight;
-            t.road = road is null ? [] : [road];
-            t.RoadMat = road?.Material is { } own ? [own, .. RoadSurfaces.Alternatives] : RoadSurfaces.Alternatives;
+            t.road = [.. road];
+            t.RoadMat = road.Count > 0 && road[0].Material is { } own ? [own, .. RoadSurfaces.Alternatives] : RoadSurfaces.Alternatives;
             t.time = sky;
         });
         return new Parts([stormy, clear, weather], timeline);

@@ -73,6 +73,9 @@ public static class LandMeshes
         (-0.62f, 0.02f, 0.8f), (-1f, 0f, 0.82f), (-1.12f, 0.12f, 0.72f),
     ];
 
+    /// <summary>Points across the drawn road, verges included.</summary>
+    public static int RoadColumns => Profile.Length;
+
     /// <summary>The driving surface: a strip along the road's profile, slightly above the carved
     /// ground, textured along its length. The drawn mesh carries verges and wheel tracks; the
     /// collider's points are the plain flat strip.</summary>

@@ -59,8 +59,10 @@ public static class LevelWorldBuilder
         var (mesh, vertices, indices) = LandMeshes.Road(land);
         var road = root.GameObject.CreateChild("Road");
         road.Tag = "Surface";
-        road.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = RoadMaterial(land.Layout.Road.Surface); r.CastShadows = false; });
         road.AddComponent<MeshCollider>(c => c.SetMesh(vertices, indices));
+        var material = RoadMaterial(land.Layout.Road.Surface);
+        foreach (var piece in RoadPieces.Cut(mesh, land.Road.Count, LandMeshes.RoadColumns))
+            road.CreateChild("Road Piece").AddComponent<MeshRenderer>(r => { r.Mesh = piece; r.Material = material; r.CastShadows = false; });
     }
 
     static Material RoadMaterial(string surface) => surface switch
