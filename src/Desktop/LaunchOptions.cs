@@ -36,6 +36,8 @@ public sealed record LaunchOptions
     public int? Quality { get; init; }
     /// <summary>The 3D picture's share of the window's side (0.5..1) instead of the automatic one.</summary>
     public float? ResolutionScale { get; init; }
+    /// <summary>The edge-aware upscale on or off for this run; null keeps the stored choice.</summary>
+    public bool? Upscaler { get; init; }
     /// <summary>The real-time limit of a scenario run.</summary>
     public TimeSpan ScenarioTimeout { get; init; } = ScenarioRunner.DefaultTimeLimit;
 
@@ -67,6 +69,7 @@ public sealed record LaunchOptions
           --quality LEVEL      Low, Medium or High instead of the level chosen for this machine
           --fixed-resolution   keep the 3D picture at the quality's resolution (benchmarks)
           --resolution-scale P draw the 3D picture at P percent (50-100) of the window's side
+          --upscaler on|off    bring a reduced picture up with the edge-aware upscale, or stretch it
           --dump-frame FILE    write the 300th frame's drawing to FILE (the replay benchmark)
           --ads-server URL     fetch the advert settings from URL instead of the publisher's server
 
@@ -76,11 +79,11 @@ public sealed record LaunchOptions
         """;
 
     public const string Usage =
-        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS] [--quality Low|Medium|High] [--dump-frame FILE] [--fixed-resolution] [--resolution-scale PERCENT]";
+        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS] [--quality Low|Medium|High] [--dump-frame FILE] [--fixed-resolution] [--resolution-scale PERCENT] [--upscaler on|off]";
 
     static readonly HashSet<string> Switches = ["--headless", "--report-fps", "--touch", "--help", "-h", "--verbose", "--fullscreen", "--windowed", "--fixed-resolution"];
 
-    static readonly HashSet<string> ValueFlags = ["--scenario", "--data-dir", "--seed", "--frames", "--screenshot", "--ads-server", "--timeout", "--width", "--height", "--quality", "--dump-frame", "--resolution-scale"];
+    static readonly HashSet<string> ValueFlags = ["--scenario", "--data-dir", "--seed", "--frames", "--screenshot", "--ads-server", "--timeout", "--width", "--height", "--quality", "--dump-frame", "--resolution-scale", "--upscaler"];
 
     static LaunchOptions Switch(LaunchOptions o, string flag) => flag switch
     {
@@ -158,6 +161,10 @@ public sealed record LaunchOptions
                         return null;
                     }
                     o = o with { ResolutionScale = percent / 100f };
+                    break;
+                case "--upscaler":
+                    if (value is not ("on" or "off")) { error = $"--upscaler needs on or off, not '{value}'"; return null; }
+                    o = o with { Upscaler = value == "on" };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1) { error = $"--frames needs a positive whole number, not '{value}'"; return null; }

@@ -78,7 +78,7 @@ public static class Program
                     : HeadlessHost.RunScenario(engine, boot, scenarioDriver!, script, options.ScenarioTimeout);
             else
             {
-                using var window = new WindowHost(engine, layers, new WindowRequest(options.Width, options.Height, options.Fullscreen), options.Quality, options.FixedResolution, options.ResolutionScale)
+                using var window = new WindowHost(engine, layers, new WindowRequest(options.Width, options.Height, options.Fullscreen), options.Quality, options.FixedResolution, options.ResolutionScale, options.Upscaler)
                 {
                     ReportFps = options.ReportFps,
                     DumpFrameFile = options.DumpFrameFile,

@@ -36,15 +36,17 @@ public sealed class WindowHost : IDisposable
     readonly SceneRenderer renderer;
     readonly ScreenCapture capture;
     readonly List<CaptureRequest> requests = new();
-    readonly ScaledPicture scaled = new(), captured = new();
+    readonly UpscaleShaders upscaler;
+    readonly ScaledPicture scaled, captured;
     readonly WindowPlacement placement;
     bool closed;
 
     /// <param name="quality">A quality level that replaces the one chosen for the machine.</param>
     /// <param name="fixedResolution">No dynamic resolution, whatever the machine.</param>
     /// <param name="resolutionScale">A share of the window's side for the 3D picture, over the automatic one.</param>
+    /// <param name="upscale">The edge-aware upscale on or off, over the stored choice.</param>
     public WindowHost(Engine engine, Func<Engine, IReadOnlyList<IDesktopLayer>> makeLayers, WindowRequest request = default,
-        int? quality = null, bool fixedResolution = false, float? resolutionScale = null)
+        int? quality = null, bool fixedResolution = false, float? resolutionScale = null, bool? upscale = null)
     {
         this.engine = engine;
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -54,9 +56,14 @@ public sealed class WindowHost : IDisposable
         if (quality is { } level) engine.Rendering.Quality.ApplyLevel(level);
         if (fixedResolution) engine.Rendering.Quality.DynamicResolution = false;
         if (resolutionScale is { } scale) engine.Rendering.Quality.ScaleChoice = scale;
+        if (upscale is { } on) engine.Rendering.Quality.Upscaler = on;
         // Escape is the game's back button, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer(engine);
+        upscaler = new UpscaleShaders();
+        if (!upscaler.IsValid) engine.Log.LogWarning("The upscaling shaders did not compile; a reduced picture is stretched plainly");
+        scaled = new ScaledPicture(upscaler);
+        captured = new ScaledPicture(upscaler);
         capture = new ScreenCapture(engine, PreparePicture, DrawPicture);
         engine.Rendering.HasDisplay = true;
         engine.Audio.Backend = AudioDriverNoise.Quietly(engine.Log, () => new RaylibAudioBackend(engine.Log));
@@ -176,7 +183,7 @@ public sealed class WindowHost : IDisposable
     {
         var (sw, sh) = ScaledPicture.SizeAt(w, h, engine.Rendering.Quality.EffectiveResolutionScale);
         if (sw == w && sh == h) { renderer.DrawScreen(w, h); return (w, h); }
-        scaled.Render(sw, sh, renderer.DrawScreen, recorder);
+        scaled.Render(sw, sh, w, h, engine.Rendering.Quality.Upscaler, renderer.DrawScreen, recorder);
         scaled.Present(w, h, recorder);
         return (sw, sh);
     }
@@ -186,7 +193,7 @@ public sealed class WindowHost : IDisposable
     void PreparePicture(int width, int height)
     {
         var (sw, sh) = ScaledPicture.SizeAt(width, height, engine.Rendering.Quality.EffectiveResolutionScale);
-        if (sw != width || sh != height) captured.Render(sw, sh, renderer.DrawScreen, null);
+        if (sw != width || sh != height) captured.Render(sw, sh, width, height, engine.Rendering.Quality.Upscaler, renderer.DrawScreen, null);
     }
 
     void DrawPicture(int width, int height, float factor)
@@ -218,6 +225,7 @@ public sealed class WindowHost : IDisposable
         engine.Rendering.HasDisplay = false;
         scaled.Dispose();
         captured.Dispose();
+        upscaler.Dispose();
         renderer.Dispose();
         CloseWindow();
     }

@@ -51,6 +51,17 @@ public sealed class GraphicsChoiceTests : IDisposable
         else Assert.Contains("--resolution-scale", error);
     }
 
+    [Theory]
+    [InlineData("on", true)]
+    [InlineData("off", false)]
+    [InlineData("yes", null)]
+    public void TheUpscalerIsSwitchedOnOrOff(string value, bool? on)
+    {
+        var o = LaunchOptions.Parse(["--upscaler", value], out string? error);
+        if (on is { } expected) Assert.Equal(expected, o!.Upscaler);
+        else Assert.Contains("--upscaler", error);
+    }
+
     /// <summary>The bare replay benchmark reads what the window writes: every step of one frame,
     /// with the meshes, textures and pictures the steps name.</summary>
     [WindowFact]

@@ -21,6 +21,20 @@ public static class MeshPrimitives
         return b.Build("Cube");
     }
 
+    /// <summary>Three upright faces around the Y axis with no ends, 1 tall and about 1 across:
+    /// a thin falling streak looks the same from every side at half the triangles of a box.</summary>
+    public static Mesh Streak()
+    {
+        var b = new MeshBuilder();
+        for (int side = 0; side < 3; side++)
+        {
+            float angle = MathF.PI * 2 * side / 3;
+            var outward = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
+            b.Quad(outward * 0.25f, new Vector3(0, 0.5f, 0), Vector3.Cross(outward, Vector3.UnitY) * 0.433f);
+        }
+        return b.Build("Streak");
+    }
+
     public static Mesh Sphere(float radius = 0.5f, int rings = 16, int slices = 24)
     {
         rings = Math.Max(rings, 2);

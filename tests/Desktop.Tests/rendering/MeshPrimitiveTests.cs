@@ -6,7 +6,7 @@ namespace CargoRidge.Desktop.Tests.Rendering;
 
 public class MeshPrimitiveTests
 {
-    public static TheoryData<string> Solids => new() { "cube", "sphere", "cylinder", "capsule", "cone" };
+    public static TheoryData<string> Solids => new() { "cube", "sphere", "cylinder", "capsule", "cone", "streak" };
 
     static Mesh Make(string kind) => kind switch
     {
@@ -14,6 +14,7 @@ public class MeshPrimitiveTests
         "sphere" => MeshPrimitives.Sphere(1f),
         "cylinder" => MeshPrimitives.Cylinder(0.5f, 3f),
         "capsule" => MeshPrimitives.Capsule(0.5f, 3f),
+        "streak" => MeshPrimitives.Streak(),
         _ => MeshPrimitives.Cone(1f, 3f),
     };
 
@@ -38,7 +39,7 @@ public class MeshPrimitiveTests
         }
         var bounds = mesh.Bounds;
         Assert.Equal(0f, bounds.Center.Y, 4);
-        Assert.Equal(kind == "cube" || kind == "sphere" ? 1f : 1.5f, bounds.Max.Y, 4);
+        Assert.Equal(kind switch { "cube" or "sphere" => 1f, "streak" => 0.5f, _ => 1.5f }, bounds.Max.Y, 4);
     }
 
     [Fact]

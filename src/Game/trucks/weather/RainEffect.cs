@@ -8,7 +8,7 @@ namespace CargoRidge.Game.Trucks.Weather;
 /// box that moves with it.</summary>
 public static class RainEffect
 {
-    static readonly Mesh Streak = MeshPrimitives.Cube();
+    static readonly Mesh Streak = MeshPrimitives.Streak();
     static readonly Material Water = new("Rain", new Color(0.78f, 0.83f, 0.9f, 0.45f)) { Unlit = true, Transparent = true };
 
     public static ParticleEmitter Add(GameObject under, string name = "RainParticles")
