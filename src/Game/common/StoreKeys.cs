@@ -56,6 +56,10 @@ public static class StoreKeys
     public const string BackgroundMusicVolume = "BackgroundMusicVolume";
     public const string EffectsVolume = "EffectsVolume";
     public const string QualityLevel = "QualityLevel";
+    /// <summary>The 3D picture's share of the window's side in percent; 0 for automatic.</summary>
+    public const string ResolutionScale = "ResolutionScale";
+    /// <summary>1 brings a reduced picture up through the edge-aware upscale, 0 stretches it plainly.</summary>
+    public const string Upscaler = "Upscaler";
     public const string Bloom = "Bloom";
     public const string ShowFPS = "ShowFPS";
     public const string ImageName = "ImageName";

@@ -153,6 +153,35 @@ public static class SettingsPanel
         holder.AddComponent<SettingSwitch>(w => { w.Key = StoreKeys.InvertMouseY; w.Control = invert; });
 
         MenuUi.Button(panel, "ControlsButton", "Controls…", UiAnchor.TopLeft, LabelAt(1, 7), new Vector2(450, 46), MenuUi.Secondary, settings.OpenControls, 24);
+        Resolution(panel, holder);
+    }
+
+    // The 3D picture's size and how a reduced one comes up to the window, side by side on one row.
+    static void Resolution(GameObject panel, GameObject holder)
+    {
+        Row(panel, 1, 8, "Resolution");
+        var scale = MenuUi.Dropdown(panel, "ResolutionScaleDropdown", [], UiAnchor.TopLeft, At(1, 8), new Vector2(110, 42));
+        holder.AddComponent<StoredChoice>(c =>
+        {
+            c.Key = StoreKeys.ResolutionScale;
+            c.Values = [0, 100, 90, 80, 75, 67, 50];
+            c.Labels = ["Auto", "100 %", "90 %", "80 %", "75 %", "67 %", "50 %"];
+            c.Control = scale;
+            c.Current = e => (int)MathF.Round(e.Rendering.Quality.ScaleChoice * 100);
+            c.Apply = StoredSettings.ApplyResolutionScale;
+            c.Fresh = 0;
+        });
+        var upscale = MenuUi.Dropdown(panel, "UpscalerDropdown", [], UiAnchor.TopLeft, At(1, 8) + new Vector2(118, 0), new Vector2(ControlWidth - 118, 42));
+        holder.AddComponent<StoredChoice>(c =>
+        {
+            c.Key = StoreKeys.Upscaler;
+            c.Values = [1, 0];
+            c.Labels = ["Sharp", "Plain"];
+            c.Control = upscale;
+            c.Current = e => e.Rendering.Quality.Upscaler ? 1 : 0;
+            c.Apply = (e, v) => e.Rendering.Quality.Upscaler = v != 0;
+            c.Fresh = 1;
+        });
     }
 
     static GameObject ResetConfirm(GameObject screen, SettingsScreen settings)

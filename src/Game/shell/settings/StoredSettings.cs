@@ -28,7 +28,13 @@ public static class StoredSettings
         if (launch.Level < 0) launch.Level = engine.Rendering.Quality.Level;
         // A fresh installation keeps the engine's own quality until the player picks one.
         if (SettingRanges.QualityLevel.TryRead(engine, out float level)) ApplyQuality(engine, (int)level);
+        if (engine.Store.HasKey(StoreKeys.ResolutionScale)) ApplyResolutionScale(engine, engine.Store.GetInt(StoreKeys.ResolutionScale));
+        if (engine.Store.HasKey(StoreKeys.Upscaler)) engine.Rendering.Quality.Upscaler = engine.Store.GetInt(StoreKeys.Upscaler) != 0;
     }
+
+    /// <summary>Percent of the window's side for the 3D picture; 0 (or nonsense) is automatic.</summary>
+    public static void ApplyResolutionScale(Engine engine, int percent) =>
+        engine.Rendering.Quality.ScaleChoice = percent is >= 50 and <= 100 ? percent / 100f : 0f;
 
     /// <summary>Every scene gets the stored view distance, steering speed and frame pacing,
     /// not only the menu that sets them.</summary>
