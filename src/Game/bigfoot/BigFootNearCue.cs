@@ -6,5 +6,5 @@ namespace CargoRidge.Game.BigFoot;
 /// <summary>The player's heartbeat quickens as the bigfoot comes near.</summary>
 public sealed class BigFootNearCue : NearCue
 {
-    protected override IEnumerable<Component> Creatures() => Engine.FindObjectsOfType<BigFootMonsterAIController>();
+    protected override void FindCreatures(List<Component> into) => into.AddRange(Engine.FindObjectsOfType<BigFootMonsterAIController>());
 }

@@ -19,14 +19,27 @@ public abstract class NearCue : Behaviour
     /// <summary>The heartbeat is sounding.</summary>
     public bool Beating => Heart.Alive() && Heart.IsPlaying;
 
-    /// <summary>The live creatures the heart listens for.</summary>
-    protected abstract IEnumerable<Component> Creatures();
+    // Searching the scene for creatures walks every object and allocates; they come and go
+    // rarely, so the search runs a couple of times a second and the frames between reuse it.
+    const int FramesBetweenSearches = 30;
+    readonly List<Component> creatures = new();
+    int sinceSearch = FramesBetweenSearches;
+
+    /// <summary>Adds the live creatures the heart listens for.</summary>
+    protected abstract void FindCreatures(List<Component> into);
 
     public override void Update()
     {
+        if (++sinceSearch >= FramesBetweenSearches)
+        {
+            sinceSearch = 0;
+            creatures.Clear();
+            FindCreatures(creatures);
+        }
         float nearest = float.PositiveInfinity;
-        foreach (var creature in Creatures())
-            nearest = MathF.Min(nearest, Vector3.Distance(creature.Transform.Position, Transform.Position));
+        foreach (var creature in creatures)
+            if (creature.Alive() && creature.GameObject.ActiveInHierarchy)
+                nearest = MathF.Min(nearest, Vector3.Distance(creature.Transform.Position, Transform.Position));
         Nearness = MathUtil.Clamp01((Range - nearest) / MathF.Max(Range - Near, 0.01f));
         if (!Heart.Alive()) return;
         Heart.Volume = 0.15f + 0.85f * Nearness;

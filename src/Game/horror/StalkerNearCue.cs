@@ -6,5 +6,5 @@ namespace CargoRidge.Game.Horror;
 /// <summary>The player's heartbeat quickens as a stalker comes near.</summary>
 public sealed class StalkerNearCue : NearCue
 {
-    protected override IEnumerable<Component> Creatures() => Engine.FindObjectsOfType<ScaryClownAI>();
+    protected override void FindCreatures(List<Component> into) => into.AddRange(Engine.FindObjectsOfType<ScaryClownAI>());
 }

@@ -334,7 +334,7 @@ public sealed class Engine : IDisposable
         foreach (var go in AllObjects())
         {
             if (go.IsDestroying || (!includeInactive && !go.ActiveInHierarchy)) continue;
-            list.AddRange(go.GetComponents<T>());
+            go.AddComponentsTo(list);
         }
         return list;
     }

@@ -85,9 +85,15 @@ public sealed class GameObject : EngineObject
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
-            if (c is T t && c.IsAlive && !c.IsDestroying) list.Add(t);
+        AddComponentsTo(list);
         return list;
+    }
+
+    /// <summary>Adds the live components of type T to <paramref name="into"/>, allocating nothing of its own.</summary>
+    internal void AddComponentsTo<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && c.IsAlive && !c.IsDestroying) into.Add(t);
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
