@@ -49,57 +49,54 @@ public static class TerrainChunks
     {
         var xs = Lines(x0, x1, step);
         var zs = Lines(z0, z1, step);
-        int nx = xs.Count, nz = zs.Count;
-        int edgePoints = 2 * (nx + nz);
-        var vertices = new List<Vector3>(nx * nz + edgePoints);
-        var normals = new List<Vector3>(vertices.Capacity);
-        var uvs = new List<Vector2>(vertices.Capacity);
-        var colors = new List<Color>(vertices.Capacity);
+        int nx = xs.Count, nz = zs.Count, surface = nx * nz;
+        int points = surface + 2 * (nx + nz);
+        var vertices = new Vector3[points];
+        var normals = new Vector3[points];
+        var uvs = new Vector2[points];
+        var colors = new Color[points];
+        var indices = new int[((nx - 1) * (nz - 1) + 2 * (nx - 1 + nz - 1)) * 6];
         var gv = grid.Vertices;
-        var gn = grid.Normals;
-        var gu = grid.Uvs;
         var gc = grid.Colors!;
-        int reach = step / 2;
+        int reach = step / 2, v = 0, k = 0;
         foreach (int x in xs)
             foreach (int z in zs)
             {
                 int g = x * n + z;
-                vertices.Add(gv[g] with { Y = step == 1 ? gv[g].Y : LowestAround(gv, n, x, z, reach) });
-                normals.Add(gn[g]);
-                uvs.Add(gu[g]);
-                colors.Add(gc[g]);
+                vertices[v] = gv[g] with { Y = step == 1 ? gv[g].Y : LowestAround(gv, n, x, z, reach) };
+                normals[v] = grid.Normals[g];
+                uvs[v] = grid.Uvs[g];
+                colors[v++] = gc[g];
             }
-        var indices = new List<int>((nx - 1) * (nz - 1) * 6 + edgePoints * 6);
         for (int i = 0; i < nx - 1; i++)
-            for (int k = 0; k < nz - 1; k++)
+            for (int j = 0; j < nz - 1; j++)
             {
-                int a = i * nz + k, ax = a + nz, az = a + 1, axz = ax + 1;
-                indices.AddRange([a, az, ax, ax, az, axz]);
+                int a = i * nz + j, ax = a + nz, az = a + 1, axz = ax + 1;
+                indices[k++] = a; indices[k++] = az; indices[k++] = ax;
+                indices[k++] = ax; indices[k++] = az; indices[k++] = axz;
             }
 
         float depth = 2f + step * cellSize;
         var center = new Vector3((x0 + x1) * 0.5f * cellSize, 0, (z0 + z1) * 0.5f * cellSize);
-        void Skirt(IEnumerable<int> edge)
+        void Skirt(int first, int stride, int count)
         {
-            int previous = -1;
-            foreach (int top in edge)
+            for (int e = 0; e < count; e++)
             {
-                int bottom = vertices.Count;
-                vertices.Add(vertices[top] - new Vector3(0, depth, 0));
-                normals.Add(normals[top]);
-                uvs.Add(uvs[top]);
-                colors.Add(colors[top]);
-                if (previous >= 0) AddOutward(indices, vertices, previous, top, bottom - 1, bottom, center);
-                previous = top;
+                int top = first + e * stride, bottom = v++;
+                vertices[bottom] = vertices[top] - new Vector3(0, depth, 0);
+                normals[bottom] = normals[top];
+                uvs[bottom] = uvs[top];
+                colors[bottom] = colors[top];
+                if (e > 0) k = AddOutward(indices, k, vertices, top - stride, top, bottom - 1, bottom, center);
             }
         }
-        Skirt(Enumerable.Range(0, nz));                          // x = x0
-        Skirt(Enumerable.Range(0, nz).Select(k => (nx - 1) * nz + k)); // x = x1
-        Skirt(Enumerable.Range(0, nx).Select(i => i * nz));      // z = z0
-        Skirt(Enumerable.Range(0, nx).Select(i => i * nz + nz - 1)); // z = z1
+        Skirt(0, 1, nz);                 // x = x0
+        Skirt((nx - 1) * nz, 1, nz);     // x = x1
+        Skirt(0, nz, nx);                // z = z0
+        Skirt(nz - 1, nz, nx);           // z = z1
 
         var mesh = new Mesh(step == 1 ? "Terrain" : $"Terrain 1:{step}");
-        mesh.SetData([.. vertices], [.. normals], [.. uvs], [.. indices], [.. colors]);
+        mesh.SetData(vertices, normals, uvs, indices, colors);
         return mesh;
     }
 
@@ -113,13 +110,16 @@ public static class TerrainChunks
     }
 
     // A skirt quad wound to face away from the chunk's middle: seen only from the neighbour's
-    // side, where a seam would open.
-    static void AddOutward(List<int> indices, List<Vector3> v, int topA, int topB, int bottomA, int bottomB, Vector3 center)
+    // side, where a seam would open. Returns where the next indices go.
+    static int AddOutward(int[] indices, int k, Vector3[] v, int topA, int topB, int bottomA, int bottomB, Vector3 center)
     {
         var face = Vector3.Cross(v[topB] - v[topA], v[bottomA] - v[topA]);
         var outward = (v[topA] + v[topB]) * 0.5f - center;
         outward.Y = 0;
-        if (Vector3.Dot(face, outward) >= 0) indices.AddRange([topA, topB, bottomA, topB, bottomB, bottomA]);
-        else indices.AddRange([topA, bottomA, topB, topB, bottomA, bottomB]);
+        ReadOnlySpan<int> quad = Vector3.Dot(face, outward) >= 0
+            ? [topA, topB, bottomA, topB, bottomB, bottomA]
+            : [topA, bottomA, topB, topB, bottomA, bottomB];
+        quad.CopyTo(indices.AsSpan(k));
+        return k + 6;
     }
 }

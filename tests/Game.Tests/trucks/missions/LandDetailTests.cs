@@ -41,13 +41,15 @@ public class LandDetailTests
             .Where((_, i) => !land.BridgeSpans[i]).ToList();
         foreach (var chunk in chunks)
         {
+            var bounds = chunk.Mesh.Bounds;
+            var under = road.Where(p => p.X >= bounds.Min.X && p.X <= bounds.Max.X && p.Z >= bounds.Min.Z && p.Z <= bounds.Max.Z).ToList();
             Assert.NotEmpty(chunk.Lods);
             Assert.True(chunk.Lods.Zip(chunk.Lods.Skip(1)).All(p => p.First.FromDistance < p.Second.FromDistance), "copies go from near to far");
             foreach (var copy in chunk.Lods.Select(l => l.Mesh).Prepend(chunk.Mesh))
             {
                 Assert.True(copy.TriangleCount <= chunk.Mesh.TriangleCount);
                 foreach (var (a, b, c) in Surface(copy))
-                    foreach (var p in road)
+                    foreach (var p in under)
                         if (HeightOver(a, b, c, p) is { } y)
                             // The finest land meets the road's own height in places; none stands clear over it.
                             Assert.True(y <= p.Y + 0.1f, $"level {index}: the land ({copy.Name}) stands {y - p.Y:0.00} m over the road at {p}");
