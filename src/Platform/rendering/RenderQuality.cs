@@ -64,13 +64,15 @@ public sealed class RenderQuality
     /// keeps the finest; a software rasteriser pays for every pixel and gets the fastest.</summary>
     public static int DefaultLevelFor(GraphicsDevice device) => device.IsSoftware ? 0 : LevelNames.Length - 1;
 
-    /// <summary>Defaults for the driver the window opened on: its level, multisampling only on a
-    /// graphics card (on a software rasteriser it costs a third of the frame), and dynamic
-    /// resolution only on a software rasteriser, whose frame time follows the machine's load.</summary>
+    /// <summary>Defaults for the driver the window opened on: its level, multisampling and the
+    /// upscaler only on a graphics card (on a software rasteriser multisampling costs a third of
+    /// the frame, and the upscaler's two full-size passes more than a reduced picture saves), and
+    /// dynamic resolution only on a software rasteriser, whose frame time follows the machine's load.</summary>
     public void ChooseFor(GraphicsDevice device)
     {
         Device = device;
         AntiAliasing = !device.IsSoftware;
+        Upscaler = !device.IsSoftware;
         DynamicResolution = device.IsSoftware;
         DeviceLevel = DefaultLevelFor(device);
         ApplyLevel(DeviceLevel);

@@ -33,6 +33,7 @@ public class RenderQualityTests
         Assert.Equal(level, quality.Level);
         Assert.Equal(level, quality.DeviceLevel);
         Assert.Equal(multisampling, quality.AntiAliasing);
+        Assert.Equal(multisampling, quality.Upscaler);
         Assert.Equal(!multisampling, quality.DynamicResolution);
         Assert.Equal(level > 0, quality.Shadows);
     }

@@ -180,7 +180,8 @@ public static class SettingsPanel
             c.Control = upscale;
             c.Current = e => e.Rendering.Quality.Upscaler ? 1 : 0;
             c.Apply = (e, v) => e.Rendering.Quality.Upscaler = v != 0;
-            c.Fresh = 1;
+            // A reset gives the machine's own choice: off where the processor draws the pixels.
+            c.Fresh = holder.Engine.Rendering.Quality.Device is { IsSoftware: true } ? 0 : 1;
         });
     }
 
