@@ -163,7 +163,7 @@ public static class SettingsPanel
         var scale = MenuUi.Dropdown(panel, "ResolutionScaleDropdown", [], UiAnchor.TopLeft, At(1, 8), new Vector2(110, 42));
         holder.AddComponent<StoredChoice>(c =>
         {
-            c.Key = StoreKeys.ResolutionScale;
+            c.Setting = SettingRanges.ResolutionScale;
             c.Values = [0, 100, 90, 80, 75, 67, 50];
             c.Labels = ["Auto", "100 %", "90 %", "80 %", "75 %", "67 %", "50 %"];
             c.Control = scale;
@@ -174,7 +174,7 @@ public static class SettingsPanel
         var upscale = MenuUi.Dropdown(panel, "UpscalerDropdown", [], UiAnchor.TopLeft, At(1, 8) + new Vector2(118, 0), new Vector2(ControlWidth - 118, 42));
         holder.AddComponent<StoredChoice>(c =>
         {
-            c.Key = StoreKeys.Upscaler;
+            c.Setting = SettingRanges.Upscaler;
             c.Values = [1, 0];
             c.Labels = ["Sharp", "Plain"];
             c.Control = upscale;

@@ -28,8 +28,8 @@ public static class StoredSettings
         if (launch.Level < 0) launch.Level = engine.Rendering.Quality.Level;
         // A fresh installation keeps the engine's own quality until the player picks one.
         if (SettingRanges.QualityLevel.TryRead(engine, out float level)) ApplyQuality(engine, (int)level);
-        if (engine.Store.HasKey(StoreKeys.ResolutionScale)) ApplyResolutionScale(engine, engine.Store.GetInt(StoreKeys.ResolutionScale));
-        if (engine.Store.HasKey(StoreKeys.Upscaler)) engine.Rendering.Quality.Upscaler = engine.Store.GetInt(StoreKeys.Upscaler) != 0;
+        if (SettingRanges.ResolutionScale.TryRead(engine, out float scale)) ApplyResolutionScale(engine, (int)scale);
+        if (SettingRanges.Upscaler.TryRead(engine, out float upscale)) engine.Rendering.Quality.Upscaler = upscale != 0;
     }
 
     /// <summary>Percent of the window's side for the 3D picture; 0 (or nonsense) is automatic.</summary>

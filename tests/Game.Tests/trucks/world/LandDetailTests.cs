@@ -3,7 +3,7 @@ using CargoRidge.Game.Trucks.World;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Rendering;
 
-namespace CargoRidge.Game.Tests.Missions;
+namespace CargoRidge.Game.Tests.Trucks.World;
 
 /// <summary>The land is drawn in culled chunks with coarser copies far off, and the road in
 /// pieces: together they must still draw all of it, and no coarse copy may bury the road.</summary>
