@@ -119,9 +119,12 @@ Measure("FPS Test Ground    ", _ => { }, CargoRidge.Game.FirstPerson.ProvingGrou
 void ModeLevels(GameMode mode, string heading, string what, Action<Engine> startPlay)
 {
     var progress = mode.Progress;
+    int levels;
+    using (var counting = new Engine(new EngineOptions { Seed = 1, Headless = true, EchoLogToConsole = false }))
+        levels = progress.TotalLevels(counting);
     Console.WriteLine();
     Console.WriteLine($"{heading}  build ms  frames/s  ms/frame   (headless, {what}, {seconds:0} s measured after 3 s)");
-    for (int level = 0; level < progress.LevelCount; level++)
+    for (int level = 0; level < levels; level++)
     {
         int chosen = level;
         Measure(level.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(heading.Length),

@@ -3,6 +3,7 @@ using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
 using CargoRidge.Game.FirstPerson;
 using CargoRidge.Game.FirstPerson.Items;
+using CargoRidge.Game.FirstPerson.Levels;
 using CargoRidge.Game.Shell;
 using CargoRidge.Game.Shell.Results;
 using CargoRidge.Game.Shell.UI;
@@ -13,26 +14,23 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.BigFoot;
 
-/// <summary>"Bigfoot Hunt": the level in "BigfootHuntSelectedLevel" of the cave forest at dusk.
+/// <summary>"Bigfoot Hunt": the level in "BigfootHuntSelectedLevel" (a file of content/bigfoot) of the cave forest.
 /// The bigfoot's damage component running out (its "Death") completes the level; the player's
 /// health in <see cref="HealthHandler"/> reaching zero fails it. Progress is the hunt's own.</summary>
 public static class BigFootHuntScene
 {
     public const string Name = SceneNames.BigfootHunt;
-    /// <summary>How much the bigfoot takes to bring down, by level.</summary>
-    public static readonly float[] BigFootHitPoints = [300, 450, 600];
 
-    static readonly ResultScreens.Wording Words = new("It is still out there, in the caves.", "The bigfoot is down for good.",
-        "HUNT COMPLETE", "The forest is yours again.", "The bigfoot got the better of you. Try again?");
+    static readonly ResultScreens.Wording Words = new("It is still out there, in the caves, hunter.", "The bigfoot is down for good. Well hunted, hunter!",
+        "HUNT COMPLETE", "The forest is yours again, hunter.", "The bigfoot got the better of you, hunter. Try again?");
 
     public static void Build(Scene scene)
     {
-        var progress = GameModes.BigfootHunt.Progress;
-        int level = Math.Clamp(progress.SelectedLevel(scene.Engine.Store), 0, BigFootHitPoints.Length - 1);
+        if (LevelChoice.Open(scene, GameModes.BigfootHunt.Progress, BigFootLevels.Of(scene.Engine)) is not var (context, level)) return;
         var sounds = new CreatureSounds();
-        Dusk(scene);
+        level.Sky.Apply(scene);
         var caves = BigFootForest.Build(scene);
-        var parts = FirstPersonLevelPlayer.Build<BigFootNearCue>(scene, BigFootForest.PlayerStart, 0, sounds.Heartbeat);
+        var parts = FirstPersonLevelPlayer.Build<BigFootNearCue>(scene, level.PlayerStart, level.PlayerFacing, sounds.Heartbeat);
         foreach (var weapon in parts.Player.GetComponentsInChildren<Weapon>(true))
         {
             if (weapon.weaponNumber != WeaponSlots.Rifle) continue;
@@ -43,25 +41,11 @@ public static class BigFootHuntScene
         parts.Player.GetComponent<PlayerNoise>()!.Enabled = false;
         parts.Player.GameObject.AddComponent<BigFootShotHandling>(s => s.Weapons = parts.Weapons);
         parts.Player.GameObject.AddComponent<BigFootHuntHealth>(h => h.Player = parts.Player);
-        BigFootCreature.Build(scene, BigFootForest.LairMouth, 180, BigFootHitPoints[level], caves, sounds);
-        Screen(scene, parts, progress);
+        BigFootCreature.Build(scene, BigFootForest.MouthOf(level.Lair, 1.5f), level.Facing, level.HitPoints, caves, sounds);
+        Screen(scene, parts, context);
     }
 
-    static void Dusk(Scene scene)
-    {
-        var env = scene.Environment;
-        env.SkyColor = new Color(0.08f, 0.07f, 0.14f);
-        env.SkyHorizonColor = new Color(0.32f, 0.17f, 0.14f);
-        env.FogColor = new Color(0.1f, 0.08f, 0.1f);
-        env.FogDensity = 0.012f;
-        env.AmbientColor = new Color(0.16f, 0.14f, 0.18f);
-        env.DrawDistance = 170;
-        var sun = scene.CreateObject("Last Light");
-        sun.Transform.Rotation = MathUtil.Euler(8, -60, 0);
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.85f, 0.45f, 0.3f); l.Intensity = 0.35f; });
-    }
-
-    static void Screen(Scene scene, FirstPersonParts parts, ModeProgress progress)
+    static void Screen(Scene scene, FirstPersonParts parts, LevelContext context)
     {
         var canvas = LevelScreen.Begin(scene, parts);
         var items = FpsItemsHud.Build(scene, canvas, parts);
@@ -73,7 +57,7 @@ public static class BigFootHuntScene
         var monsterBar = Bar(bars, "Monster Health", "BIGFOOT", 34, new Color(0.8f, 0.3f, 0.25f));
         scene.CreateObject("Health").AddComponent<HealthHandler>(h => { h.playerHealthBar = playerBar; h.monsterHealthBar = monsterBar; });
 
-        LevelScreen.Finish(scene, canvas, progress, Words);
+        LevelScreen.Finish(scene, canvas, context, Words);
     }
 
     /// <summary>A labelled bar that shrinks from its left end as its x scale falls.</summary>

@@ -6,7 +6,7 @@ namespace CargoRidge.Game.Common;
 
 /// <summary>The mode table: one record per mode, in the order the main menu shows them. The menu
 /// builds a button for each, scene registration takes each mode's entry scene from it, and a
-/// first-person mode's level count is the length of its own level table. A mode whose entry
+/// first-person mode's level count is the number of its level files. A mode whose entry
 /// scene is null is not in this build yet: the menu says it is coming.</summary>
 public static class GameModes
 {
@@ -15,17 +15,17 @@ public static class GameModes
 
     public static readonly GameMode Horror =
         new(StoreKeys.GameModeHorror, "Horror Night", "ModeHorrorButton", SceneNames.HorrorNight,
-            new(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, SceneNames.HorrorNight, HorrorLevels.All.Length))
+            new(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, SceneNames.HorrorNight, e => HorrorLevels.Of(e).Count) { BestTimeKey = StoreKeys.HorrorBestTime })
         { BuildEntry = HorrorScene.Build };
 
     public static readonly GameMode LionHunt =
         new(StoreKeys.GameModeLionHunt, "Lion Hunt", "ModeLionButton", SceneNames.LionHunt,
-            new(StoreKeys.LionHuntSelectedLevel, StoreKeys.LionHuntUnlockedLevels, SceneNames.LionHunt, LionObjectives.Rows.Length))
+            new(StoreKeys.LionHuntSelectedLevel, StoreKeys.LionHuntUnlockedLevels, SceneNames.LionHunt, e => LionHuntLevels.Of(e).Count) { BestTimeKey = StoreKeys.LionHuntBestTime })
         { BuildEntry = LionHuntScene.Build };
 
     public static readonly GameMode BigfootHunt =
         new(StoreKeys.GameModeBigfootHunt, "Bigfoot Hunt", "ModeBigfootButton", SceneNames.BigfootHunt,
-            new(StoreKeys.BigfootHuntSelectedLevel, StoreKeys.BigfootHuntUnlockedLevels, SceneNames.BigfootHunt, BigFootHuntScene.BigFootHitPoints.Length))
+            new(StoreKeys.BigfootHuntSelectedLevel, StoreKeys.BigfootHuntUnlockedLevels, SceneNames.BigfootHunt, e => BigFootLevels.Of(e).Count) { BestTimeKey = StoreKeys.BigfootHuntBestTime })
         { BuildEntry = BigFootHuntScene.Build };
 
     public static readonly GameMode[] All = [TruckMissions, Horror, LionHunt, BigfootHunt];

@@ -19,4 +19,6 @@ public static class SceneNames
     public const string HorrorNight = "Horror Night";
     /// <summary>The bigfoot hunt's levels in the cave forest; which one is in "BigfootHuntSelectedLevel".</summary>
     public const string BigfootHunt = "Bigfoot Hunt";
+    /// <summary>The level grid of the first-person mode kept in "GameMode".</summary>
+    public const string ModeLevels = "Mode Levels";
 }

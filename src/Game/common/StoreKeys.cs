@@ -112,6 +112,10 @@ public static class StoreKeys
     public const string LionHuntUnlockedLevels = "LionHuntUnlockedLevels";
     public const string BigfootHuntSelectedLevel = "BigfootHuntSelectedLevel";
     public const string BigfootHuntUnlockedLevels = "BigfootHuntUnlockedLevels";
+    /// <summary>Floats: the fastest win of level n in seconds, per mode.</summary>
+    public static string HorrorBestTime(int n) => "HorrorBestTime" + Number(n);
+    public static string LionHuntBestTime(int n) => "LionHuntBestTime" + Number(n);
+    public static string BigfootHuntBestTime(int n) => "BigfootHuntBestTime" + Number(n);
 
     // Advertising and rating keep these, read and written only there.
     /// <summary>Skips left for an advert event: the settings event's name + "SkipCount".</summary>

@@ -29,15 +29,25 @@ internal static class LevelScreen
         return canvas;
     }
 
-    /// <summary>The pause button and the result screens, which advance <paramref name="progress"/>
-    /// and reload its level scene; build them after the level's own controls so they cover them.
-    /// On foot there is no cargo or delivery time, so the complete screens have no band for them.</summary>
-    public static GameplayScreensHandler Finish(Scene scene, GameObject canvas, ModeProgress progress, ResultScreens.Wording? wording = null)
+    /// <summary>The pause button and the result screens, which advance the level of
+    /// <paramref name="context"/> and reload its level scene; build them after the level's own
+    /// controls so they cover them. On foot there is no cargo or delivery time, so the complete
+    /// screens have no band for them.</summary>
+    public static GameplayScreensHandler Finish(Scene scene, GameObject canvas, LevelContext context, ResultScreens.Wording wording)
+    {
+        var handler = Finish(scene, canvas, context.Progress, wording);
+        handler.Context = context;
+        return handler;
+    }
+
+    /// <summary>The same for a proving ground, which plays no level of a mode.</summary>
+    public static GameplayScreensHandler Finish(Scene scene, GameObject canvas, ModeProgress progress, ResultScreens.Wording wording)
     {
         MenuUi.Button(canvas, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72), MenuUi.Secondary,
             () => GameplayScreensHandler.Of(scene.Engine)?.PauseButtonPressed(), 30);
         var handler = ResultScreens.Build(scene, canvas.Transform, wording, finishLines: false);
         handler.Progress = progress;
+        handler.HoldsReportForView = true;
         return handler;
     }
 }

@@ -14,16 +14,16 @@ namespace CargoRidge.Game.Horror;
 /// mode's words.</summary>
 public static class HorrorPlayer
 {
-    static readonly ResultScreens.Wording Words = new("Hold your breath. It is still out there.", "It will not get up again.",
-        "YOU SURVIVED", "The night is quiet. For now.", "It found you. Try again?");
+    static readonly ResultScreens.Wording Words = new("Hold your breath. It is still out there in the night.", "It will not get up again. The night is yours.",
+        "YOU SURVIVED THE NIGHT", "The night is quiet. For now.", "The night took you: it found you. Try again?");
 
     public static FirstPersonParts Build(Scene scene, Vector3 spawn, float facing, StalkerSounds sounds) =>
         FirstPersonLevelPlayer.Build<StalkerNearCue>(scene, spawn, facing, sounds.Heartbeat);
 
     /// <summary>The screen: HUD, health image, pause button, the level's own controls
     /// (<paramref name="controls"/>, drawn under the overlays) and the result screens, which advance
-    /// <paramref name="progress"/> and restart <paramref name="progress"/>'s level scene.</summary>
-    public static GameplayScreensHandler Screen(Scene scene, FirstPersonParts parts, ModeProgress progress, Action<GameObject>? controls = null)
+    /// the level of <paramref name="context"/> and restart its level scene.</summary>
+    public static GameplayScreensHandler Screen(Scene scene, FirstPersonParts parts, LevelContext context, Action<GameObject>? controls = null)
     {
         var canvas = LevelScreen.Begin(scene, parts);
         var frame = UiKit.Panel(canvas, "HealthImage Frame", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(300, 26), new Color(0, 0, 0, 0.55f));
@@ -33,6 +33,6 @@ public static class HorrorPlayer
         parts.Player.GameObject.AddComponent<PlayerHealthImage>(p => { p.Player = parts.Player; p.HealthImage = image; });
 
         controls?.Invoke(canvas);
-        return LevelScreen.Finish(scene, canvas, progress, Words);
+        return LevelScreen.Finish(scene, canvas, context, Words);
     }
 }

@@ -3,6 +3,7 @@ using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
 using CargoRidge.Game.FirstPerson;
 using CargoRidge.Game.FirstPerson.Items;
+using CargoRidge.Game.FirstPerson.Levels;
 using CargoRidge.Game.Trucks.Weather;
 using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.Core;
@@ -11,7 +12,7 @@ using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.Horror;
 
-/// <summary>"Horror Night": the level in "HorrorSelectedLevel" of the night forest, with the
+/// <summary>"Horror Night": the level in "HorrorSelectedLevel" (a file of content/horror) of the night forest, with the
 /// player holding a pistol and a lit flashlight and carrying a piece of meat to lure with, the
 /// stalker, its patrol points and the bait.
 /// The creature's death completes the level, the player's fails it; progress is the horror
@@ -20,14 +21,11 @@ public static class HorrorScene
 {
     public const string CreatureName = "Stalker";
 
-    public static HorrorLevel LevelFor(int index) => HorrorLevels.All[Math.Clamp(index, 0, HorrorLevels.All.Length - 1)];
-
     public static void Build(Scene scene)
     {
-        var progress = GameModes.Horror.Progress;
-        var level = LevelFor(progress.SelectedLevel(scene.Engine.Store));
+        if (LevelChoice.Open(scene, GameModes.Horror.Progress, HorrorLevels.Of(scene.Engine)) is not var (context, level)) return;
         var sounds = new StalkerSounds();
-        Night(scene, level);
+        Night(scene, level.Sky);
         HorrorWorld.Build(scene, sounds);
 
         var parts = HorrorPlayer.Build(scene, level.PlayerSpawn, level.PlayerFacing, sounds);
@@ -43,30 +41,22 @@ public static class HorrorScene
         }
         var hide = new List<GameObject?>();
         if (parts.View.Transform.Find("Weapons") is { } weapons) hide.Add(weapons.GameObject);
-        var creature = StalkerCreature.Build(scene, new StalkerSetup(CreatureName, level.CreatureStart, level.CreatureFacing, level.AttackType, level.CreatureHitPoints)
+        var setup = level.Creature;
+        var creature = StalkerCreature.Build(scene, new StalkerSetup(CreatureName, setup.Start, setup.Facing, setup.AttackType, setup.HitPoints)
         {
             IdlePoints = idle,
-            WalktoNearestPosition = level.WalktoNearestPosition,
-            FearPercentage = level.FearPercentage,
+            WalktoNearestPosition = setup.WalktoNearestPosition,
+            FearPercentage = setup.FearPercentage,
             ToDisableOnDeath = hide,
         }, sounds);
         creature.InspectItems = level.Bait.Select(b => (InspectItem?)Bait(scene, b, sounds)).ToList();
-        HorrorPlayer.Screen(scene, parts, progress, canvas => PlayerBait(scene, canvas, parts, sounds));
+        HorrorPlayer.Screen(scene, parts, context, canvas => PlayerBait(scene, canvas, parts, sounds));
     }
 
-    static void Night(Scene scene, HorrorLevel level)
+    static void Night(Scene scene, LevelSky sky)
     {
-        var env = scene.Environment;
-        env.SkyColor = new Color(0.02f, 0.025f, 0.05f);
-        env.SkyHorizonColor = new Color(0.05f, 0.06f, 0.09f);
-        env.FogColor = new Color(0.04f, 0.05f, 0.07f);
-        env.FogDensity = level.FogDensity;
-        env.AmbientColor = new Color(0.05f, 0.055f, 0.08f);
-        env.DrawDistance = 160;
-        var moon = scene.CreateObject("Moon");
-        moon.Transform.Rotation = MathUtil.Euler(35, -40, 0);
-        moon.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.55f, 0.62f, 0.9f); l.Intensity = 0.16f; });
-        if (!level.Lightning) return;
+        sky.Apply(scene);
+        if (!sky.Lightning) return;
         // High over the clearing and reaching the whole forest: the renderer takes one directional
         // light, the moon, so the flash is a lamp like the truck game's.
         var flash = scene.CreateObject("Lightning");

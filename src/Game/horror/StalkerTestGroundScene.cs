@@ -93,7 +93,7 @@ public static class StalkerTestGroundScene
             ];
         });
         // A one-level progress: the ground's result screens never write to the store.
-        HorrorPlayer.Screen(scene, parts, new ModeProgress(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, Name, 1));
+        HorrorPlayer.Screen(scene, parts, new LevelContext(new ModeProgress(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, Name, _ => 1), 0, 1));
     }
 
     /// <summary>An inspection item that always passes its draw, with a sound for when it is used up.</summary>

@@ -46,7 +46,7 @@ public sealed class LionController : Behaviour
     /// <summary>Objective animals still in the scene, dead ones not yet taken away included.</summary>
     public int ObjectiveAnimalsInScene => ObjectiveAnimalsArr.Count;
 
-    public LionObjective Objective => LionObjectives.For(GameConstants.RunValues.Of(Engine).levelNo);
+    public LionObjective Objective => LionObjectives.For(Engine, GameConstants.RunValues.Of(Engine).levelNo);
 
     public bool IsDead => HuntStarted && LionCurrentHealth <= 0;
 

@@ -53,6 +53,7 @@ public static class LionHuntBenchScene
         }).ToList();
         animals.Prey(scene, AnimalKinds.Zebra, FleeingZebra, 0, flee);
         foreach (var (name, at) in Marks) scene.CreateObject(name).Transform.Position = at;
-        LionHuntHud.Build(scene, lion);
+        var progress = GameModes.LionHunt.Progress;
+        LionHuntHud.Build(scene, lion, new LevelContext(progress, 0, progress.TotalLevels(scene.Engine)));
     }
 }

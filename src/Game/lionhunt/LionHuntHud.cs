@@ -22,12 +22,12 @@ public static class LionHuntHud
     public static readonly Color EatingColor = new(0.95f, 0.62f, 0.18f);
 
     static readonly ResultScreens.Wording Words = new("The herd grazes on. It has not seen you yet.", "The hunt is over. The pride eats tonight.",
-        "HUNT COMPLETE", "Not one got away. A new plain waits.", "The lion went down. Try again?");
+        "HUNT COMPLETE", "Not one got away from the lion. A new plain waits.", "The lion went down. Try again?");
 
     /// <summary>Objective pictures per level number, files of the content's ui folder.</summary>
     public static List<string> ObjectivePictures() => [.. AnimalKinds.All.Select(k => "hunt-" + k.Tag)];
 
-    public static GameplayScreensHandler Build(Scene scene, LionController lion)
+    public static GameplayScreensHandler Build(Scene scene, LionController lion, LevelContext context)
     {
         var canvas = LevelScreen.Begin(scene);
 
@@ -60,7 +60,7 @@ public static class LionHuntHud
         HoldButton(canvas, "AttackButton", "ATTACK", HoldButtons.At(1, 2, UiAnchor.BottomRight), MenuUi.Danger, lion.GetComponent<LionBody>()!.AttackPressed, lion.GetComponent<LionBody>()!.AttackReleased);
         HoldButton(canvas, "EatButton", "EAT", HoldButtons.At(0, 2, UiAnchor.BottomRight), MenuUi.Accent, lion.GetComponent<LionEating>()!.EatPressed, lion.GetComponent<LionEating>()!.EatReleased);
 
-        var handler = LevelScreen.Finish(scene, canvas, GameModes.LionHunt.Progress, Words);
+        var handler = LevelScreen.Finish(scene, canvas, context, Words);
         scene.CreateObject("Hunt Outcome").AddComponent<LionHuntOutcome>(o => o.Lion = lion);
         return handler;
     }

@@ -9,7 +9,7 @@ using CargoRidge.Platform.Rendering;
 
 namespace CargoRidge.Game.LionHunt;
 
-/// <summary>The savanna of the lion hunt: warm sky and haze, dry grass plains with acacias,
+/// <summary>The savanna of the lion hunt (its sky is the level's): dry grass plains with acacias,
 /// rocks and a waterhole, hills on the horizon, an unseen fence at the edge and the walkable
 /// grid the herds run on.</summary>
 public static class LionHuntSavanna
@@ -20,13 +20,6 @@ public static class LionHuntSavanna
 
     public static void Build(Scene scene)
     {
-        var env = scene.Environment;
-        env.SkyColor = new Color(0.72f, 0.78f, 0.86f);
-        env.FogDensity = 0.0045f;
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = MathUtil.Euler(38, -35, 0);
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.9f, 0.74f); });
-
         var grass = new Material("Savanna Grass", new Color(0.72f, 0.63f, 0.36f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.62f, 0.55f, 0.3f), Tiling = new Vector2(50, 50) };
         var ground = TestGroundScene.Slab(scene, "Ground", new Vector3(Extent * 2 + 20, 1, Extent * 2 + 20), new Vector3(0, -0.5f, 0), Quaternion.Identity, grass, "Terrain");
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;

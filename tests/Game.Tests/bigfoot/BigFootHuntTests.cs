@@ -116,7 +116,7 @@ public class BigFootHuntTests
         var health = HealthHandler.Of(level.Engine)!;
         Assert.Equal(1000f - 25 - BigFootShotHandling.RunningHitExtra, health.bigFootHealth);
         Assert.Equal(1f - 2 * HealthHandler.MonsterBarStep, health.monsterHealthBar!.Transform.LocalScale.X, 4);
-        Assert.Equal(BigFootHuntScene.BigFootHitPoints[0] - 25, level.BigFoot.GetComponent<NpcDamage>()!.hitPoints);
+        Assert.Equal(BigFootLevels.Of(level.Engine).Entries[0].Level!.HitPoints - 25, level.BigFoot.GetComponent<NpcDamage>()!.hitPoints);
         var marked = Assert.Single(level.Caves, c => c.isBigFootHere);
         Assert.Equal(marked.GameObject.Name, level.BigFoot.DestinationName);
     }

@@ -123,7 +123,7 @@ public sealed class LionControllerTests : IDisposable
             Assert.Equal(2, lion.ObjectiveAnimalsCount);
             Assert.Equal(counter, lion.ObjText!.Value);
             Assert.Equal(line, lion.DescriptiveText!.Value);
-            lion.checkAnimalsStatus(LionObjectives.For(level).Name);
+            lion.checkAnimalsStatus(LionObjectives.For(engine, level).Name);
             engine.Frames(1);
             Assert.Equal("1/2", lion.ObjText.Value);
         }
@@ -132,9 +132,10 @@ public sealed class LionControllerTests : IDisposable
     [Fact]
     public void TheStartTextIsWrittenBeforeTheFirstCounterAndLevelZeroWritesNone()
     {
-        Assert.Null(LionObjectives.For(0).StartText);
-        Assert.Equal("> Kill All Sheeps", LionObjectives.For(1).StartText);
-        Assert.Equal("> Kill All Zebras", LionObjectives.For(42).StartText);
+        using var engine = TestEngines.Create();
+        Assert.Null(LionObjectives.For(engine, 0).StartText);
+        Assert.Equal("> Kill All Sheeps", LionObjectives.For(engine, 1).StartText);
+        Assert.Equal("> Kill All Zebras", LionObjectives.For(engine, 42).StartText);
     }
 
     [Fact]

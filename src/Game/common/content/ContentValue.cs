@@ -91,6 +91,18 @@ public readonly struct ContentValue(string file, string path, JsonElement elemen
         throw Fault("be a colour [r, g, b] with each channel from 0 to 1");
     }
 
+    /// <summary>A point written [x, y, z], each coordinate within <paramref name="limit"/> of the origin.</summary>
+    public System.Numerics.Vector3 AsPoint(float limit)
+    {
+        if (Element.ValueKind == JsonValueKind.Array && Element.GetArrayLength() == 3 &&
+            Element.EnumerateArray().All(c => c.ValueKind == JsonValueKind.Number && Math.Abs(c.GetDouble()) <= limit))
+        {
+            var c = Element.EnumerateArray().Select(e => (float)e.GetDouble()).ToArray();
+            return new(c[0], c[1], c[2]);
+        }
+        throw Fault("be a point [x, y, z] with each coordinate from " + Show(-limit) + " to " + Show(limit));
+    }
+
     static string Entries(int n) => n == 1 ? "1 entry" : $"{n} entries";
 
     internal string Child(string name) => Path.Length == 0 ? name : Path + "." + name;

@@ -4,6 +4,7 @@ using CargoRidge.Game.Controls;
 using CargoRidge.Game.FirstPerson.Items;
 using CargoRidge.Game.Horror;
 using CargoRidge.Game.Shell;
+using CargoRidge.Game.Shell.Results;
 using CargoRidge.Game.Trucks.Scenes;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.FirstPerson;
@@ -20,6 +21,9 @@ namespace CargoRidge.Game.FirstPerson.ProvingGround;
 /// result screens. Dying fails the level; restart comes back here.</summary>
 public static class FpsTestGroundScene
 {
+    static readonly ResultScreens.Wording Words = new("The range waits for you.", "Every target is down. Good shooting!",
+        "RANGE CLEARED", "Every target is down. Good shooting!", "You went down on the range. Try again?");
+
     public const string Name = "FPS Test Ground";
     public const string PlayerName = "FPS Player";
     public const string SpawnName = "FPS Spawn";
@@ -168,7 +172,7 @@ public static class FpsTestGroundScene
         scene.CreateObject("Health").AddComponent<HealthHandler>(h => { h.playerHealthBar = playerBar.GameObject; h.monsterHealthBar = monsterBar.GameObject; });
         parts.Player.GameObject.AddComponent<PlayerHealthImage>(p => { p.Player = parts.Player; p.HealthImage = healthImage; });
 
-        LevelScreen.Finish(scene, canvas, ModeProgress.TruckMissions with { LevelScene = Name });
+        LevelScreen.Finish(scene, canvas, ModeProgress.TruckMissions with { LevelScene = Name }, Words);
     }
 
     /// <summary>A bar that shrinks from its left end as its x scale falls.</summary>

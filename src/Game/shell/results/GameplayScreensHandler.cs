@@ -1,3 +1,4 @@
+using System.Collections;
 using CargoRidge.Game.Ads;
 using CargoRidge.Game.Common;
 using CargoRidge.Platform.Core;
@@ -34,6 +35,24 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
     /// <summary>The mode whose levels this scene plays: its keys are the only progress the
     /// screens advance, and its scene is the one restart and next load.</summary>
     public ModeProgress Progress = ModeProgress.TruckMissions;
+    /// <summary>The first-person level this scene plays, as its builder decided it; it sets
+    /// <see cref="Progress"/> and the level, and its wins are timed for the level's best time.
+    /// None: the level is read from the store when the screens start.</summary>
+    public LevelContext? Context
+    {
+        get => context;
+        set
+        {
+            context = value;
+            if (value is not null) Progress = value.Progress;
+        }
+    }
+    /// <summary>How long a result screen is on view before an advert or a prompt may cover it,
+    /// in real seconds (the screens run the game clock slowed).</summary>
+    public const float ResultViewSeconds = 2f;
+
+    LevelContext? context;
+    float startedAt;
 
     /// <summary>The complete or the failed screen is up.</summary>
     public bool IsLive => this.Alive() && !IsDestroying;
@@ -53,7 +72,8 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
     {
         var run = RunValues.Of(Engine);
         run.Instance = this;
-        run.level = Progress.SelectedLevel(Store);
+        run.level = context?.Level ?? Progress.SelectedLevel(Store);
+        startedAt = Time.Time;
         if (!PauseScreen.Alive()) PauseScreen = Engine.FindIncludingInactive("PauseScreen");
         if (!GFScreen.Alive()) GFScreen = Engine.FindIncludingInactive("GameFailScreen");
         if (GCScreen is { Length: >= 2 })
@@ -112,9 +132,11 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
         if (!IsLive || GCScreen is not { Length: >= 2 }) return;
         var screen = GCScreen[CompleteVariant(RunValues.Of(Engine).level)];
         if (screen.Alive() && screen.ActiveSelf) return;
-        Progress.UnlockNextLevel(Store);
+        int played = RunValues.Of(Engine).level;
+        Progress.UnlockNextLevel(Engine, played);
+        context?.Progress.RecordTime(Store, played, Time.Time - startedAt);
         Show(screen);
-        AdInitializer.ShowGameCompleteScreenAdd(Engine);
+        AfterView(() => AdInitializer.ShowGameCompleteScreenAdd(Engine));
     }
 
     /// <summary>Fails the level with the cause written on the fail screen.</summary>
@@ -132,7 +154,7 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
         if (GFScreen.Alive() && GFScreen.ActiveSelf) return;
         Show(GFScreen);
         Time.TimeScale = PausedTimeScale;
-        AdInitializer.ShowGameFaillScreenAdd(Engine);
+        AfterView(() => AdInitializer.ShowGameFaillScreenAdd(Engine));
     }
 
     /// <summary>The gift card screen's "done": the complete screen follows.</summary>
@@ -164,7 +186,7 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
 
     public void NextLevelButtonPressed()
     {
-        Progress.SelectNextLevel(Store);
+        Progress.SelectNextLevel(Engine, RunValues.Of(Engine).level);
         RestartButtonPressed();
     }
 
@@ -173,6 +195,23 @@ public sealed class GameplayScreensHandler : Behaviour, ILevelScreens
         Time.TimeScale = 1;
         Scenes.LoadScene(SceneNames.MainMenu);
         AdInitializer.ShowBackToMainMenuScreenAdd(Engine);
+    }
+
+    /// <summary>Set for the first-person levels: a result is reported (and so its advert or the
+    /// rating prompt asked for) only once the player has had it in view for <see cref="ResultViewSeconds"/>.
+    /// The truck missions report at once, as their screens always have.</summary>
+    public bool HoldsReportForView;
+
+    void AfterView(Action report)
+    {
+        if (!HoldsReportForView) report();
+        else StartCoroutine(ReportAfterView(report));
+    }
+
+    IEnumerator ReportAfterView(Action report)
+    {
+        yield return new WaitForSecondsRealtime(ResultViewSeconds);
+        if (IsLive) report();
     }
 
     static void Show(GameObject? go)
