@@ -7,6 +7,7 @@ using CargoRidge.Game.Horror;
 using CargoRidge.Game.LionHunt;
 using CargoRidge.Game.Shell;
 using CargoRidge.Game.Shell.Adverts;
+using CargoRidge.Game.Shell.LevelGrid;
 using CargoRidge.Game.Shell.Loading;
 using CargoRidge.Game.Shell.Menu;
 using CargoRidge.Game.Shell.Results;
@@ -70,6 +71,7 @@ public static class CargoRidgeGame
         scenes.Register(SceneNames.TruckSelection, TruckSelectionScene.Build);
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        scenes.Register(ModeLevelsScene.Name, ModeLevelsScene.Build);
         scenes.Register(SceneNames.AdsTestScene, AdsTestScene.Build);
         scenes.Register(SceneNames.ResultScreensPreview, ResultScreensPreviewScene.Build);
         scenes.Register(TestGroundScene.Name, TestGroundScene.Build);

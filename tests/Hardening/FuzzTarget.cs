@@ -64,7 +64,7 @@ public static class FuzzRun
     public static readonly string[] Names =
     [
         "store", "advert settings", "brand file", "level container", "level files", "truck files", "bindings", "gameplay settings",
-        "daily rewards", "gift tiers", "level prices", "handling", "scenario files", "png pictures", "font files",
+        "daily rewards", "gift tiers", "level prices", "handling", "scenario files", "png pictures", "font files", "first-person levels",
     ];
 
     /// <summary>The target of that name, in its own temporary folder; level files build at most
@@ -86,6 +86,7 @@ public static class FuzzRun
         "scenario files" => new ScenarioFileFuzz(),
         "png pictures" => new PictureFuzz(),
         "font files" => new FontFuzz(),
+        "first-person levels" => new FirstPersonLevelFuzz(),
         _ => throw new ArgumentException($"no fuzz target '{name}'", nameof(name)),
     };
 }

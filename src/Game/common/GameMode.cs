@@ -10,5 +10,9 @@ public sealed record GameMode(int Number, string Name, string ButtonName, string
 {
     public Action<Scene>? BuildEntry { get; init; }
 
+    /// <summary>A first-person mode's level titles for its level grid, in level order; null for a
+    /// level whose file was refused. None: the mode has no grid of its own.</summary>
+    public Func<Engine, IReadOnlyList<string?>>? LevelTitles { get; init; }
+
     public bool IsPlayable => EntryScene is not null;
 }

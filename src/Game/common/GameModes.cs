@@ -16,17 +16,17 @@ public static class GameModes
     public static readonly GameMode Horror =
         new(StoreKeys.GameModeHorror, "Horror Night", "ModeHorrorButton", SceneNames.HorrorNight,
             new(StoreKeys.HorrorSelectedLevel, StoreKeys.HorrorUnlockedLevels, SceneNames.HorrorNight, e => HorrorLevels.Of(e).Count) { BestTimeKey = StoreKeys.HorrorBestTime })
-        { BuildEntry = HorrorScene.Build };
+        { BuildEntry = HorrorScene.Build, LevelTitles = e => [.. HorrorLevels.Of(e).Entries.Select(l => l.Level?.Title)] };
 
     public static readonly GameMode LionHunt =
         new(StoreKeys.GameModeLionHunt, "Lion Hunt", "ModeLionButton", SceneNames.LionHunt,
             new(StoreKeys.LionHuntSelectedLevel, StoreKeys.LionHuntUnlockedLevels, SceneNames.LionHunt, e => LionHuntLevels.Of(e).Count) { BestTimeKey = StoreKeys.LionHuntBestTime })
-        { BuildEntry = LionHuntScene.Build };
+        { BuildEntry = LionHuntScene.Build, LevelTitles = e => [.. LionHuntLevels.Of(e).Entries.Select(l => l.Level?.Title)] };
 
     public static readonly GameMode BigfootHunt =
         new(StoreKeys.GameModeBigfootHunt, "Bigfoot Hunt", "ModeBigfootButton", SceneNames.BigfootHunt,
             new(StoreKeys.BigfootHuntSelectedLevel, StoreKeys.BigfootHuntUnlockedLevels, SceneNames.BigfootHunt, e => BigFootLevels.Of(e).Count) { BestTimeKey = StoreKeys.BigfootHuntBestTime })
-        { BuildEntry = BigFootHuntScene.Build };
+        { BuildEntry = BigFootHuntScene.Build, LevelTitles = e => [.. BigFootLevels.Of(e).Entries.Select(l => l.Level?.Title)] };
 
     public static readonly GameMode[] All = [TruckMissions, Horror, LionHunt, BigfootHunt];
 

@@ -23,6 +23,7 @@ public class SeededFuzzTests
         { "scenario files", 2000 },
         { "png pictures", 1500 },
         { "font files", 2000 },
+        { "first-person levels", 2000 },
     };
 
     [Theory]

@@ -47,13 +47,12 @@ public sealed class GameModeMenu : Behaviour
         ShowSelection();
     }
 
-    /// <summary>The play button: goes where the chosen mode starts. The truck missions open the
-    /// garage directly; the other modes go through the loading screen.</summary>
+    /// <summary>The play button: the truck missions open the garage, the other modes their level grid.</summary>
     public void StartSelectedMode()
     {
         if (!IsAvailable(SelectedMode)) ShowComingSoon();
         else if (SelectedMode == StoreKeys.GameModeTruckMissions) Buttons?.StartButtonPressed();
-        else Buttons?.StartModeScene(GameModes.Numbered(Modes, SelectedMode)!.EntryScene!);
+        else Buttons?.OpenLevelGrid();
     }
 
     void ShowComingSoon()

@@ -42,12 +42,12 @@ public sealed class MainMenuButtons : Behaviour
         Scenes.LoadScene(SceneNames.TruckSelection);
     }
 
-    /// <summary>Starts a first-person mode at its entry scene, through the loading screen.</summary>
-    public void StartModeScene(string scene)
+    /// <summary>Opens the level grid of the mode in "GameMode", directly as the garage is opened.</summary>
+    public void OpenLevelGrid()
     {
         SoundController.Of(Engine)?.PlayButtonSound();
         AdInitializer.ShowStartButtonPressAdd(Engine);
-        KELPApplication.LoadLevel(Engine, scene);
+        Scenes.LoadScene(SceneNames.ModeLevels);
     }
 
     public void CloseRateUs()
