@@ -31,7 +31,8 @@ public static class LionHuntBenchScene
 
     public static void Build(Scene scene)
     {
-        scene.CreateObject("Hunt Level").AddComponent<HuntLevel>();
+        var context = LevelContext.Choose(scene.Engine, GameModes.LionHunt.Progress);
+        scene.CreateObject("Hunt Level").AddComponent<HuntLevel>(h => h.Level = context.Level);
         scene.Environment.SkyColor = new Color(0.72f, 0.78f, 0.86f);
         var sun = scene.CreateObject("Sun");
         sun.Transform.Rotation = MathUtil.Euler(45, -30, 0);
@@ -53,7 +54,6 @@ public static class LionHuntBenchScene
         }).ToList();
         animals.Prey(scene, AnimalKinds.Zebra, FleeingZebra, 0, flee);
         foreach (var (name, at) in Marks) scene.CreateObject(name).Transform.Position = at;
-        var progress = GameModes.LionHunt.Progress;
-        LionHuntHud.Build(scene, lion, new LevelContext(progress, 0, progress.TotalLevels(scene.Engine)));
+        LionHuntHud.Build(scene, lion, context);
     }
 }

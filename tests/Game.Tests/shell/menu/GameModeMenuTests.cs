@@ -32,14 +32,14 @@ public sealed class GameModeMenuTests : IDisposable
         GameModes.All.Select(m => m.Number == StoreKeys.GameModeHorror ? m with { EntryScene = scene } : m).ToArray();
 
     [Fact]
-    public void APlayableModeStartsAtItsEntrySceneThroughTheLoadingScreen()
+    public void PlayOnAFirstPersonModeOpensItsLevelGrid()
     {
         var (engine, menu) = Menu(WithHorrorAt("Night Woods"), stored: StoreKeys.GameModeHorror);
+        engine.Scenes.Register(SceneNames.ModeLevels, _ => { });
         Assert.Equal(StoreKeys.GameModeHorror, menu.SelectedMode);
         menu.StartSelectedMode();
         engine.Frames(1);
-        Assert.Equal(SceneNames.Loading, engine.Scenes.ActiveName);
-        Assert.Equal("Night Woods", engine.Store.GetString(StoreKeys.KELPSceneToLoadName));
+        Assert.Equal(SceneNames.ModeLevels, engine.Scenes.ActiveName);
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public sealed class ResultScreensTests : IDisposable
     public void Dispose() => engines.Dispose();
 
     (Engine Engine, GameplayScreensHandler Handler) Level(int selected, int unlocked = 0, int total = 10, bool giveCard = false,
-        Action<Engine>? prepare = null, ModeProgress? progress = null)
+        Action<Engine>? prepare = null, ModeProgress? progress = null, LevelContext? context = null)
     {
         GameplayScreensHandler handler = null!;
         var engine = engines.WithScene(scene =>
@@ -27,6 +27,11 @@ public sealed class ResultScreensTests : IDisposable
             handler = ResultScreens.Build(scene, canvas.Transform);
             handler.GiveCardOnLevelComplete = giveCard;
             if (progress is not null) handler.Progress = progress;
+            if (context is not null)
+            {
+                handler.Context = context;
+                handler.HoldsReportForView = true;
+            }
             prepare?.Invoke(scene.Engine);
         });
         engine.Frames(1);
@@ -106,6 +111,47 @@ public sealed class ResultScreensTests : IDisposable
         Assert.Equal("Hunt", engine.Store.GetString(StoreKeys.KELPSceneToLoadName));
         Assert.Equal(4, engine.Store.GetInt(StoreKeys.SelectedLevel));
         Assert.Equal(5, engine.Store.GetInt(StoreKeys.UnlockedLevelsCount));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFirstPersonResultPlaysItsOwnLevelAndWaitsToBeSeenBeforeItsAdvert(bool won)
+    {
+        var (engine, handler) = Level(selected: 4, unlocked: 5, prepare: e =>
+        {
+            e.Store.SetInt(StoreKeys.LionHuntUnlockedLevels, 4);
+            // Chosen elsewhere while the level runs: the level played is still the builder's.
+            e.Store.SetInt(StoreKeys.LionHuntSelectedLevel, 7);
+        }, context: new LevelContext(Hunt, 3, 10));
+        engine.Scenes.Register(SceneNames.Loading, _ => { });
+        long before = engine.Log.Count;
+        string report = won ? "GameComplete" : "GameFail";
+        engine.Frames(30);
+
+        if (won) GameplayScreensHandler.LevelDidCompleted();
+        else GameplayScreensHandler.LevelDidFailed();
+        engine.Frames(100);
+        Assert.DoesNotContain(engine.Log.Since(before), e => e.Message.Contains(report));
+        engine.Frames(30);
+        Assert.Contains(engine.Log.Since(before), e => e.Message.Contains(report));
+
+        Assert.Equal(won ? 5 : 4, engine.Store.GetInt(StoreKeys.LionHuntUnlockedLevels));
+        Assert.Equal(won ? 0.5f : 0, engine.Store.GetFloat(StoreKeys.LionHuntBestTime(3)), 0.05f);
+        handler.NextLevelButtonPressed();
+        Assert.Equal(4, engine.Store.GetInt(StoreKeys.LionHuntSelectedLevel));
+    }
+
+    [Fact]
+    public void OnlyAFasterWinReplacesTheBestTime()
+    {
+        var store = engines.Create().Store;
+        var progress = GameModes.Horror.Progress;
+        Assert.Null(progress.BestTime(store, 2));
+        foreach (var seconds in new[] { 95.5f, 120f, 0f, float.NaN, 80.25f, 81f })
+            progress.RecordTime(store, 2, seconds);
+        Assert.Equal(80.25f, progress.BestTime(store, 2));
+        Assert.Null(progress.BestTime(store, 1));
     }
 
     [Fact]
