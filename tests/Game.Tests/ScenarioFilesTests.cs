@@ -4,7 +4,8 @@ using CargoRidge.Platform.Scenario;
 namespace CargoRidge.Game.Tests;
 
 /// <summary>Every scenario script under tests/scenarios runs headless against the real game, each
-/// in a fresh data folder, and must pass.</summary>
+/// in a fresh data folder, and must pass. The first-person modes' scripts, where creatures and
+/// animals draw at random, must pass under several seeds.</summary>
 public class ScenarioFilesTests
 {
     static string ScenarioRoot
@@ -20,22 +21,29 @@ public class ScenarioFilesTests
         }
     }
 
-    public static TheoryData<string> Scripts()
+    static readonly string[] FirstPersonFolders = ["horror", "hunts", "firstperson"];
+    static readonly int[] Seeds = [1, 2, 3];
+
+    public static TheoryData<string, int> Scripts()
     {
-        var data = new TheoryData<string>();
+        var data = new TheoryData<string, int>();
         foreach (var file in Directory.GetFiles(ScenarioRoot, "*.scenario", SearchOption.AllDirectories).Order())
-            data.Add(Path.GetRelativePath(ScenarioRoot, file));
+        {
+            var script = Path.GetRelativePath(ScenarioRoot, file);
+            bool firstPerson = FirstPersonFolders.Contains(script.Split(Path.DirectorySeparatorChar)[0]);
+            foreach (var seed in firstPerson ? Seeds : [1]) data.Add(script, seed);
+        }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void ScenarioPasses(string script)
+    public void ScenarioPasses(string script, int seed)
     {
         var output = new StringWriter();
         int exit;
-        using (var engine = TestEngines.Create())
+        using (var engine = TestEngines.Create(seed))
             exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, File.ReadAllText(Path.Combine(ScenarioRoot, script)), output);
-        Assert.True(exit == 0, $"{script}:\n{output}");
+        Assert.True(exit == 0, $"{script} (seed {seed}):\n{output}");
     }
 }
