@@ -93,7 +93,7 @@ public sealed class UiAdPresenter(Engine engine) : IAdPresenter
         HideRatingDialogue(dialogue);
         ratings[dialogue] = Overlay("RatingDialogueView", null, root =>
         {
-            var panel = DialogueLayout.Frame(root, "Enjoying Cargo Ridge?", "A rating helps other drivers find the game.", new Vector2(720, 340), out _, out _, RatingSortOrder);
+            var panel = DialogueLayout.Frame(root, "Enjoying Cargo Ridge?", "A rating helps other players find the game.", new Vector2(720, 340), out _, out _, RatingSortOrder);
             var size = DialogueLayout.ButtonSize;
             MenuUi.Button(panel, "RateNowButton", "Rate Now", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 3, size.X), size, MenuUi.Calm, dialogue.RateButtonPressed);
             MenuUi.Button(panel, "RemindLaterButton", "Later", UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 3, size.X), size,

@@ -142,7 +142,7 @@ public static class MainMenuScene
         var panelSize = new Vector2(620, 320);
         var panel = MenuUi.Panel(dialogue, "Panel", UiAnchor.Center, Vector2.Zero, panelSize);
         DialogueLayout.HeadingBar(panel, "Like Cargo Ridge?", panelSize.X, 30, MenuUi.Accent);
-        UiKit.Label(panel, "Message", "Tell other drivers with a rating in the store.", UiAnchor.Center, new Vector2(0, -10), new Vector2(540, 100), 24, MenuUi.Ink);
+        UiKit.Label(panel, "Message", "Tell other players with a rating in the store.", UiAnchor.Center, new Vector2(0, -10), new Vector2(540, 100), 24, MenuUi.Ink);
         var size = DialogueLayout.ButtonSize;
         MenuUi.Button(panel, "RateUsNowButton", "Rate Now", UiAnchor.Bottom, DialogueLayout.ButtonSpot(0, 2, size.X), size, MenuUi.Calm, buttons.RateUsButtonClick);
         MenuUi.Button(panel, "RateUsCloseButton", "Not Now", UiAnchor.Bottom, DialogueLayout.ButtonSpot(1, 2, size.X), size, MenuUi.Secondary, buttons.CloseRateUs);
