@@ -164,7 +164,9 @@ public sealed partial class MobileController
     {
         if (Held.KnifeCount == 0)
         {
+            // The press-down resumed play; a panel that stays up holds it again.
             Alert(NoKnifeSelected);
+            if (WeaponPanelOpen) PauseGame();
             return;
         }
         In.selectWeap1Press = false;

@@ -33,7 +33,9 @@ public sealed class InputSystem : IEngineSystem
     BindingsFileState playerFileState;
     bool readOnlyNoted;
     List<InputBinding> defaults = [];
+    readonly bool[] mouseConsumed = new bool[Enum.GetValues<MouseButton>().Length];
     Vector2 mousePosition, mouseDelta;
+    bool cursorLocked;
     long mouseDeltaFrame, wheelFrame;
     float wheel;
 
@@ -72,7 +74,7 @@ public sealed class InputSystem : IEngineSystem
         }
         HasMouse = true;
         mousePosition = position;
-        touches.Set(MouseFingerId, position, mouseButtons.Held((int)MouseButton.Left), NextFrame);
+        MoveMouseFinger();
     }
 
     /// <summary>Puts the pointer somewhere without reporting movement (focus regained, cursor re-centred).</summary>
@@ -80,7 +82,7 @@ public sealed class InputSystem : IEngineSystem
     {
         HasMouse = true;
         mousePosition = position;
-        touches.Set(MouseFingerId, position, mouseButtons.Held((int)MouseButton.Left), NextFrame);
+        MoveMouseFinger();
     }
 
     public void SetMouse(Vector2 position, MouseButton button, bool down)
@@ -91,10 +93,21 @@ public sealed class InputSystem : IEngineSystem
 
     public void SetMouseButton(MouseButton button, bool down)
     {
+        // A new press is the player's again; the release of a consumed one stays the interface's.
+        if (down && !mouseButtons.Held((int)button)) mouseConsumed[(int)button] = false;
         mouseButtons.Set((int)button, down, NextFrame);
         if (down) LastUsedDevice = InputDevice.KeyboardMouse;
-        if (button == MouseButton.Left) touches.Set(MouseFingerId, mousePosition, down, NextFrame);
+        if (button == MouseButton.Left) touches.Set(MouseFingerId, PointerPosition, down, NextFrame);
     }
+
+    /// <summary>The interface took this press of <paramref name="button"/>: until it is let go,
+    /// the bindings read it as not pressed, so a click on a button does not also fire.</summary>
+    public void ConsumeMouseButton(MouseButton button)
+    {
+        if (mouseButtons.Held((int)button)) mouseConsumed[(int)button] = true;
+    }
+
+    void MoveMouseFinger() => touches.Set(MouseFingerId, PointerPosition, mouseButtons.Held((int)MouseButton.Left), NextFrame);
 
     /// <summary>Wheel notches turned since the last frame, positive away from the player.</summary>
     public void SetWheel(float notches)
@@ -173,7 +186,21 @@ public sealed class InputSystem : IEngineSystem
     public bool TouchInUse => TouchControlsForced || LastUsedDevice == InputDevice.Touch;
     /// <summary>Whether the window hides the pointer and keeps it, as first-person look wants;
     /// the host applies it before the next frame.</summary>
-    public bool CursorLocked { get; set; }
+    public bool CursorLocked
+    {
+        get => cursorLocked;
+        set
+        {
+            if (cursorLocked == value) return;
+            cursorLocked = value;
+            MoveMouseFinger();
+        }
+    }
+
+    /// <summary>Where the mouse acts on the interface and the world: the screen centre (the
+    /// crosshair) while the cursor is locked, since the hidden cursor drifts as the view turns;
+    /// the cursor itself otherwise.</summary>
+    public Vector2 PointerPosition => cursorLocked ? new Vector2(ScreenWidth, ScreenHeight) / 2 : mousePosition;
 
     public bool GetKey(Key key) => Valid(key) && keys.Held((int)key);
     public bool GetKeyDown(Key key) => Valid(key) && keys.Down((int)key, Frame);
@@ -384,7 +411,7 @@ public sealed class InputSystem : IEngineSystem
 
     bool AnyHeld(DigitalControl[] controls)
     {
-        foreach (var c in controls) if (States(c.Kind).Held(c.Code)) return true;
+        foreach (var c in controls) if (!Consumed(c) && States(c.Kind).Held(c.Code)) return true;
         return false;
     }
 
@@ -392,11 +419,14 @@ public sealed class InputSystem : IEngineSystem
     {
         foreach (var c in controls)
         {
+            if (Consumed(c)) continue;
             var s = States(c.Kind);
             if (down ? s.Down(c.Code, Frame) : s.Up(c.Code, Frame)) return true;
         }
         return false;
     }
+
+    bool Consumed(DigitalControl c) => c.Kind == ControlKind.Mouse && (uint)c.Code < (uint)mouseConsumed.Length && mouseConsumed[c.Code];
 
     ButtonStates States(ControlKind kind) => kind switch
     {

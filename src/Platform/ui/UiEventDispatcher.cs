@@ -9,7 +9,9 @@ namespace CargoRidge.Platform.UI;
 /// the press, and a graphic with no usable widget swallows the touch. Release goes to the
 /// widget the finger pressed, wherever the finger lifts; click follows only when it lifts
 /// over that same widget. A finger that drags inside a scroll view past its threshold
-/// scrolls it, and its widget then gets release without click.</summary>
+/// scrolls it, and its widget then gets release without click. While the cursor is locked for
+/// mouse look the mouse's clicks are the player's (fire), not the interface's; a mouse press the
+/// interface does take is consumed, so it does not also reach the bindings.</summary>
 internal sealed class UiEventDispatcher
 {
     struct Press
@@ -38,7 +40,10 @@ internal sealed class UiEventDispatcher
             var t = touches[i];
             switch (t.Phase)
             {
-                case TouchPhase.Began: Begin(t, layout, ui, input.ScreenHeight); break;
+                case TouchPhase.Began:
+                    if (t.FingerId == InputSystem.MouseFingerId && input.CursorLocked) break;
+                    if (Begin(t, layout, ui, input.ScreenHeight) && t.FingerId == InputSystem.MouseFingerId) input.ConsumeMouseButton(MouseButton.Left);
+                    break;
                 case TouchPhase.Moved: Drag(t); break;
                 case TouchPhase.Ended: End(t, layout, input.ScreenHeight); break;
             }
@@ -94,7 +99,7 @@ internal sealed class UiEventDispatcher
     /// <summary>The wheel scrolls the scroll view under the mouse; turning it towards the player moves the content up.</summary>
     void Wheel(InputSystem input, UiLayoutPass layout)
     {
-        if (!input.HasMouse || input.MouseScrollDelta == 0) return;
+        if (!input.HasMouse || input.CursorLocked || input.MouseScrollDelta == 0) return;
         if (HitAt(input.MousePosition, layout, sprites) is not { } hit || ScrollOf(hit.GameObject) is not { } scroll) return;
         float scale = scroll.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
         scroll.ScrollBy(new Vector2(0, input.MouseScrollDelta * scroll.WheelStep * scale));
@@ -102,14 +107,15 @@ internal sealed class UiEventDispatcher
 
     void UpdateHover(InputSystem input, UiLayoutPass layout, UiSystem ui)
     {
-        var now = input.HasMouse && ui.OpenDropdown is null ? HandlerAt(input.MousePosition, layout, sprites) : null;
+        var now = input.HasMouse && !input.CursorLocked && ui.OpenDropdown is null ? HandlerAt(input.MousePosition, layout, sprites) : null;
         if (now == hovered) return;
         if (hovered.Alive()) hovered.IsHovered = false;
         hovered = now;
         if (now is not null) now.IsHovered = true;
     }
 
-    void Begin(in Touch t, UiLayoutPass layout, UiSystem ui, float screenHeight)
+    /// <summary>Whether the interface took the touch (a widget, a list, or a graphic that swallows it).</summary>
+    bool Begin(in Touch t, UiLayoutPass layout, UiSystem ui, float screenHeight)
     {
         if (ui.OpenDropdown is { IsOpen: true } open && open.Alive())
         {
@@ -117,17 +123,18 @@ internal sealed class UiEventDispatcher
             int item = open.ItemAt(t.Position, screenHeight);
             if (item >= 0) presses.Add(new Press { FingerId = t.FingerId, List = open, Item = item });
             else open.Close();
-            return;
+            return true;
         }
         var hit = HitAt(t.Position, layout, sprites);
-        if (hit is null) return;
+        if (hit is null) return false;
         var target = WidgetOf(hit.GameObject);
         if (target is { IsInteractable: false }) target = null;
         // A slider keeps its own drag; anything else inside a scroll view may turn into a scroll.
         var scroll = target is Slider ? null : ScrollOf(hit.GameObject);
-        if (target is null && scroll is null) return;
+        if (target is null && scroll is null) return true;
         presses.Add(new Press { FingerId = t.FingerId, Target = target, Scroll = scroll, Start = t.Position });
         target?.PointerDown(t.Position);
+        return true;
     }
 
     void Drag(in Touch t)

@@ -43,6 +43,25 @@ public class TapTests
         Assert.Equal(1, tappable.Taps);
     }
 
+    [Fact]
+    public void WithTheCursorLockedAClickTapsWhatTheCrosshairIsOn()
+    {
+        using var engine = PhysicsFixtures.NewEngine();
+        engine.Input.SetScreenSize(1280, 720);
+        var cam = engine.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.AddComponent<Camera>();
+        var tappable = PhysicsFixtures.Box(engine, "Trap", new Vector3(0, 0, 10), Vector3.One).AddComponent<Tappable>();
+        engine.Input.CursorLocked = true;
+        engine.Tick(1f / 60);
+        // The hidden cursor has drifted far from the centre while the view turned.
+        Click(engine, new Vector2(1210, 80));
+        Assert.Equal(1, tappable.Taps);
+        engine.Input.CursorLocked = false;
+        Click(engine, new Vector2(1210, 80));
+        Assert.Equal(1, tappable.Taps);
+    }
+
     static void Click(Engine engine, Vector2 at)
     {
         engine.Input.SetMouse(at, MouseButton.Left, true);

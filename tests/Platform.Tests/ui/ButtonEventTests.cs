@@ -82,6 +82,46 @@ public class ButtonEventTests
         Assert.Equal(["Start.down", "Start.up", "Start.click"], ui.Journal);
     }
 
+    [Theory]
+    [InlineData(1210f, 80f)]   // where the hidden cursor drifted to: a HUD button
+    [InlineData(640f, 360f)]   // the crosshair, over another
+    public void WithTheCursorLockedTheMouseFiresInsteadOfPressingButtons(float x, float y)
+    {
+        using var ui = new UiScene();
+        ui.Button("Medikit", 1160, 40, 100, 80);
+        ui.Button("Centre", 600, 320, 80, 80);
+        var input = ui.Engine.Input;
+        input.SetDefaultBindings([new InputBinding("Fire") { Positive = [DigitalControl.Of(MouseButton.Left)] }]);
+        input.CursorLocked = true;
+        input.SetMouse(new Vector2(x, y), MouseButton.Left, true);
+        ui.Tick();
+        Assert.True(input.GetButtonDown("Fire"));
+        input.SetMouse(new Vector2(x, y), MouseButton.Left, false);
+        ui.Tick();
+        Assert.Empty(ui.Journal);
+    }
+
+    [Fact]
+    public void AMousePressTheInterfaceTakesDoesNotReachTheBindings()
+    {
+        using var ui = new UiScene();
+        ui.Button("Knife", 100, 100, 100, 100);
+        var input = ui.Engine.Input;
+        input.SetDefaultBindings([new InputBinding("Fire") { Positive = [DigitalControl.Of(MouseButton.Left)] }]);
+        bool fired = false;
+        input.SetMouse(new Vector2(150, 150), MouseButton.Left, true);
+        ui.Tick();
+        fired |= input.GetButtonDown("Fire") || input.GetButton("Fire");
+        input.SetMouse(new Vector2(150, 150), MouseButton.Left, false);
+        ui.Tick();
+        fired |= input.GetButtonUp("Fire");
+        Assert.False(fired);
+        Assert.Equal(["Knife.down", "Knife.up", "Knife.click"], ui.Journal);
+        input.SetMouse(new Vector2(700, 500), MouseButton.Left, true);
+        ui.Tick();
+        Assert.True(input.GetButtonDown("Fire"));
+    }
+
     [Fact]
     public void AButtonSwitchedOffWhileHeldStillReleasesButDoesNotClick()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CargoRidge.Game.Controls;
 using CargoRidge.Game.Shell;
+using CargoRidge.Game.Shell.Back;
 using CargoRidge.Game.Shell.Sound;
 using CargoRidge.Game.Shell.UI;
 using CargoRidge.Platform.Core;
@@ -84,6 +85,7 @@ public static class FpsItemsHud
         controlsObject.AddComponent<ItemKeys>(k => { k.Controls = c; k.Ray = ray; });
         controlsObject.AddComponent<PickUpCrosshair>(p => { p.Ray = ray; p.Ring = ring; });
         WeaponPanel(screen, c);
+        screen.AddComponent<BackClosable>(b => b.Close = c.HideWeaponSelection);
         return new Parts(c, ray, record);
     }
 

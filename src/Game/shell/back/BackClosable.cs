@@ -3,7 +3,7 @@ using CargoRidge.Platform.Core;
 namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>On a panel or dialogue the back key closes before anything else happens: the
-/// settings, the controls screen, daily rewards. The one opened last closes first.</summary>
+/// settings, the controls screen, daily rewards, the weapon panel. The one opened last closes first.</summary>
 public sealed class BackClosable : Behaviour
 {
     sealed class Order
@@ -17,6 +17,14 @@ public sealed class BackClosable : Behaviour
     long openedAt;
 
     public override void OnEnable() => openedAt = ++Order.Of(Engine).Next;
+
+    /// <summary>Whether any such panel or dialogue is open.</summary>
+    public static bool AnyOpen(Engine engine)
+    {
+        foreach (var c in engine.FindObjectsOfType<BackClosable>())
+            if (c.IsActiveAndEnabled && !c.GameObject.IsDestroying) return true;
+        return false;
+    }
 
     /// <summary>Closes the open panel opened last; false when none is open.</summary>
     public static bool CloseTop(Engine engine)

@@ -6,7 +6,7 @@ using CargoRidge.Platform.Input;
 namespace CargoRidge.Game.Shell.Back;
 
 /// <summary>The back key and the "Pause" input during play. Escape, P or the pad's Start open
-/// the pause screen; from there P or Start resume and Escape asks whether to leave; Escape
+/// the pause screen (an open panel closes first); from there P or Start resume and Escape asks whether to leave; Escape
 /// closes an open leave dialogue again. Over a result screen Escape toggles the leave dialogue.
 /// Its arrival starts the level's advertising: banner off, the game-start events.</summary>
 public sealed class GamePlaySceneBackHandler : Behaviour
@@ -31,6 +31,8 @@ public sealed class GamePlaySceneBackHandler : Behaviour
         if (!back && !pause) return;
         if (!Screens.Alive()) Screens = Engine.FindObjectOfType<GameplayScreensHandler>();
         bool dialogueOpen = ExitDialogueToggle.IsOpen(ExitDialogueInstance);
+        // A panel over play (the weapon panel) closes before the pause screen opens.
+        if (back && !dialogueOpen && BackClosable.CloseTop(Engine)) return;
         if (dialogueOpen || Screens is null || Screens.ResultShowing)
         {
             if (!back) return;

@@ -53,7 +53,8 @@ public sealed class FirstPersonWalker : Behaviour
 
     public bool Grounded { get; private set; }
     public bool Sprinting { get; private set; }
-    /// <summary>Flat speed of the feet, metres per second.</summary>
+    /// <summary>Flat speed the feet really moved at over the last physics step, metres per
+    /// second: against a wall it is 0 whatever the player asks for.</summary>
     public float Speed { get; private set; }
     /// <summary>0..1: how much of full walking pace the player is moving at, for bob and sway.</summary>
     public float Pace { get; private set; }
@@ -115,6 +116,7 @@ public sealed class FirstPersonWalker : Behaviour
     {
         if (body is null) return;
         float dt = Time.FixedDeltaTime;
+        Speed = FlatSpeedSince(previousFeet, body.Position, dt);
         previousFeet = body.Position;
         var feet = previousFeet;
         var input = Live ? Input : null;
@@ -163,7 +165,6 @@ public sealed class FirstPersonWalker : Behaviour
         jumpRequested = false;
         body.Velocity = new Vector3(flat.X, vy, flat.Z);
 
-        Speed = flat.Length();
         Pace = Grounded ? MathUtil.Clamp01(Speed / MathF.Max(walkSpeed, 0.01f)) : 0;
         CountSteps(dt);
     }
@@ -214,6 +215,13 @@ public sealed class FirstPersonWalker : Behaviour
         capsule.Radius = radius;
         capsule.Height = h;
         capsule.Center = new Vector3(0, stepHeight + h / 2, 0);
+    }
+
+    // A jump further than a step could carry is a placement, not walking.
+    static float FlatSpeedSince(Vector3 before, Vector3 now, float dt)
+    {
+        var moved = new Vector3(now.X - before.X, 0, now.Z - before.Z).Length();
+        return moved > 1.5f || dt <= 0 ? 0 : moved / dt;
     }
 
     void CountSteps(float dt)

@@ -19,6 +19,25 @@ public class WalkerTests
         Assert.InRange(w.Feet.Y, -0.05f, 0.05f);
     }
 
+    [Fact]
+    public void PushingAgainstAWallTakesNoStepsAndNoBob()
+    {
+        using var w = new FirstPersonWorld(build: e => Box(e, "Wall", new Vector3(0, 1.5f, 1.2f), new Vector3(6, 3, 1)));
+        w.Input.moveY = 1;
+        w.Engine.Run(1);
+        int steps = w.Walker.Footsteps;
+        float lowest = w.CameraHeight, highest = w.CameraHeight;
+        for (int i = 0; i < 600; i++)
+        {
+            w.Engine.Tick(1f / 60);
+            lowest = MathF.Min(lowest, w.CameraHeight);
+            highest = MathF.Max(highest, w.CameraHeight);
+        }
+        Assert.Equal(steps, w.Walker.Footsteps);
+        Assert.InRange(w.Walker.Pace, 0, 0.05f);
+        Assert.InRange(highest - lowest, 0, 0.005f);
+    }
+
     [Theory]
     [InlineData(0)] // the stairs
     [InlineData(30)]
