@@ -35,7 +35,15 @@ public sealed class RaylibInputLayer : IDesktopLayer
 
     readonly List<(int Id, System.Numerics.Vector2 Position)> fingers = new();
     readonly List<(int Id, System.Numerics.Vector2 Position)> fingersNow = new();
+    static readonly (PointerButton Ours, Raylib_cs.MouseButton Raylib)[] MouseButtons =
+    [
+        (PointerButton.Left, Raylib_cs.MouseButton.Left),
+        (PointerButton.Right, Raylib_cs.MouseButton.Right),
+        (PointerButton.Middle, Raylib_cs.MouseButton.Middle),
+    ];
+
     readonly bool[] keyWasDown = new bool[KeyMap.Length];
+    readonly bool[] mouseWasDown = new bool[MouseButtons.Length];
     bool focused = true;
     bool cursorLocked;
     System.Numerics.Vector2 lastPointer;
@@ -73,9 +81,14 @@ public sealed class RaylibInputLayer : IDesktopLayer
         var pointer = Raylib.GetMousePosition();
         if (pointer != lastPointer || !input.HasMouse) input.SetMouse(pointer);
         lastPointer = pointer;
-        input.SetMouseButton(PointerButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        input.SetMouseButton(PointerButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        input.SetMouseButton(PointerButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        // Buttons too pass on changes only, so a scenario can hold one in a window.
+        for (int i = 0; i < MouseButtons.Length; i++)
+        {
+            bool down = Raylib.IsMouseButtonDown(MouseButtons[i].Raylib);
+            if (down == mouseWasDown[i]) continue;
+            mouseWasDown[i] = down;
+            input.SetMouseButton(MouseButtons[i].Ours, down);
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.SetWheel(wheel);
 

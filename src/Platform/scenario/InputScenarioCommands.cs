@@ -8,7 +8,12 @@ internal static class InputScenarioCommands
 {
     public static void Register(ScenarioRunner r)
     {
-        r.AddCommand("click", (runner, line) => Widget(runner, line, w => { if (!w.Press()) Refused(line, w); w.Release(true); }));
+        r.AddCommand("click", (runner, line) => Widget(runner, line, w =>
+        {
+            Reachable(runner, line, w);
+            if (!w.Press()) Refused(line, w);
+            w.Release(true);
+        }));
         r.AddCommand("press", (runner, line) => Widget(runner, line, w => { if (!w.Press()) Refused(line, w); }));
         r.AddCommand("release", (runner, line) => Widget(runner, line, w => w.Release(true)));
         r.AddCommand("key", KeyCommand);
@@ -25,6 +30,23 @@ internal static class InputScenarioCommands
 
     static void Refused(ScenarioLine line, Selectable w) =>
         throw new ScenarioError(line.Number, $"'{w.Name}' cannot be pressed (hidden, disabled or not interactable)");
+
+    /// <summary>A player's click lands on the top-most widget under the point: one that is hidden,
+    /// covered by a panel or dialogue, or under another widget at its own centre cannot be clicked.</summary>
+    static void Reachable(ScenarioRunner r, ScenarioLine line, Selectable w)
+    {
+        if (!w.GameObject.ActiveInHierarchy) throw new ScenarioError(line.Number, $"'{w.Name}' is hidden");
+        if (w.GetComponent<UiRect>() is not { } rect) return;
+        // Laid out first: a panel shown this frame has not been placed yet.
+        r.Engine.Ui.RunLayout();
+        var top = r.Engine.Ui.WidgetAt(rect.ScreenRect.Center);
+        if (top != w)
+            throw new ScenarioError(line.Number, top is not null
+                ? $"'{w.Name}' is under '{top.Name}' at its centre"
+                : r.Engine.Ui.GraphicAt(rect.ScreenRect.Center) is { } cover
+                    ? $"'{w.Name}' is covered by '{cover.Name}' at its centre"
+                    : $"'{w.Name}' is not under its own centre (off screen or clipped)");
+    }
 
     static IEnumerable<bool> Widget(ScenarioRunner r, ScenarioLine line, Action<Selectable> act)
     {

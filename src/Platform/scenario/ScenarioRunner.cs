@@ -33,6 +33,7 @@ public sealed class ScenarioRunner
         PhysicsScenarioCommands.Register(this);
         AutopilotScenarioCommand.Register(this);
         FirstPersonScenarioCommands.Register(this);
+        PointerScenarioCommands.Register(this);
     }
 
     public Engine Engine { get; }

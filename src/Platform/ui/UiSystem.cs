@@ -77,10 +77,13 @@ public sealed class UiSystem : IEngineSystem
 
     /// <summary>Whether a touch at <paramref name="position"/> lands on the UI (any raycast
     /// graphic, widget or not), so taps meant for buttons do not also reach the world.</summary>
-    public bool IsOverUi(Vector2 position)
+    public bool IsOverUi(Vector2 position) => GraphicAt(position) is not null;
+
+    /// <summary>The top-most graphic a touch at <paramref name="position"/> lands on, widget or not.</summary>
+    public Graphic? GraphicAt(Vector2 position)
     {
         RunLayout();
-        return UiEventDispatcher.HitAt(position, layout, SpriteAlpha) is not null;
+        return UiEventDispatcher.HitAt(position, layout, SpriteAlpha);
     }
 
     /// <summary>Recomputes every rectangle now (normally done each frame before Update).</summary>
