@@ -44,9 +44,11 @@ internal static class InputScenarioCommands
             throw new ScenarioError(line.Number, top is not null
                 ? $"'{w.Name}' is under '{top.Name}' at its centre"
                 : r.Engine.Ui.GraphicAt(rect.ScreenRect.Center) is { } cover
-                    ? $"'{w.Name}' is covered by '{cover.Name}' at its centre"
+                    ? $"'{w.Name}' is covered by '{PathOf(cover.GameObject)}' at its centre"
                     : $"'{w.Name}' is not under its own centre (off screen or clipped)");
     }
+
+    static string PathOf(Core.GameObject go) => go.Transform.Parent is { } p ? p.GameObject.Name + "/" + go.Name : go.Name;
 
     static IEnumerable<bool> Widget(ScenarioRunner r, ScenarioLine line, Action<Selectable> act)
     {

@@ -43,6 +43,13 @@ public class ScenarioRunnerTests
             var b = button.AddComponent<Button>();
             b.OnPressDown.AddListener(() => label.Value = "down");
             b.OnClick.AddListener(() => label.Value = "clicked");
+            var under = canvas.CreateChild("UnderButton");
+            under.AddComponent<UiRect>().Place(System.Numerics.Vector2.Zero, new(400, 100), new(200, 80));
+            under.AddComponent<Image>();
+            under.AddComponent<Button>().OnClick.AddListener(() => label.Value = "under clicked");
+            var cover = canvas.CreateChild("Cover");
+            cover.AddComponent<UiRect>().Place(System.Numerics.Vector2.Zero, new(380, 80), new(260, 140));
+            cover.AddComponent<Image>();
         });
         engine.Scenes.Register("Truck Selection", s => s.CreateObject("Garage"));
         engine.Scenes.LoadScene("Menu");
@@ -95,6 +102,25 @@ public class ScenarioRunnerTests
         Assert.True(exit == 0, output);
         Assert.Contains("scenario: 17 passed, 0 failed", output);
         Assert.Contains("skipped (no window)", output);
+    }
+
+    [Fact]
+    public void ThePointerClicksWhatIsUnderItAndAScriptedClickCannotReachACoveredWidget()
+    {
+        var (exit, output) = Run("""
+            boot
+            frames 1
+            pointer move 500 140
+            pointer click
+            expect text StartButton "0/0"
+            pointer move 200 140
+            pointer click left
+            expect text StartButton "clicked"
+            click UnderButton
+            """);
+        Assert.Equal(1, exit);
+        Assert.Contains("line 9: click UnderButton — cannot run: 'UnderButton' is covered by 'Canvas/Cover' at its centre", output);
+        Assert.Contains("scenario: 2 passed, 1 failed", output);
     }
 
     [Fact]

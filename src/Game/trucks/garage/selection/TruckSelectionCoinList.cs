@@ -40,6 +40,8 @@ internal static class TruckSelectionCoinList
         }
 
         var night = Box(list, "NightModeToggle", BottomLeft, new Vector2(40, -36), new Vector2(300, 64));
+        // The whole row takes the click, its words as well as its box.
+        night.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0));
         var track = Panel(night, "NightModeBox", Left, Vector2.Zero, new Vector2(56, 56), new Color(0.3f, 0.34f, 0.44f));
         var knob = Panel(track, "NightModeCheck", Center, Vector2.Zero, new Vector2(36, 36), new Color(0.55f, 0.75f, 1f));
         Label(night, "NightModeLabel", "Night Mode", Left, new Vector2(72, 0), new Vector2(220, 52), 28, Ink, TextAnchor.MiddleLeft, bold: true);
