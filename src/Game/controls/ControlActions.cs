@@ -1,3 +1,4 @@
+using CargoRidge.Game.FirstPerson.Items;
 using CargoRidge.Game.Shell.Back;
 using CargoRidge.Game.Trucks.Truck;
 using CargoRidge.Platform.Kits.Vehicle;
@@ -12,7 +13,7 @@ public readonly record struct ControlAction(string Label, string Input, bool Neg
     public string Id => Input.Replace(" ", "") + (Negative ? "-" : "");
 }
 
-/// <summary>The actions the player can rebind, by mode. Keys may repeat between the two sets,
+/// <summary>The actions the player can rebind, by mode. Keys may repeat between driving and on foot,
 /// since a truck and a walker are never played at once; within a set a repeat is a conflict.</summary>
 public static class ControlActions
 {
@@ -33,7 +34,7 @@ public static class ControlActions
         new("Pause", GamePlaySceneBackHandler.PauseInput),
     ];
 
-    // The names the first-person input record reads; the item keys are edited in bindings.json.
+    // The names the first-person input record reads.
     public static readonly ControlAction[] OnFoot =
     [
         new("Move forward", "Forward"),
@@ -49,4 +50,18 @@ public static class ControlActions
         new("Use", "Use"),
         new("Flashlight", "Toggle Flashlight"),
     ];
+
+    /// <summary>The first-person items; pick-up left unbound follows Use.</summary>
+    public static readonly ControlAction[] Items =
+    [
+        new("Weapon panel", ItemKeys.WeaponPanel),
+        new("Plant trap", ItemKeys.PlantTrap),
+        new("Plant meat", ItemKeys.PlantMeat),
+        new("Medikit", ItemKeys.UseMedikit),
+        new("Night vision", ItemKeys.NightVision),
+        new("Pick up (or Use)", ItemKeys.PickUp),
+    ];
+
+    /// <summary>On foot and items are played together, so a key shared between them is a conflict.</summary>
+    public static readonly ControlAction[] FirstPerson = [.. OnFoot, .. Items];
 }

@@ -7,17 +7,17 @@ using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Controls;
 
-/// <summary>The controls screen opened from the settings: driving on the left, on foot on the
-/// right, each action with a key cell and a pad cell to press and rebind.</summary>
+/// <summary>The controls screen opened from the settings: driving, on foot and items side by
+/// side, each action with a key cell and a pad cell to press and rebind.</summary>
 public static class ControlsPanel
 {
-    static readonly Vector2 PanelSize = new(1080, 600);
+    static readonly Vector2 PanelSize = new(1250, 600);
     static readonly Vector2 PanelPosition = new(0, -30);
-    const float RowHeight = 27, LabelWidth = 190, CellWidth = 150, HeadingTop = 94;
-    static readonly float[] ColumnX = [36, 560];
+    const float RowHeight = 27, LabelWidth = 148, CellWidth = 120, HeadingTop = 94;
+    static readonly float[] ColumnX = [24, 436, 848];
     // Each action a row: its name, then its keyboard and pad cells side by side.
     static readonly UiGrid Rows = UiGrid.Column(new Vector2(LabelWidth, RowHeight), 2, new Vector2(0, 128));
-    static readonly UiGrid Cells = UiGrid.Row(new Vector2(CellWidth, RowHeight), 8, new Vector2(LabelWidth + 8, 0));
+    static readonly UiGrid Cells = UiGrid.Row(new Vector2(CellWidth, RowHeight), 6, new Vector2(LabelWidth + 6, 0));
 
     public static ControlsScreen Build(Scene scene, GameObject canvas)
     {
@@ -27,8 +27,9 @@ public static class ControlsPanel
         DialogueLayout.HeadingBar(panel, "Controls", PanelSize.X, 34, MenuUi.Accent);
 
         var controls = scene.CreateObject("Controls").AddComponent<ControlsScreen>(c => c.Panel = screen);
-        Column(panel, controls, 0, "Driving", ControlActions.Truck);
-        Column(panel, controls, 1, "On foot", ControlActions.OnFoot);
+        Column(panel, controls, 0, "Driving", ControlActions.Truck, ControlActions.Truck);
+        Column(panel, controls, 1, "On foot", ControlActions.OnFoot, ControlActions.FirstPerson);
+        Column(panel, controls, 2, "Items", ControlActions.Items, ControlActions.FirstPerson);
         controls.Note = UiKit.Label(panel, "ControlsNote", "", UiAnchor.Top, new Vector2(0, 66), new Vector2(1000, 26), 18, MenuUi.Accent);
 
         var size = DialogueLayout.ButtonSize;
@@ -39,7 +40,7 @@ public static class ControlsPanel
         return controls;
     }
 
-    static void Column(GameObject panel, ControlsScreen controls, int column, string heading, ControlAction[] actions)
+    static void Column(GameObject panel, ControlsScreen controls, int column, string heading, ControlAction[] actions, ControlAction[] conflictSet)
     {
         float x = ColumnX[column];
         UiKit.Label(panel, heading + "Heading", heading, UiAnchor.TopLeft, new Vector2(x, HeadingTop), new Vector2(LabelWidth, 32), 22, MenuUi.Accent, TextAnchor.MiddleLeft, bold: true);
@@ -49,9 +50,9 @@ public static class ControlsPanel
         {
             var action = actions[i];
             var at = new Vector2(x, 0) + Rows.At(i);
-            UiKit.Label(panel, "Action" + action.Id, action.Label, UiAnchor.TopLeft, at, Rows.Cell, 19, MenuUi.Ink, TextAnchor.MiddleLeft);
-            Cell(panel, controls, actions, action, pad: false, at + Cells.At(0));
-            Cell(panel, controls, actions, action, pad: true, at + Cells.At(1));
+            UiKit.Label(panel, "Action" + action.Id, action.Label, UiAnchor.TopLeft, at, Rows.Cell, 17, MenuUi.Ink, TextAnchor.MiddleLeft);
+            Cell(panel, controls, conflictSet, action, pad: false, at + Cells.At(0));
+            Cell(panel, controls, conflictSet, action, pad: true, at + Cells.At(1));
         }
     }
 

@@ -68,8 +68,7 @@ public sealed class DefaultInputBindingsTests : IDisposable
     [InlineData("Use Medikit")]
     [InlineData("Night Vision")]
     [InlineData("Weapon Panel")]
-    [InlineData("Pick Up")]
-    public void AnItemKeyDoesNothingElseOnFootButPickUpSharesTheUseKey(string name)
+    public void AnItemKeyDoesNothingElseOnFoot(string name)
     {
         using var engine = BootedEngine();
         var item = engine.Input.Bindings.Single(b => b.Name == name);
@@ -79,7 +78,27 @@ public sealed class DefaultInputBindingsTests : IDisposable
         var sharing = engine.Input.Bindings
             .Where(b => b.Name != name && !truck.Contains(b.Name) && b.Positive.Intersect(item.Positive).Any())
             .Select(b => b.Name).ToArray();
-        Assert.Equal(name == "Pick Up" ? ["Use"] : [], sharing);
+        Assert.Empty(sharing);
+    }
+
+    [Theory]
+    [InlineData(null, null, Key.E)]           // shipped: pick-up is Use's key
+    [InlineData(Key.J, null, Key.J)]          // Use rebound: pick-up goes with it
+    [InlineData(Key.J, Key.K, Key.K)]         // bound on its own: its own key only
+    public void PickUpFollowsUseUnlessBoundOnItsOwn(Key? use, Key? pickUp, Key expected)
+    {
+        using var engine = BootedEngine();
+        var input = engine.Input;
+        if (use is { } u) input.Rebind("Use", false, DigitalControl.Of(u));
+        if (pickUp is { } p) input.Rebind(Game.FirstPerson.Items.ItemKeys.PickUp, false, DigitalControl.Of(p));
+        foreach (var key in new[] { Key.E, Key.J, Key.K })
+        {
+            input.SetKey(key, true);
+            engine.Tick(TestEngines.Frame);
+            Assert.Equal(key == expected, Game.FirstPerson.Items.ItemKeys.PickUpPressed(input));
+            input.SetKey(key, false);
+            engine.Tick(TestEngines.Frame);
+        }
     }
 
     [Fact]

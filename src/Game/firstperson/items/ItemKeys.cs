@@ -1,11 +1,12 @@
 using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Input;
 
 namespace CargoRidge.Game.FirstPerson.Items;
 
 /// <summary>Keyboard and pad for what the on-screen item buttons do. The plant keys first take
 /// the trap (or meat) in hand, which shows its aiming image, and plant on the next press; the
 /// pick-up key takes whatever pick-up or harvest button the ray shows; the panel key opens and
-/// closes the weapon panel. Weapons chosen by number are written into the weapon record, so a
+/// closes the weapon panel. Pick-up follows Use until the player binds it on its own. Weapons chosen by number are written into the weapon record, so a
 /// harvest hands back the weapon chosen before it.</summary>
 public sealed class ItemKeys : Behaviour
 {
@@ -15,6 +16,7 @@ public sealed class ItemKeys : Behaviour
     public const string NightVision = "Night Vision";
     public const string WeaponPanel = "Weapon Panel";
     public const string PickUp = "Pick Up";
+    public const string UseInput = "Use";
 
     static readonly string[] WeaponKeys = ["Select Weapon 1", "Select Weapon 2", "Select Weapon 3"];
 
@@ -52,10 +54,14 @@ public sealed class ItemKeys : Behaviour
         }
         if (input.GetButtonDown(UseMedikit)) Controls.UseMediKit();
         if (input.GetButtonDown(NightVision)) Controls.NightVisionCameraButtonClick();
-        if (input.GetButtonDown(PickUp)) TakeWhatIsAimedAt();
+        if (PickUpPressed(input)) TakeWhatIsAimedAt();
         for (int i = 0; i < WeaponKeys.Length; i++)
             if (input.GetButtonDown(WeaponKeys[i])) AnimalHuntingController.Of(Engine)?.Record(i + 1);
     }
+
+    /// <summary>Whether pick-up went down this frame: its own controls once it has any, Use's until then.</summary>
+    public static bool PickUpPressed(InputSystem input) =>
+        input.Binding(PickUp) is { Positive.Length: > 0 } ? input.GetButtonDown(PickUp) : input.GetButtonDown(UseInput);
 
     bool Playing => Time.TimeScale >= 1f && Controls!.Player is { dead: false, paused: false };
 
