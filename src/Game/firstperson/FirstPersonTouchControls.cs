@@ -15,9 +15,10 @@ public static class FirstPersonTouchControls
 {
     static readonly Vector2 Small = new(104, 104);
     const float Gap = 26;
-    // Walking two by two at the bottom-left; the stance row over the look stick, aim and fire left of it.
+    // Walking two by two at the bottom-left with drop above; aim and fire left of the look stick,
+    // the stance row above them, clear of the item buttons down the right edge at any window shape.
     static readonly UiGrid MovePad = new(2, Small, new Vector2(Gap, Gap), new Vector2(120, -190));
-    static readonly UiGrid StanceRow = UiGrid.Row(Small, Gap, new Vector2(-320, -340));
+    static readonly UiGrid StanceRow = UiGrid.Row(Small, Gap, new Vector2(-580, -470));
     static readonly UiGrid AimColumn = UiGrid.Column(Small, Gap, new Vector2(-470, -190));
     static readonly Color Tint = new(0.1f, 0.12f, 0.16f, 0.55f);
 
@@ -39,7 +40,7 @@ public static class FirstPersonTouchControls
         Held(panel, "Reload Button", "RLD", UiAnchor.BottomRight, StanceRow.At(0), mobile.ReloadPressDown, mobile.ReloadPressUp, mobile.ReloadPressOnClick);
         Held(panel, "Sprint Button", "RUN", UiAnchor.BottomLeft, MovePad.At(3), null, null, mobile.SprintPressOnClick);
         Held(panel, "Use Button", "USE", UiAnchor.BottomLeft, MovePad.At(1), mobile.UsePressedDown, mobile.UsePressedUp, mobile.UsePressOnClick);
-        Held(panel, "Drop Button", "DROP", UiAnchor.TopRight, new Vector2(-120, 120), mobile.DropWeaponPressDown, mobile.DropWeaponPressUp, mobile.DropWeaponPressOnClick);
+        Held(panel, "Drop Button", "DROP", UiAnchor.BottomLeft, new Vector2(120, -450), mobile.DropWeaponPressDown, mobile.DropWeaponPressUp, mobile.DropWeaponPressOnClick);
         panel.SetActive(false);
     }
 
