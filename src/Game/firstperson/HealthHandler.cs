@@ -38,7 +38,7 @@ public sealed class HealthHandler : Behaviour
     {
         playerHealth -= value;
         SetBarX(playerHealthBar, playerHealth / 100f);
-        if (playerHealth <= 0) GameplayScreensHandler.Of(Engine)?.LevelDidFailedNonStatic();
+        if (playerHealth <= 0) LevelEndPause.On(GameObject).Fail();
     }
 
     public void increasePlayerHealth(int value)

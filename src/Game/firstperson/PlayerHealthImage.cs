@@ -10,8 +10,8 @@ namespace CargoRidge.Game.FirstPerson;
 
 /// <summary>What the game adds to the kit's first-person player: the health image (x scale =
 /// hit points / 200, yellow at 40 or less, red at 25 or less) redrawn after every damage and
-/// health-bar refresh, and the player's death routed to the level-failed screen before the kit's
-/// own death sound and fade.</summary>
+/// health-bar refresh, and the player's death routed to the level-failed screen once the kill has
+/// been seen.</summary>
 public sealed class PlayerHealthImage : Behaviour
 {
     /// <summary>Hit points that fill the image.</summary>
@@ -38,7 +38,7 @@ public sealed class PlayerHealthImage : Behaviour
         Player.Died -= RouteDeath;
     }
 
-    void RouteDeath(FirstPersonPlayer _) => GameplayScreensHandler.Of(Engine)?.LevelDidFailedNonStatic();
+    void RouteDeath(FirstPersonPlayer _) => LevelEndPause.On(GameObject).Fail();
 
     void Redraw(FirstPersonPlayer player)
     {

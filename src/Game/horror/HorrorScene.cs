@@ -4,11 +4,13 @@ using CargoRidge.Game.Controls;
 using CargoRidge.Game.FirstPerson;
 using CargoRidge.Game.FirstPerson.Items;
 using CargoRidge.Game.FirstPerson.Levels;
+using CargoRidge.Game.Shell.UI;
 using CargoRidge.Game.Trucks.Weather;
 using CargoRidge.Platform.Audio;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.FirstPerson;
 using CargoRidge.Platform.Rendering;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Horror;
 
@@ -47,10 +49,30 @@ public static class HorrorScene
             IdlePoints = idle,
             WalktoNearestPosition = setup.WalktoNearestPosition,
             FearPercentage = setup.FearPercentage,
+            // Out here it is seen and heard before it comes, and it runs rather than flashes early on.
+            WarningTime = 3,
+            FlashAfter = 60,
             ToDisableOnDeath = hide,
         }, sounds);
         creature.InspectItems = level.Bait.Select(b => (InspectItem?)Bait(scene, b, sounds)).ToList();
-        HorrorPlayer.Screen(scene, parts, context, canvas => PlayerBait(scene, canvas, parts, sounds));
+        creature.HidingPlaces = HorrorWorld.HidingPlaces(scene);
+        HorrorPlayer.Screen(scene, parts, context, canvas =>
+        {
+            PlayerBait(scene, canvas, parts, sounds);
+            CreatureHealthBar.Build(canvas, parts, "IT", creature.GetComponent<NpcDamage>()!);
+            NightClock(scene, canvas);
+        });
+    }
+
+    /// <summary>How far from the creature a planted item may lie and still be visited: its patrol
+    /// keeps far from the player, so bait the player puts down anywhere in the clearing must reach it.</summary>
+    public const float InspectionReach = 75f;
+
+    /// <summary>The night's clock under the player's health.</summary>
+    static void NightClock(Scene scene, GameObject canvas)
+    {
+        var label = UiKit.Label(canvas, "Night Clock", "", UiAnchor.TopLeft, new Vector2(24, 56), new Vector2(300, 26), 18, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
+        scene.CreateObject("Night").AddComponent<NightTimer>(t => t.Label = label);
     }
 
     static void Night(Scene scene, LevelSky sky)
@@ -67,7 +89,7 @@ public static class HorrorScene
     }
 
     /// <summary>What a trap or a piece of meat the player plants costs the creature when it comes to
-    /// look: the same as the level's own set trap and poisoned meat.</summary>
+    /// look, and how far off it may lie and still draw it.</summary>
     public static readonly HorrorBait PlantedTrap = new("Planted Trap", HorrorBaitKind.Trap, default, 40, 2);
     public static readonly HorrorBait PlantedMeat = new("Planted Meat", HorrorBaitKind.Meat, default, 25, 5, 70);
 
@@ -76,8 +98,8 @@ public static class HorrorScene
     static void PlayerBait(Scene scene, GameObject canvas, FirstPersonParts parts, StalkerSounds sounds)
     {
         var items = FpsItemsHud.Build(scene, canvas, parts);
-        items.Ray.Trap = PlantedItems.TrapWith(go => Inspectable(go, PlantedTrap, sounds));
-        items.Ray.Meat = PlantedItems.MeatWith(go => Inspectable(go, PlantedMeat, sounds));
+        items.Ray.Trap = PlantedItems.TrapWith(go => Inspectable(go, PlantedTrap, sounds).MinDistanceToInspect = InspectionReach);
+        items.Ray.Meat = PlantedItems.MeatWith(go => Inspectable(go, PlantedMeat, sounds).MinDistanceToInspect = InspectionReach);
     }
 
     static InspectItem Inspectable(GameObject go, HorrorBait bait, StalkerSounds sounds)

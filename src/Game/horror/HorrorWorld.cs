@@ -1,6 +1,7 @@
 using System.Numerics;
 using CargoRidge.Game.Common;
 using CargoRidge.Game.Controls;
+using CargoRidge.Game.FirstPerson.Items;
 using CargoRidge.Game.Trucks.Scenes;
 using CargoRidge.Platform.Animation;
 using CargoRidge.Platform.Audio;
@@ -180,6 +181,30 @@ public static class HorrorWorld
         rock.AddComponent<MeshRenderer>(m => { m.Mesh = MeshPrimitives.Sphere(1.4f, 8, 10); m.Material = stone; });
     }
 
+    /// <summary>Where a player can hide, each marked where the stalker stands to search it, with
+    /// the corners it peers into: inside the cabin and the barn, behind the woodpile, the
+    /// haystacks and the boulder.</summary>
+    public static List<HidingPlace?> HidingPlaces(Scene scene)
+    {
+        (string Name, Vector3 At, float Radius, Vector3[] Looks)[] places =
+        [
+            ("Cabin", CabinCentre + new Vector3(0, 0, -1), 6, [CabinCentre + new Vector3(-3, 1, 2), CabinCentre + new Vector3(3, 1, 2)]),
+            ("Barn", BarnCentre + new Vector3(0, 0, -2), 8, [BarnCentre + new Vector3(-5, 1, 4), BarnCentre + new Vector3(5, 1, 4)]),
+            ("Woodpile", CabinCentre + new Vector3(6.5f, 0, 2.2f), 4, [CabinCentre + new Vector3(6.5f, 1, 0)]),
+            ("Haystacks", new Vector3(17.2f, 0, 38.5f), 4, [new Vector3(17.2f, 1, 36)]),
+            ("Boulder", new Vector3(-4, 0, 51), 4, [new Vector3(-4, 1, 48)]),
+        ];
+        var found = new List<HidingPlace?>();
+        foreach (var (name, at, radius, looks) in places)
+        {
+            var go = scene.CreateObject("Hiding Place " + name);
+            go.Transform.Position = at;
+            var targets = looks.Select((l, i) => (GameObject?)go.CreateChild("Look " + (i + 1), l - at)).ToList();
+            found.Add(go.AddComponent<HidingPlace>(h => { h.Radius = radius; h.LookTargets = targets; }));
+        }
+        return found;
+    }
+
     /// <summary>Medikits and traps for the player to find, laid out as the interaction ray expects
     /// them: tagged, with a marker as the second child.</summary>
     static void Pickups(Scene scene)
@@ -192,6 +217,8 @@ public static class HorrorWorld
             ("Medikit 1", "Medikit", CabinCentre + new Vector3(2.5f, 0.85f, 2f)), ("Medikit 2", "Medikit", BarnCentre + new Vector3(-4, 0.15f, 3)),
             ("Trap 1", "beartrapClone", new Vector3(-8, 0.08f, -4)), ("Trap 2", "beartrapClone", BarnCentre + new Vector3(4, 0.08f, 2)),
         ];
+        // The HUD counts night-vision cameras, so the forest has one to take: on the woodpile.
+        PlantedItems.NightVisionCamera(scene, CabinCentre + new Vector3(6.5f, 1.8f, -1.2f));
         foreach (var (name, tag, at) in items)
         {
             var item = scene.CreateObject(name);

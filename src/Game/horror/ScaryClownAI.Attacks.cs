@@ -27,6 +27,7 @@ public sealed partial class ScaryClownAI
 
     public void SetSimpleAttack()
     {
+        if (isWarning) return;
         if (Agent.Alive()) Agent.IsStopped = true;
         if (AttackSimple.Alive()) AttackSimple.StartAttack();
     }
@@ -51,6 +52,7 @@ public sealed partial class ScaryClownAI
     /// <summary>The kill: the creature stops for good and hands over to its final attack.</summary>
     public void SetFinalAttack()
     {
+        if (isWarning) return;
         if (Agent.Alive()) Agent.IsStopped = true;
         StandStill();
         if (Attack.Alive()) Attack.StartFinalAttack();

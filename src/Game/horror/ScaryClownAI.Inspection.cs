@@ -84,6 +84,7 @@ public sealed partial class ScaryClownAI
     {
         if (IsDestroying || isFollowingPlayer() || !ProducingBody.Alive()) return;
         if (Vector3.Distance(Transform.Position, ProducingBody.Transform.Position) > SoundHearDisctance) return;
+        lastContact = Time.Time;
         CancelInvoke(nameof(TryInspect));
         CancelInvoke(nameof(GetBackToFarthestStartPoint));
         Debug.Log("I Really Heard Some Sound ");

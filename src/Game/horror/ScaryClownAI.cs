@@ -69,6 +69,13 @@ public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
     public InspectItem? ObjectToInspect;
     public int FearPercentage = 80;
     public int SoundHearDisctance = 80;
+    /// <summary>Seconds it stands and stares, its sting playing, the first time it sees or hears
+    /// the player, before it comes, so the player is warned before the first chase; 0 for none.</summary>
+    public float WarningTime;
+    public bool Warned;
+    /// <summary>Seconds into the level before it may flash at speed; early on it only runs.</summary>
+    public float FlashAfter;
+    float startedAt;
 
     public override void Awake() => GetPlayer();
 
@@ -93,6 +100,8 @@ public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
         // first point choice follows after a wait; without it a level with nothing to inspect
         // would keep it standing for good.
         if (Agent.Alive() && Agent.Enabled) Agent.SetDestination(Transform.Position);
+        startedAt = Time.Time;
+        lastContact = startedAt;
         InvokeInspectionDelay();
     }
 
@@ -127,6 +136,7 @@ public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
 
         if (TestDestinationReach()) Arrived();
         if (StartWalkTowardsPlayer) StartFollowPlayer();
+        if (isWarning) FaceThePlayer();
     }
 
     void Arrived()
@@ -136,7 +146,12 @@ public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
             if (!(Sight.Alive() && Sight.isInAttackSight)) StopFollowPlayer();
             return;
         }
-        if (!AllRandomMovementsAllowed) return;
+        if (!AllRandomMovementsAllowed || isWarning) return;
+        if (MoveToGO.Alive() && MoveToGO.GetComponent<HidingPlace>() is { } hide)
+        {
+            SearchAt(hide);
+            if (isFollowingPlayer()) return;
+        }
         if (IsInvoking(nameof(TryInspect)))
         {
             if (ObjectToInspect.Alive()) ObjectToInspect.DidInspected(GameObject);
@@ -194,7 +209,7 @@ public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
 
     public bool TestFlashTowards(Vector3 destination)
     {
-        if (Agent.Alive() && Vector3.Distance(Agent.Destination, Agent.Transform.Position) > FlashFarDistance)
+        if (Time.Time - startedAt >= FlashAfter && Agent.Alive() && Vector3.Distance(Agent.Destination, Agent.Transform.Position) > FlashFarDistance)
         {
             if (AgentEnabled) FlashTowards(destination);
             return true;
@@ -233,7 +248,13 @@ public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
 
     public void StartFollowPlayer()
     {
-        if (!Player.Alive() || isFollowingPlayer()) return;
+        if (!Player.Alive() || isFollowingPlayer() || isWarning) return;
+        lastContact = Time.Time;
+        if (!Warned && WarningTime > 0)
+        {
+            Warn();
+            return;
+        }
         FirstTimeAlertSound = true;
         Debug.Log("Setting Player Reach ");
         MoveToGO = Player;
@@ -273,6 +294,7 @@ public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
         if (Neck.Alive()) Neck.target = NeckDefaultLook;
         GameObject? goal;
         if (ObjectToInspect.Alive()) goal = ObjectToInspect.GameObject;
+        else if (ShouldSearch() is { } hide) goal = hide;
         else
         {
             goal = Player.Alive() ? GetNearestFarthestFrom(Player, WalktoNearestPosition) : null;
@@ -372,7 +394,8 @@ public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
 
     public void DoorOpenedSuccesssfully() => DoorInWay = false;
 
-    /// <summary>The damage component's hit points ran out: the creature falls and the level is won.</summary>
+    /// <summary>The damage component's hit points ran out: the creature falls and, once the fall
+    /// has been seen, the level is won.</summary>
     public void Death()
     {
         if (IsDestroying) return;
@@ -382,7 +405,7 @@ public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
         if (ClownAnimator.Alive()) ClownAnimator.SetBool("TakingPoisonedInhaller", true);
         if (Agent.Alive()) Agent.IsStopped = true;
         StandStill();
-        GameplayScreensHandler.Of(Engine)?.LevelDidCompletedNonStatic();
+        LevelEndPause.On(GameObject).Complete();
     }
 
     public void PLayDeathSound()

@@ -23,6 +23,8 @@ public sealed record StalkerSetup(string Name, Vector3 Position, float Facing, A
     public int InspectionDelayMax { get; init; } = 80;
     public int FearPercentage { get; init; } = 80;
     public bool DoorInWay { get; init; }
+    public float WarningTime { get; init; }
+    public float FlashAfter { get; init; }
     /// <summary>Hidden when the kill starts (the player's weapons and controls).</summary>
     public List<GameObject?> ToDisableOnDeath { get; init; } = new();
 }
@@ -78,6 +80,8 @@ public static class StalkerCreature
             a.InspectionDelayMin = setup.InspectionDelayMin;
             a.InspectionDelayMax = setup.InspectionDelayMax;
             a.FearPercentage = setup.FearPercentage;
+            a.WarningTime = setup.WarningTime;
+            a.FlashAfter = setup.FlashAfter;
         });
         root.AddComponent<RayofSight>(s => s.Eye = figure.Eye);
         root.AddComponent<SimpleAttack>(s => { s.Saw = saw; s.AttackSpeed = setup.AttackSpeed; });

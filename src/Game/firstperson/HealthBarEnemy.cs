@@ -2,7 +2,7 @@ using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.FirstPerson;
 using CargoRidge.Platform.UI;
 
-namespace CargoRidge.Game.Horror;
+namespace CargoRidge.Game.FirstPerson;
 
 /// <summary>A filled screen image showing a creature's hit points against its starting ones.</summary>
 public sealed class HealthBarEnemy : Behaviour
