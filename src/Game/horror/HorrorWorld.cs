@@ -29,7 +29,7 @@ public static class HorrorWorld
         var planks = new Material("Old Planks", new Color(0.33f, 0.24f, 0.16f)) { Pattern = SurfacePattern.Stripes, PatternColor = new Color(0.24f, 0.17f, 0.11f), Tiling = new Vector2(6, 1) };
         var barnRed = new Material("Barn Boards", new Color(0.36f, 0.1f, 0.08f)) { Pattern = SurfacePattern.Stripes, PatternColor = new Color(0.26f, 0.07f, 0.05f), Tiling = new Vector2(10, 1) };
         var roof = new Material("Roof", new Color(0.12f, 0.12f, 0.13f));
-        Building(scene, "Cabin", CabinCentre, new Vector2(8, 6), CabinWall, 1.4f, planks, roof, sounds);
+        Building(scene, "Cabin", CabinCentre, new Vector2(8, 6), CabinWall, 1.8f, planks, roof, sounds);
         Building(scene, "Barn", BarnCentre, new Vector2(12, 10), BarnWall, 3f, barnRed, roof, sounds);
         WindowGlow(scene, CabinCentre + new Vector3(1.5f, 1.6f, 1.5f));
 
@@ -38,7 +38,9 @@ public static class HorrorWorld
         TallGrass(scene);
         Hides(scene);
         Pickups(scene);
-        scene.CreateObject("Walkable Grid").AddComponent<NavigationBake>(b => { b.Min = new Vector3(-60, -1, -25); b.Max = new Vector3(60, 6, 95); });
+        // The grid is sounded from under the roofs, or their tops would count as the floor and the
+        // creature could never walk into the cabin or the barn after a hiding player.
+        scene.CreateObject("Walkable Grid").AddComponent<NavigationBake>(b => { b.Min = new Vector3(-60, -1, -25); b.Max = new Vector3(60, CabinWall - 0.1f, 95); });
     }
 
     /// <summary>Four walls with a doorway in the south wall, a door that swings in it and a roof.</summary>

@@ -218,14 +218,16 @@ public sealed partial class ScaryClownAI : Behaviour, IPlantingListener
         return false;
     }
 
-    /// <summary>At the destination (within the stopping distance) and standing still. A path
-    /// that ends short of an unreachable destination counts as arrived once walked, or the
-    /// creature would wait there for good.</summary>
+    /// <summary>At the destination (within the stopping distance, measured along the ground, as
+    /// bait lies a little above it) and standing still. A path that ends short of an unreachable
+    /// destination counts as arrived once walked, or the creature would wait there for good.</summary>
     public bool TestDestinationReach()
     {
         if (!Agent.Alive()) return false;
         var agent = Agent;
-        bool within = Vector3.Distance(agent.Destination, agent.Transform.Position) <= agent.StoppingDistance || StoppedShort(agent);
+        var apart = agent.Destination - agent.Transform.Position;
+        apart.Y = 0;
+        bool within = apart.Length() <= agent.StoppingDistance || StoppedShort(agent);
         return within && (!agent.HasPath || agent.Velocity.LengthSquared() == 0);
     }
 
