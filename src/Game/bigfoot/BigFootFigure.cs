@@ -14,7 +14,8 @@ public static class BigFootFigure
 
     public static BigFootJoints Build(GameObject root)
     {
-        var fur = new Material("Bigfoot Fur", new Color(0.2f, 0.13f, 0.08f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.11f, 0.07f, 0.04f), Tiling = new Vector2(4, 4) };
+        // Pale enough to stand out against the dusk forest from across a clearing.
+        var fur = new Material("Bigfoot Fur", new Color(0.46f, 0.34f, 0.24f)) { Pattern = SurfacePattern.Noise, PatternColor = new Color(0.3f, 0.22f, 0.15f), Tiling = new Vector2(4, 4) };
         var face = new Material("Bigfoot Face", new Color(0.32f, 0.25f, 0.2f));
         var glow = new Material("Bigfoot Eyes", new Color(1f, 0.75f, 0.2f)) { EmissionColor = new Color(1f, 0.7f, 0.15f), Unlit = true };
 

@@ -141,7 +141,7 @@ public static class BigFootForest
     }
 
     /// <summary>What the player finds on the way: medikits, pistol and rifle rounds, traps to
-    /// carry and set, and night-vision cameras.</summary>
+    /// carry and set, night-vision cameras, and a deer carcass to cut bait from.</summary>
     static void Pickups(Scene scene)
     {
         PlantedItems.Medikit(scene, new Vector3(-4, 0, 4));
@@ -154,6 +154,7 @@ public static class BigFootForest
         PlantedItems.NightVisionCamera(scene, new Vector3(8, 0, 40));
         Ammo(scene, "Pistol Rounds", WeaponSlots.Pistol, 24, new Vector3(4, 0, 8));
         Ammo(scene, "Rifle Rounds", WeaponSlots.Rifle, 60, new Vector3(-8, 0, 30));
+        PlantedItems.Carcass(scene, "Deer Carcass", new Vector3(7, 0, 6), MathUtil.Euler(0, 35, 0));
     }
 
     static void Ammo(Scene scene, string name, int slot, int rounds, Vector3 at)

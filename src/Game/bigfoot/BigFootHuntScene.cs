@@ -9,6 +9,7 @@ using CargoRidge.Game.Shell.Results;
 using CargoRidge.Game.Shell.UI;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.FirstPerson;
+using CargoRidge.Platform.Navigation;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
 
@@ -20,6 +21,9 @@ namespace CargoRidge.Game.BigFoot;
 public static class BigFootHuntScene
 {
     public const string Name = SceneNames.BigfootHunt;
+    /// <summary>Long enough for a run to reach a cave 80 m off at the slowest pace, so the caves'
+    /// rules come into play before it lies down.</summary>
+    public const float LieDownDelay = 30f;
 
     static readonly ResultScreens.Wording Words = new("It is still out there, in the caves, hunter.", "The bigfoot is down for good. Well hunted, hunter!",
         "HUNT COMPLETE", "The forest is yours again, hunter.", "The bigfoot got the better of you, hunter. Try again?");
@@ -41,11 +45,14 @@ public static class BigFootHuntScene
         parts.Player.GetComponent<PlayerNoise>()!.Enabled = false;
         parts.Player.GameObject.AddComponent<BigFootShotHandling>(s => s.Weapons = parts.Weapons);
         parts.Player.GameObject.AddComponent<BigFootHuntHealth>(h => h.Player = parts.Player);
-        BigFootCreature.Build(scene, BigFootForest.MouthOf(level.Lair, 1.5f), level.Facing, level.HitPoints, caves, sounds);
-        Screen(scene, parts, context);
+        var bigFoot = BigFootCreature.Build(scene, BigFootForest.MouthOf(level.Lair, 1.5f), level.Facing, level.HitPoints, caves, sounds);
+        bigFoot.RiseInterval = level.RiseInterval;
+        bigFoot.LieDownDelay = LieDownDelay;
+        bigFoot.GetComponent<NavAgent>()!.Speed = level.RunSpeed;
+        Screen(scene, parts, context, bigFoot.GetComponent<NpcDamage>()!);
     }
 
-    static void Screen(Scene scene, FirstPersonParts parts, LevelContext context)
+    static void Screen(Scene scene, FirstPersonParts parts, LevelContext context, NpcDamage bigFoot)
     {
         var canvas = LevelScreen.Begin(scene, parts);
         var items = FpsItemsHud.Build(scene, canvas, parts);
@@ -55,7 +62,12 @@ public static class BigFootHuntScene
         var bars = UiKit.Box(canvas, "Health Bars", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(320, 70));
         var playerBar = Bar(bars, "Player Health", "YOU", 0, new Color(0.35f, 0.85f, 0.35f));
         var monsterBar = Bar(bars, "Monster Health", "BIGFOOT", 34, new Color(0.8f, 0.3f, 0.25f));
-        scene.CreateObject("Health").AddComponent<HealthHandler>(h => { h.playerHealthBar = playerBar; h.monsterHealthBar = monsterBar; });
+        // The bigfoot's bar follows its real hit points, not a fixed step per hit: the player can
+        // read how close the kill is.
+        monsterBar.GetComponent<Image>()!.FillMethod = FillMethod.Horizontal;
+        monsterBar.AddComponent<HealthBarEnemy>(h => h.Damage = bigFoot);
+        CreatureHealthBar.HitMarker(canvas, parts);
+        scene.CreateObject("Health").AddComponent<HealthHandler>(h => h.playerHealthBar = playerBar);
 
         LevelScreen.Finish(scene, canvas, context, Words);
     }

@@ -16,8 +16,6 @@ public sealed class BigFootMonsterAIController : Behaviour
     public const int BigFootLayer = 13;
     public const string BigFootTag = "BigFoot";
     public const float FirstRise = 15f;
-    public const float RiseInterval = 60f;
-    public const float LieDownDelay = 15f;
     public const int TouchDamage = 20;
     public const string LayDownBool = "layDown";
     public const string IdledBool = "Idled";
@@ -26,6 +24,10 @@ public sealed class BigFootMonsterAIController : Behaviour
     public GameObject? dest;
     public NavAgent? agent;
     public AudioSource? bigFootSound;
+    /// <summary>Seconds between its charges at the player.</summary>
+    public float RiseInterval = 60f;
+    /// <summary>Seconds after a run to a cave begins that it lies down, there or on the way.</summary>
+    public float LieDownDelay = 15f;
     Animator? animator;
 
     public bool IsLyingDown => animator?.GetBool(LayDownBool) ?? false;

@@ -20,12 +20,17 @@ public static class CreatureHealthBar
         bar.AddComponent<Image>(i => { i.Color = new Color(0.8f, 0.2f, 0.18f); i.FillMethod = FillMethod.Horizontal; i.RaycastTarget = false; });
         UiKit.Label(frame, BarName + " Label", label, UiAnchor.Center, Vector2.Zero, new Vector2(340, 22), 16, MenuUi.Ink, bold: true);
         var health = bar.AddComponent<HealthBarEnemy>(h => h.Damage = creature);
+        HitMarker(canvas, parts);
+        return health;
+    }
 
+    /// <summary>The mark round the crosshair that flashes when a shot lands on a creature.</summary>
+    public static HitMarker HitMarker(GameObject canvas, FirstPersonParts parts)
+    {
         var marker = UiKit.Box(canvas, "HitMarker", UiAnchor.Center, Vector2.Zero, new Vector2(44, 44));
         foreach (var (at, size) in new[] { (new Vector2(-16, -16), new Vector2(10, 3)), (new Vector2(16, -16), new Vector2(10, 3)), (new Vector2(-16, 16), new Vector2(10, 3)), (new Vector2(16, 16), new Vector2(10, 3)) })
             UiKit.Panel(marker, "Mark", UiAnchor.Center, at, size, new Color(1f, 0.25f, 0.2f, 0.95f), ImageShape.Rectangle).GetComponent<Image>()!.RaycastTarget = false;
         marker.SetActive(false);
-        canvas.AddComponent<HitMarker>(m => { m.Weapons = parts.Weapons; m.Marker = marker; });
-        return health;
+        return canvas.AddComponent<FirstPerson.HitMarker>(m => { m.Weapons = parts.Weapons; m.Marker = marker; });
     }
 }

@@ -11,6 +11,7 @@ using CargoRidge.Platform.Input;
 using CargoRidge.Platform.Kits.FirstPerson;
 using CargoRidge.Platform.Navigation;
 using CargoRidge.Platform.Physics;
+using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Tests.BigFoot;
 
@@ -54,7 +55,7 @@ public class BigFootHuntTests
     }
 
     [Fact]
-    public void ATouchCostsTwentyHealthRoarsAndSendsItToACaveWhereItLiesDownFifteenSecondsLater()
+    public void ATouchCostsTwentyHealthRoarsAndSendsItToACaveWhereItLiesDownWhenItsRunIsOver()
     {
         using var level = Load();
         level.Engine.Run(15.2f);
@@ -69,7 +70,7 @@ public class BigFootHuntTests
         Assert.Equal(marked.GameObject.Name, level.BigFoot.DestinationName);
         Assert.False(level.BigFoot.IsStopped);
 
-        level.Engine.Run(14.5f);
+        level.Engine.Run(level.BigFoot.LieDownDelay - 0.5f);
         Assert.False(level.BigFoot.IsLyingDown);
         level.Engine.Run(0.6f);
         Assert.True(level.BigFoot.IsLyingDown);
@@ -102,7 +103,7 @@ public class BigFootHuntTests
     }
 
     [Fact]
-    public void AShotCostsTheWeaponsDamageAndTwentyFiveShrinksTheBarTwiceAndSendsItToACave()
+    public void AShotCostsTheWeaponsDamageAndTwentyFiveLowersTheBarToItsRealHealthAndSendsItToACave()
     {
         using var level = Load();
         level.Engine.Run(16f);
@@ -115,8 +116,11 @@ public class BigFootHuntTests
 
         var health = HealthHandler.Of(level.Engine)!;
         Assert.Equal(1000f - 25 - BigFootShotHandling.RunningHitExtra, health.bigFootHealth);
-        Assert.Equal(1f - 2 * HealthHandler.MonsterBarStep, health.monsterHealthBar!.Transform.LocalScale.X, 4);
-        Assert.Equal(BigFootLevels.Of(level.Engine).Entries[0].Level!.HitPoints - 25, level.BigFoot.GetComponent<NpcDamage>()!.hitPoints);
+        var damage = level.BigFoot.GetComponent<NpcDamage>()!;
+        Assert.Equal(BigFootLevels.Of(level.Engine).Entries[0].Level!.HitPoints - 25, damage.hitPoints);
+        level.Engine.Frames(1);
+        Assert.Equal(damage.hitPoints / damage.InitialHitPoints, level.Engine.Find("Monster Health")!.GetComponent<Image>()!.FillAmount, 4);
+        Assert.Equal(1, level.Engine.FindObjectOfType<HitMarker>()!.Hits);
         var marked = Assert.Single(level.Caves, c => c.isBigFootHere);
         Assert.Equal(marked.GameObject.Name, level.BigFoot.DestinationName);
     }
@@ -127,6 +131,8 @@ public class BigFootHuntTests
         using var level = Load();
         level.BigFoot.GetComponent<NpcDamage>()!.ApplyDamage(1000);
         level.Engine.Frames(2);
+        Assert.Null(level.Engine.Find("LevelCompleteScreenStars"));
+        level.Engine.Run(2f);
         Assert.NotNull(level.Engine.Find("LevelCompleteScreenStars"));
         level.Engine.Run(20f);
         Assert.True(level.BigFoot.IsStopped);

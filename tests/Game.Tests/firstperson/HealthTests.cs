@@ -46,6 +46,9 @@ public sealed class HealthTests : IDisposable
             for (int i = 0; i < contacts; i++) HealthHandler.Instance!.decreasePlayerHealth(20);
             Assert.Equal(health, handler.playerHealth);
             Assert.Equal(health / 100f, handler.playerHealthBar!.Transform.LocalScale.X, 4);
+            // The failed screen waits while the blow is seen.
+            Assert.Null(engine.Find("GameFailScreen"));
+            engine.Run(2f);
             Assert.Equal(failed, engine.Find("GameFailScreen") is not null);
         }
     }
