@@ -5,6 +5,7 @@ using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.FirstPerson;
 using CargoRidge.Platform.Kits.MiniMap;
 using CargoRidge.Platform.Navigation;
+using CargoRidge.Platform.Physics;
 using CargoRidge.Platform.Rendering;
 using CargoRidge.Platform.UI;
 
@@ -19,6 +20,12 @@ public sealed class AnimalBuilder(LionController lion)
     public const string StandClip = "Stand", GrazeClip = "Graze", LookClip = "Look", IdleClip = "Idle", DeathClip = "Death";
     public static readonly Color MarkerColor = new(0.92f, 0.22f, 0.16f);
 
+    /// <summary>How the animals of a level stand up to the lion: prey run this many times their
+    /// kind's speed and take flight this far off, chargers hit this many times as hard.</summary>
+    public float Pace = 1f;
+    public float FlightRange = 10f;
+    public float ChargeScale = 1f;
+
     readonly Dictionary<string, Mesh> meshes = new();
     readonly Dictionary<string, Material> materials = new();
 
@@ -31,6 +38,7 @@ public sealed class AnimalBuilder(LionController lion)
             p.randomPoint = fleePoints;
             p.IdleAnimString = StandClip;
             p.IdleAnimationNames = [GrazeClip, LookClip];
+            p.Range = FlightRange;
         });
         Tail(animal, rig, "");
         return animal;
@@ -45,7 +53,7 @@ public sealed class AnimalBuilder(LionController lion)
         animal.AddComponent<AnimalIdle>(i => { i.IdleAnimString = IdleClip; i.AnimatorComponent = tail; });
         animal.AddComponent<CarcassSink>();
         if (kind.Charges)
-            animal.AddComponent<AnimalCharge>(c => { c.Lion = lion; c.HitDamage = kind.HitDamage; c.StandClip = IdleClip; c.HitRange = 1.2f + kind.Length * 0.5f; });
+            animal.AddComponent<AnimalCharge>(c => { c.Lion = lion; c.HitDamage = kind.HitDamage * ChargeScale; c.StandClip = IdleClip; c.HitRange = 1.2f + kind.Length * 0.5f; });
         return animal;
     }
 
@@ -62,11 +70,17 @@ public sealed class AnimalBuilder(LionController lion)
         var marker = animal.CreateChild("Map Marker");
         marker.AddComponent<MiniMapMarker>(m => { m.Color = MarkerColor; m.Size = 12; m.Shape = ImageShape.Circle; m.KeepOnEdge = false; });
 
+        // A solid body, alive or dead: the lion has to go round a herd, an elephant or a carcass.
+        // It is kinematic, so the animal's agent still moves it and the walkable grid ignores it.
+        animal.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.UseGravity = false; });
+        float tall = kind.LegLength + kind.Height;
+        animal.AddComponent<BoxCollider>(c => { c.Size = new Vector3(kind.Width, tall, kind.Length * 0.9f); c.Center = new Vector3(0, tall / 2, 0); });
+
         var health = animal.AddComponent<Animals>(a => { a.AnimalMaxHealth = kind.MaxHealth; a.r = rig.BodyRenderer; a.DeathAnim = DeathClip; a.LionHandler = lion; });
         var clips = animal.AddComponent<LegacyAnimation>();
         AddClips(clips, rig);
         var agent = animal.AddComponent<NavAgent>(n => { n.AngularSpeed = 360; n.Acceleration = 10; n.StoppingDistance = 0.3f; });
-        animal.AddComponent<NpcMovement>(m => { m.walkSpeed = kind.RunSpeed * 0.35f; m.runSpeed = kind.RunSpeed; });
+        animal.AddComponent<NpcMovement>(m => { m.walkSpeed = kind.RunSpeed * 0.35f; m.runSpeed = kind.RunSpeed * Pace; });
         animal.AddComponent<AnimalGait>(g => { g.Legs = [.. rig.Legs]; g.StrideLength = 1f + kind.LegLength * 1.6f; g.Agent = agent; g.Animal = health; });
         return (animal, rig);
     }

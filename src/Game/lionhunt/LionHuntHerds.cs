@@ -30,9 +30,17 @@ public static class LionHuntHerds
         new(AnimalKinds.Rhino, new Vector3(-72, 0, -68), 2),
     ];
 
-    public static void Build(Scene scene, LionController lion)
+    /// <summary>Each level's animals are warier, quicker and, for the chargers, harder hitting than
+    /// the last: by the last level the fastest prey outrun the lion's sprint and must be cut off.</summary>
+    public static AnimalBuilder BuilderFor(LionController lion, int level)
     {
-        var animals = new AnimalBuilder(lion);
+        int l = Math.Max(0, level);
+        return new AnimalBuilder(lion) { Pace = 1f + 0.05f * l, FlightRange = 10f + 1.5f * l, ChargeScale = 1f + 0.15f * l };
+    }
+
+    public static void Build(Scene scene, LionController lion, int level)
+    {
+        var animals = BuilderFor(lion, level);
         for (int h = 0; h < Herds.Length; h++)
         {
             var herd = Herds[h];

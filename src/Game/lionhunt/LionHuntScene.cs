@@ -19,7 +19,7 @@ public static class LionHuntScene
         level.Sky.Apply(scene);
         LionHuntSavanna.Build(scene);
         var lion = LionHuntPlayer.Build(scene, Vector3.Zero, 0);
-        LionHuntHerds.Build(scene, lion);
+        LionHuntHerds.Build(scene, lion, context.Level);
         LionHuntHud.Build(scene, lion, context);
     }
 }

@@ -7,9 +7,10 @@ using CargoRidge.Platform.Navigation;
 
 namespace CargoRidge.Game.LionHunt;
 
-/// <summary>A prey animal: runs to one of its flee points (never the one it ran to last) when the
-/// player comes closer than <see cref="Range"/>, plays its idle clip on arrival and random idle
-/// clips while the player is far, and is taken away 10 s after it dies.</summary>
+/// <summary>A prey animal: runs, with its herd-mates near by, to one of its flee points away from the
+/// lion (never the one it ran to last) when the lion comes closer than <see cref="Range"/>, plays
+/// its idle clip on arrival and random idle clips while the lion is far, and is taken away 10 s
+/// after it dies.</summary>
 public sealed class LionPrey : Behaviour
 {
     public const string PlayerTag = "Player";
@@ -24,6 +25,8 @@ public sealed class LionPrey : Behaviour
     public List<string> IdleAnimationNames = new();
     public Animals? AnimalController;
     public float Range = 10;
+    /// <summary>Herd-mates closer than this take flight together.</summary>
+    public float HerdAlarmRange = 18;
     public Transform? Player;
     public NpcMovement? NPCToMove;
 
@@ -83,26 +86,49 @@ public sealed class LionPrey : Behaviour
         clips.Play(IdleAnimationNames[Random.Range(0, IdleAnimationNames.Count)]);
     }
 
-    /// <summary>Runs to a flee point other than the last one. With no flee point the animal stays;
-    /// with no way there it is not fleeing.</summary>
+    /// <summary>Runs to a flee point other than the last one, and its herd-mates within
+    /// <see cref="HerdAlarmRange"/> take flight with it. With no flee point the animal stays; with
+    /// no way there it is not fleeing.</summary>
     public void RunToFarRandomPosition()
     {
-        int n = RandomNumber();
-        if (n < 0 || !randomPoint[n].Alive() || !NPCToMove.Alive()) return;
-        currentPositionNo = n;
-        isMoving = NPCToMove!.GoTo(randomPoint[n].Position, true);
+        if (!Flee()) return;
+        foreach (var mate in Engine.FindObjectsOfType<LionPrey>())
+            if (mate != this && mate.CanTakeFlight && Vector3.Distance(mate.Transform.Position, Transform.Position) < HerdAlarmRange)
+                mate.Flee();
     }
 
-    /// <summary>A flee point index other than <see cref="currentPositionNo"/>; the only point when
-    /// there is one, -1 when there is none.</summary>
+    bool CanTakeFlight => !isMoving && AnimalController.Alive() && !AnimalController.isdead && !IsDestroying;
+
+    bool Flee()
+    {
+        int n = RandomNumber();
+        if (n < 0 || !randomPoint[n].Alive() || !NPCToMove.Alive()) return false;
+        currentPositionNo = n;
+        isMoving = NPCToMove!.GoTo(randomPoint[n].Position, true);
+        return isMoving;
+    }
+
+    /// <summary>A flee point index other than <see cref="currentPositionNo"/>, drawn among those
+    /// that lie farther from the lion than the animal does, so it never bolts past the lion; with
+    /// none such, the one farthest from the lion. The only point when there is one, -1 when there
+    /// is none.</summary>
     public int RandomNumber()
     {
         int count = randomPoint.Count;
         if (count == 0) return -1;
         if (count == 1) return 0;
-        int k;
-        do k = Random.Range(0, count);
-        while (k == currentPositionNo);
-        return k;
+        var away = new List<int>(count);
+        int farthest = -1;
+        float farthestDistance = float.NegativeInfinity;
+        float mine = Player.Alive() ? Vector3.Distance(Transform.Position, Player.Position) : 0;
+        for (int k = 0; k < count; k++)
+        {
+            if (k == currentPositionNo || !randomPoint[k].Alive()) continue;
+            float d = Player.Alive() ? Vector3.Distance(randomPoint[k].Position, Player.Position) : 0;
+            if (d > mine) away.Add(k);
+            if (d > farthestDistance) { farthestDistance = d; farthest = k; }
+        }
+        if (away.Count > 0) return away[Random.Range(0, away.Count)];
+        return farthest >= 0 ? farthest : currentPositionNo;
     }
 }
