@@ -109,7 +109,7 @@ public sealed class LionPrey : Behaviour
     }
 
     /// <summary>A flee point index other than <see cref="currentPositionNo"/>, drawn among those
-    /// that lie farther from the lion than the animal does, so it never bolts past the lion; with
+    /// that lie on the far side of the animal from the lion, so it never bolts past the lion; with
     /// none such, the one farthest from the lion. The only point when there is one, -1 when there
     /// is none.</summary>
     public int RandomNumber()
@@ -120,12 +120,13 @@ public sealed class LionPrey : Behaviour
         var away = new List<int>(count);
         int farthest = -1;
         float farthestDistance = float.NegativeInfinity;
-        float mine = Player.Alive() ? Vector3.Distance(Transform.Position, Player.Position) : 0;
+        var fromLion = Player.Alive() ? Transform.Position - Player.Position : Vector3.Zero;
         for (int k = 0; k < count; k++)
         {
             if (k == currentPositionNo || !randomPoint[k].Alive()) continue;
-            float d = Player.Alive() ? Vector3.Distance(randomPoint[k].Position, Player.Position) : 0;
-            if (d > mine) away.Add(k);
+            var point = randomPoint[k].Position;
+            if (Vector3.Dot(point - Transform.Position, fromLion) > 0) away.Add(k);
+            float d = Player.Alive() ? Vector3.Distance(point, Player.Position) : 0;
             if (d > farthestDistance) { farthestDistance = d; farthest = k; }
         }
         if (away.Count > 0) return away[Random.Range(0, away.Count)];

@@ -34,19 +34,28 @@ public sealed class LionPreyTests : IDisposable
             s.CreateObject("Grid").AddComponent<NavigationBake>(b => { b.Min = new Vector3(-60, -1, -60); b.Max = new Vector3(60, 3, 60); });
             player = s.CreateObject("Lion");
             player.Tag = LionPrey.PlayerTag;
-            var go = s.CreateObject("ZEBRA");
-            go.Tag = LionController.AnimalTag;
-            go.Transform.Position = new Vector3(0, 0, 30);
-            clips = go.AddComponent<LegacyAnimation>();
-            foreach (var name in new[] { "Stand", "Graze", "Look", "Death" }) clips.AddClip(new AnimationClip(name, 2f, false));
-            animal = go.AddComponent<Animals>(a => { a.AnimalMaxHealth = 30; a.DeathAnim = "Death"; });
-            go.AddComponent<NavAgent>(n => n.StoppingDistance = 0.3f);
-            go.AddComponent<NpcMovement>();
             var points = fleePoints.Select((p, i) => { var t = s.CreateObject("Flee " + i).Transform; t.Position = p; return t; }).ToList();
-            prey = go.AddComponent<LionPrey>(p => { p.randomPoint = points; p.IdleAnimString = "Stand"; p.IdleAnimationNames = ["Graze", "Look"]; });
+            var go = Zebra(s, new Vector3(0, 0, 30), points);
+            prey = go.GetComponent<LionPrey>()!;
+            animal = go.GetComponent<Animals>()!;
+            clips = go.GetComponent<LegacyAnimation>()!;
         });
         engine.Frames(1);
         return new Field(engine, prey, animal, player, clips);
+    }
+
+    static GameObject Zebra(Scene scene, Vector3 at, List<Transform> points)
+    {
+        var go = scene.CreateObject("ZEBRA");
+        go.Tag = LionController.AnimalTag;
+        go.Transform.Position = at;
+        var clips = go.AddComponent<LegacyAnimation>();
+        foreach (var name in new[] { "Stand", "Graze", "Look", "Death" }) clips.AddClip(new AnimationClip(name, 2f, false));
+        go.AddComponent<Animals>(a => { a.AnimalMaxHealth = 30; a.DeathAnim = "Death"; });
+        go.AddComponent<NavAgent>(n => n.StoppingDistance = 0.3f);
+        go.AddComponent<NpcMovement>();
+        go.AddComponent<LionPrey>(p => { p.randomPoint = points; p.IdleAnimString = "Stand"; p.IdleAnimationNames = ["Graze", "Look"]; });
+        return go;
     }
 
     static readonly Vector3[] TwoPoints = [new(-20, 0, 40), new(20, 0, 40)];
@@ -102,6 +111,60 @@ public sealed class LionPreyTests : IDisposable
                 picked.Add(f.Prey.currentPositionNo);
             }
             Assert.Equal([0, 1, 0, 1], picked);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void APreyNeverBoltsTowardsTheLion(int seed)
+    {
+        // The lion stands south of the zebra at (0, 30): the point behind the lion must never be
+        // drawn, both points beyond the zebra must be.
+        var f = Savanna(new Vector3(0, 0, 5), new Vector3(-25, 0, 50), new Vector3(25, 0, 50));
+        using (f.Engine)
+        {
+            f.Engine.Random.Reseed(seed);
+            f.Player.Transform.Position = new Vector3(0, 0, 20);
+            var picked = new HashSet<int>();
+            for (int i = 0; i < 40; i++)
+            {
+                f.Prey.currentPositionNo = i % 3;
+                picked.Add(f.Prey.RandomNumber());
+            }
+            Assert.Equal([1, 2], picked.Order());
+        }
+    }
+
+    [Fact]
+    public void WithNoPointAwayItRunsToTheOneFarthestFromTheLion()
+    {
+        var f = Savanna(new Vector3(0, 0, 10), new Vector3(0, 0, 12), new Vector3(0, 0, 20));
+        using (f.Engine)
+        {
+            f.Player.Transform.Position = new Vector3(0, 0, 40);
+            f.Prey.currentPositionNo = 2;
+            Assert.Equal(0, f.Prey.RandomNumber());
+        }
+    }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(30f, false)]
+    public void HerdMatesNearByTakeFlightTogether(float apart, bool together)
+    {
+        var f = Savanna(TwoPoints);
+        using (f.Engine)
+        {
+            var mate = Zebra(f.Engine.Scenes.Active, f.Prey.Transform.Position + new Vector3(apart, 0, 0), f.Prey.randomPoint);
+            f.Engine.Frames(1);
+            f.Player.Transform.Position = f.Prey.Transform.Position + new Vector3(0, 0, -5);
+            f.Engine.Frames(2);
+            Assert.True(f.Prey.isMoving);
+            Assert.Equal(together, mate.GetComponent<LionPrey>()!.isMoving);
         }
     }
 
