@@ -23,6 +23,9 @@ public class ScenarioFilesTests
 
     static readonly string[] FirstPersonFolders = ["horror", "hunts", "firstperson"];
     static readonly int[] Seeds = [1, 2, 3];
+    /// <summary>Scripts that play a level to its end with a player's inputs alone ("play-*"): a win
+    /// or a loss must not hang on one draw.</summary>
+    static readonly int[] PlayedLevelSeeds = [1, 2, 3, 4, 5];
 
     public static TheoryData<string, int> Scripts()
     {
@@ -31,7 +34,8 @@ public class ScenarioFilesTests
         {
             var script = Path.GetRelativePath(ScenarioRoot, file);
             bool firstPerson = FirstPersonFolders.Contains(script.Split(Path.DirectorySeparatorChar)[0]);
-            foreach (var seed in firstPerson ? Seeds : [1]) data.Add(script, seed);
+            bool played = Path.GetFileName(script).StartsWith("play-", StringComparison.Ordinal);
+            foreach (var seed in played ? PlayedLevelSeeds : firstPerson ? Seeds : [1]) data.Add(script, seed);
         }
         return data;
     }
