@@ -50,7 +50,7 @@ public class MobileControllerItemsTests
     }
 
     [Fact]
-    public void WithoutAKnifeTheKnifeClickSaysSoAndLeavesThePanelUpWithPlayRunning()
+    public void WithoutAKnifeTheKnifeClickSaysSoAndThePanelStaysUpHoldingPlay()
     {
         using var g = new ItemsGround();
         g.Controls.ShowWeaponSelection();
@@ -61,7 +61,8 @@ public class MobileControllerItemsTests
         g.Controls.SelectWeap1PressUp();
         g.Controls.SelectWeap1PressOnClick();
         Assert.True(g.Controls.WeaponPanelOpen);
-        Assert.Equal(1f, g.Engine.Time.TimeScale);
+        Assert.Equal(MobileController.PanelTimeScale, g.Engine.Time.TimeScale);
+        Assert.True(g.Controls.Player!.paused);
         Assert.Equal(MobileController.NoKnifeSelected, g.Controls.alertText!.Value);
         g.Engine.Run(3f);
         Assert.True(g.Controls.alertText.GameObject.ActiveSelf);
