@@ -6,6 +6,7 @@ using CargoRidge.Game.Trucks.Delivery;
 using CargoRidge.Game.Trucks.Truck;
 using CargoRidge.Game.Trucks.Weather;
 using CargoRidge.Platform.Core;
+using CargoRidge.Platform.Input;
 using CargoRidge.Platform.Kits.MiniMap;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.UI;
@@ -87,7 +88,17 @@ public sealed partial class GameplayController : Behaviour
             Debug.Log("lvel failed");
         }
         if (currentVehicle is null || !currentVehicle.IsAlive) initVehicles();
+        bool objectiveUp = ObjectiveShowing;
+        if (objectiveUp && ConfirmPressed) OK_Objective();
+        if (currentVehicle.Alive() && currentVehicle!.GetComponent<VehicleController>() is { } truck) truck.Held = ObjectiveShowing;
     }
+
+    /// <summary>An objective panel is up: the truck waits behind it, as the clock does.</summary>
+    public bool ObjectiveShowing => ObjectiveScreen.Any(p => p.Alive() && p!.ActiveInHierarchy);
+
+    // The panel has one button, so the first Enter, Space or pad A is its OK.
+    bool ConfirmPressed =>
+        Engine.Input.GetKeyDown(Key.Enter) || Engine.Input.GetKeyDown(Key.Space) || Engine.Input.GetGamepadButtonDown(GamepadButton.South);
 
     VehicleCamera? FollowCamera => MainCam.Alive() ? MainCam.GetComponent<VehicleCamera>() : null;
 

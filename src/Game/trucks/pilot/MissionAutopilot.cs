@@ -28,6 +28,8 @@ public sealed class MissionAutopilot : Behaviour
 
     public override void Update()
     {
+        // The truck waits behind the objective panel; the autopilot reads it as a player does.
+        if (controller.Alive() && controller!.ObjectiveShowing) controller.OK_Objective();
         if (!waitingForCargo || pilot is null || !Loaded) return;
         waitingForCargo = false;
         pilot.Continue();

@@ -78,6 +78,8 @@ internal static class GameplayHud
         recover.Hint = UiKit.Label(hud, "RecoverHint", "Stuck? Press R or RECOVER to get back on the road (+10 s)", UiAnchor.Center,
             new Vector2(0, 120), new Vector2(760, 40), 24, Gold, bold: true).GameObject;
         recover.Hint.SetActive(false);
+        recover.Notice = UiKit.Label(hud, "RecoverNotice", "", UiAnchor.Center, new Vector2(0, 160), new Vector2(760, 40), 24, Gold, bold: true);
+        recover.Notice.GameObject.SetActive(false);
 
         ControlChoice(hud, gp);
         GearChoice(hud, gp, controls);

@@ -4,6 +4,7 @@ using CargoRidge.Game.Shell.Results;
 using CargoRidge.Game.Trucks.Cargo;
 using CargoRidge.Game.Trucks.Delivery;
 using CargoRidge.Game.Trucks.Pilot;
+using CargoRidge.Game.Trucks.World;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Kits.Vehicle;
 using CargoRidge.Platform.Physics;
@@ -12,10 +13,13 @@ namespace CargoRidge.Game.Trucks.Truck;
 
 /// <summary>Puts the player's truck back on the road when it is stuck, on its side, lost in the
 /// trees or wading in a river: the recover key, pad button or HUD button sets the truck and trailer
-/// (with the cargo still on the bed, back in its loaded slots) at the last place it drove safely on
-/// dry ground, facing along the road, for a time penalty. It also notices a truck that is stuck or
-/// stands with its trailer folded, so the HUD can offer the way out. Once the level is won or lost
-/// there is nothing to recover.</summary>
+/// (with the cargo still on the bed, back in its loaded slots) upright on the road's centre, at the
+/// point nearest the truck that is not behind the furthest it has driven along the road, facing
+/// along the road, for a time penalty. A truck that leaves the level's bounds or falls below the
+/// ground is brought back the same way, with a notice. Where a scene has no road, the last place it
+/// drove safely on dry ground is used. It also notices a truck that is stuck or stands with its
+/// trailer folded, so the HUD can offer the way out. Once the level is won or lost there is nothing
+/// to recover.</summary>
 public sealed class TruckRecovery : Behaviour
 {
     /// <summary>Seconds added to the mission clock for each recovery.</summary>
@@ -24,8 +28,6 @@ public sealed class TruckRecovery : Behaviour
     public float StuckSeconds = 3;
     /// <summary>In water, wading slower than this with the pedal held counts as not getting anywhere.</summary>
     public float WadingStuckKmh = 5;
-    /// <summary>How far back along the road from the last safe place the truck is set down.</summary>
-    public float SetBackMetres = 4;
     /// <summary>The place used is where the truck drove this long before it last moved: the last
     /// moments before a crash led into it.</summary>
     public float SafeAgeSeconds = 3;
@@ -49,6 +51,22 @@ public sealed class TruckRecovery : Behaviour
         }
     }
     public int Recoveries { get; private set; }
+    /// <summary>The furthest the truck has driven along the level's road, metres.</summary>
+    public float Progress { get; private set; } = -1;
+    /// <summary>The truck stands on the level's road (within its width of the centre line).</summary>
+    public bool OnRoad { get; private set; }
+    /// <summary>What the HUD tells the player about the last recovery it did not ask for, and when.</summary>
+    public string Notice { get; private set; } = "";
+    public float NoticeTime { get; private set; } = float.NegativeInfinity;
+
+    public const string OutOfBoundsNotice = "Out of bounds: truck returned to the road (+10 s)";
+    // How far off the centre line still counts as driving along the road, and how far ahead a
+    // recovery looks for the nearest stretch.
+    const float OnRoadMargin = 4f, RecoverReach = 150f;
+    // Past the bounds or under the ground by this much, metres, the truck is lost.
+    const float LostMargin = 6f, BelowGround = 4f;
+    // A truck set down this far from a river's edge is clear of the water.
+    const float FordMargin = 6f;
 
     VehicleController? vehicle;
     VehicleKit? kit;
@@ -60,6 +78,7 @@ public sealed class TruckRecovery : Behaviour
     Quaternion trailerTurn = Quaternion.Identity;
     readonly Queue<(float Time, Vector3 Position, Quaternion Rotation)> safe = new();
     float safeClock, stuckClock, tippedClock, foldedClock;
+    bool driven;
 
     public override void Awake()
     {
@@ -107,13 +126,22 @@ public sealed class TruckRecovery : Behaviour
         water ??= GetComponent<WaterDrag>();
         bool wading = water is { InWater: true };
 
+        driven |= driving;
+        var road = LevelRoad.Find(Engine);
+        if (road?.Road is { } path) TrackProgress(path);
         safeClock += dt;
         if (safeClock >= 0.5f && upright && driving && !wading && grounded >= vehicle.Wheels.Length / 2)
         {
             safeClock = 0;
-            var (position, rotation) = OnRoad(Transform.Position, Transform.Rotation);
-            safe.Enqueue((Time.Time, position, rotation));
+            safe.Enqueue((Time.Time, Transform.Position, Transform.Rotation));
             while (safe.Count > 2 && Time.Time - safe.Peek().Time > SafeAgeSeconds * 4) safe.Dequeue();
+        }
+        if (road?.Land is { } land && Lost(land) && !LevelOver && vehicle.IsPlayer)
+        {
+            Put(RoadPlace(road.Road!));
+            Notice = OutOfBoundsNotice;
+            NoticeTime = Time.Time;
+            Debug.Log("Truck out of bounds, returned to the road");
         }
 
         var input = vehicle.Input;
@@ -124,14 +152,41 @@ public sealed class TruckRecovery : Behaviour
         IsStuck = (stuckClock > StuckSeconds || tippedClock > 1.5f || foldedClock > 1.5f) && !LevelOver;
     }
 
-    /// <summary>Back to the last safe place with a time penalty; ignored while the truck is not
-    /// under the driver's control (loading, finished, out of fuel), before it has driven at all and
-    /// once the level is over.</summary>
+    void TrackProgress(RoadPath road)
+    {
+        var p = new Vector2(Transform.Position.X, Transform.Position.Z);
+        if (Progress < 0) Progress = road.Nearest(p).Along;
+        var (offset, along) = road.Nearest(p, Progress - 40, Progress + 60);
+        float half = (LevelRoad.Find(Engine)?.Land?.Layout.Road.Width ?? 8) / 2;
+        OnRoad = offset < half;
+        if (offset < half + OnRoadMargin) Progress = MathF.Max(Progress, along);
+    }
+
+    /// <summary>Outside the level's bounds or fallen below its ground.</summary>
+    bool Lost(LevelLand land)
+    {
+        var p = new Vector2(Transform.Position.X, Transform.Position.Z);
+        return !WorldBounds.Inside(land.Layout, p, LostMargin) || Transform.Position.Y < land.HeightAt(p) - BelowGround;
+    }
+
+    /// <summary>Back on the road (or to the last safe place where there is none) with a time
+    /// penalty; ignored while the truck is not under the driver's control (loading, finished, out of
+    /// fuel), before it has driven at all and once the level is over.</summary>
     public void Recover()
     {
-        if (vehicle is not { Controllable: true, EngineRunning: true } || safe.Count == 0 || LevelOver) return;
-        float lastDriven = safe.Last().Time;
-        var (_, safePosition, safeRotation) = safe.LastOrDefault(s => lastDriven - s.Time >= SafeAgeSeconds, safe.Peek());
+        if (vehicle is not { Controllable: true, EngineRunning: true } || !driven || LevelOver) return;
+        if (LevelRoad.Find(Engine)?.Road is { } road) Put(RoadPlace(road));
+        else if (safe.Count > 0)
+        {
+            float lastDriven = safe.Last().Time;
+            var (_, position, rotation) = safe.LastOrDefault(s => lastDriven - s.Time >= SafeAgeSeconds, safe.Peek());
+            Put((position, rotation));
+        }
+    }
+
+    void Put((Vector3 Position, Quaternion Rotation) place)
+    {
+        var (safePosition, safeRotation) = place;
         var lift = Vector3.UnitY * 0.6f;
         // The cargo still on the bed goes back into the slots it was loaded in, upright, not where
         // it slid to; an item the bed never loaded keeps its place relative to the trailer.
@@ -172,21 +227,22 @@ public sealed class TruckRecovery : Behaviour
         Debug.Log($"Truck recovered (+{PenaltySeconds:0} s)");
     }
 
-    /// <summary>The road's centre a little behind <paramref name="position"/>, facing along the road
-    /// the way the truck was going; the place itself where the level has no road.</summary>
-    (Vector3, Quaternion) OnRoad(Vector3 position, Quaternion rotation)
+    /// <summary>The road's centre at the point nearest the truck, looking no further back than its
+    /// progress, upright and facing the way the road runs.</summary>
+    (Vector3, Quaternion) RoadPlace(RoadPath road)
     {
-        if (LevelRoad.Find(Engine)?.Road is not { } road) return (position, rotation);
-        var (offset, along) = road.Nearest(new Vector2(position.X, position.Z));
-        if (offset > 12) return (position, rotation);
-        var (_, forward) = road.At(along);
-        var truckForward = Vector3.Transform(Vector3.UnitZ, rotation);
-        bool backwards = Vector3.Dot(new Vector3(forward.X, 0, forward.Z), truckForward) < 0;
-        float back = backwards ? SetBackMetres : -SetBackMetres;
-        var (at, way) = road.At(Math.Clamp(along + back, 0, road.Length));
+        var p = new Vector2(Transform.Position.X, Transform.Position.Z);
+        float from = Math.Max(Progress, 0);
+        var (_, along) = road.Nearest(p, from, from + RecoverReach);
+        // Not in the middle of a ford: on the dry road before it, where the truck can take a run at it.
+        if (LevelRoad.Find(Engine)?.Land is { } land)
+            while (along > 0 && !land.BridgeSpans[road.IndexAt(along)] && land.InWater(Flat(road.At(along).Position), FordMargin)) along -= 2;
+        Progress = MathF.Max(Progress, along);
+        var (at, way) = road.At(along);
         var flat = new Vector3(way.X, 0, way.Z);
-        if (backwards) flat = -flat;
-        if (flat.LengthSquared() < 1e-6f) return (position, rotation);
-        return (at, MathUtil.LookRotation(Vector3.Normalize(flat), Vector3.UnitY));
+        var facing = flat.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(flat);
+        return (at, MathUtil.LookRotation(facing, Vector3.UnitY));
     }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

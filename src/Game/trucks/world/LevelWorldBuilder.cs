@@ -31,6 +31,7 @@ public static class LevelWorldBuilder
         Bridges(land, root);
         yield return 0.7f;
         Scenery.Plant(land, root);
+        WorldBounds.Build(land, root);
         RoadHazards.Place(land, root);
         yield return 0.9f;
         Markers(land, root);
@@ -96,6 +97,8 @@ public static class LevelWorldBuilder
                 var b = river.At(MathF.Min(d + 12f, river.Length)).Position;
                 var mid = new Vector2((a.X + b.X) / 2, (a.Z + b.Z) / 2);
                 if (spec.Ford && land.Road.Nearest(mid).Offset < land.Layout.Road.Width * 1.5f) continue;
+                // Past the bounds no truck can reach the water.
+                if (!WorldBounds.Inside(land.Layout, mid)) continue;
                 float depth = spec.Depth - 1.2f;
                 var zone = root.GameObject.CreateChild(RiverKillZone, new Vector3(mid.X, land.WaterLevel - 1.2f - depth / 2, mid.Y));
                 zone.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(b.X - a.X, 0, b.Z - a.Z), Vector3.UnitY);

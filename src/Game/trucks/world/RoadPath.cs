@@ -67,10 +67,15 @@ public sealed class RoadPath
 
     /// <summary>Distance from a ground point to the centre line, and the distance along the road
     /// of the nearest centre-line point.</summary>
-    public (float Offset, float Along) Nearest(Vector2 p)
+    public (float Offset, float Along) Nearest(Vector2 p) => Nearest(p, 0, Length);
+
+    /// <summary>As <see cref="Nearest(Vector2)"/>, looking only at the stretch between two
+    /// distances along the road, so a road that doubles back is not mistaken for another stretch.</summary>
+    public (float Offset, float Along) Nearest(Vector2 p, float from, float to)
     {
-        float best = float.MaxValue, bestAlong = 0;
-        for (int i = 0; i + 1 < points.Length; i++)
+        float best = float.MaxValue, bestAlong = Math.Clamp(from, 0, Length);
+        int first = Math.Min(IndexAt(from), points.Length - 2), last = Math.Max(Math.Min(IndexAt(to) + 1, points.Length - 1), first + 1);
+        for (int i = first; i < last; i++)
         {
             var a = points[i];
             var ab = points[i + 1] - a;

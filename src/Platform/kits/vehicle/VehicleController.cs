@@ -61,6 +61,9 @@ public sealed class VehicleController : Behaviour
     public bool EngineRunning = true;
     /// <summary>Off: the driver's input is ignored and the handbrake holds the vehicle.</summary>
     public bool Controllable = true;
+    /// <summary>On: a panel over the road holds the vehicle still with its handbrake, whatever
+    /// <see cref="Controllable"/> says; kept apart so the two never undo each other.</summary>
+    public bool Held;
 
     // ---- what it reports ----
     /// <summary>The steering the driver has dialled in, −1..1 (follows the input at <see cref="SteerRate"/>).</summary>
@@ -173,7 +176,7 @@ public sealed class VehicleController : Behaviour
     public override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        if (Body is null) { SteeringInput = Follow(SteeringInput, Controllable ? Input.Clamped().Steer : 0, dt, 0); return; }
+        if (Body is null) { SteeringInput = Follow(SteeringInput, Controllable && !Held ? Input.Clamped().Steer : 0, dt, 0); return; }
 
         if (EngineRunning && !(FuelInput > 0))
         {
@@ -181,7 +184,7 @@ public sealed class VehicleController : Behaviour
             FuelRanOut?.Invoke();
         }
 
-        var input = Controllable ? Input.Clamped() : new DriveInput { Handbrake = true };
+        var input = Controllable && !Held ? Input.Clamped() : new DriveInput { Handbrake = true };
         ForwardSpeed = Vector3.Dot(Body.Velocity, Transform.Forward);
         float speedFactor = Math.Clamp(SpeedKmh / MathF.Max(SteerLimitSpeedKmh, 1f), 0, 1);
         SteeringInput = Follow(SteeringInput, input.Steer, dt, speedFactor);
