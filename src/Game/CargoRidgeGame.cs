@@ -10,6 +10,7 @@ using CargoRidge.Game.Shell.Adverts;
 using CargoRidge.Game.Shell.LevelGrid;
 using CargoRidge.Game.Shell.Loading;
 using CargoRidge.Game.Shell.Menu;
+using CargoRidge.Game.Shell.Presentation;
 using CargoRidge.Game.Shell.Results;
 using CargoRidge.Game.Shell.Settings;
 using CargoRidge.Game.Trucks.Garage.Selection;
@@ -43,6 +44,7 @@ public static class CargoRidgeGame
         StoredSettings.Install(engine);
         WindowFocusWatch.Install(engine);
         HelpOverlay.Install(engine);
+        FPSDisplay.Install(engine);
         engine.Scenes.LoadScene(SceneNames.StartLoading);
     }
 

@@ -97,7 +97,7 @@ public sealed partial class AdvertisementHandler
             }
             log.LogError($"Advertisement settings cache {CacheFilePath ?? "in memory"} is refused: {problem}");
         }
-        log.LogError("No File Found At Persistance Storage... Trying To Save Assets File To Storage");
+        log.Log("No File Found At Persistance Storage... Trying To Save Assets File To Storage");
         if (ShippedCopyPath is { } shippedPath && ReadShippedCopy(shippedPath) is { } shipped)
         {
             ReplaceLocalXMLFileWithFileData(shipped.Text);

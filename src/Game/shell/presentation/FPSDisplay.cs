@@ -1,15 +1,26 @@
 using System.Globalization;
 using System.Numerics;
 using CargoRidge.Game.Common;
+using CargoRidge.Game.Shell.UI;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.UI;
 
 namespace CargoRidge.Game.Shell.Presentation;
 
 /// <summary>The frame-time read-out at the top of the screen, on when "ShowFPS" is 3. It writes
-/// into the label on its own object (a child of a canvas).</summary>
+/// into the label on its own object (a child of a canvas). The main menu builds its own, which the
+/// settings switch turns on and off; every other scene gets one when it loads.</summary>
 public sealed class FPSDisplay : Behaviour
 {
+    public static void Install(Engine engine) => engine.Scenes.SceneLoaded += scene =>
+    {
+        if (engine.FindObjectOfType<FPSDisplay>(true) is not null) return;
+        var canvas = MenuUi.Canvas(scene, "FPS Canvas", 90);
+        var readOut = UiKit.Box(canvas, "FPSDisplay");
+        readOut.AddComponent<Text>(t => t.RaycastTarget = false);
+        readOut.AddComponent<FPSDisplay>();
+    };
+
     /// <summary>The label is rewritten this often, so the read-out does not make garbage every frame.</summary>
     const float RefreshSeconds = 0.25f;
 

@@ -72,7 +72,7 @@ public static class SettingsPanel
         (string Key, string Name, string Label, bool DefaultOn, GameObject? Target)[] switches =
         [
             (StoreKeys.Bloom, "BloomToggle", "Bloom", false, effects.Glow),
-            (StoreKeys.ShowFPS, "ShowFPSToggle", "Show FPS (menu)", false, null),
+            (StoreKeys.ShowFPS, "ShowFPSToggle", "Show FPS", false, null),
             (StoreKeys.Sea, "SeaToggle", "Sea (menu backdrop)", true, backdrop.Sea),
             (StoreKeys.AmbientSound, "AmbientSoundToggle", "Ambient sound (menu)", true, backdrop.Ambient),
             (StoreKeys.AmplifyColor, "ColorGradingToggle", "Colour grading (menu)", true, effects.ColorGrade),

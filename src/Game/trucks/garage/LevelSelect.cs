@@ -26,7 +26,7 @@ public sealed class LevelSelect : Behaviour
         for (int i = 0; i < Locks.Length; i++)
         {
             if (StoreKeys.IsYes(Store, StoreKeys.Level(i)) && Locks[i].Alive()) Locks[i]!.SetActive(false);
-            if (i < bestTime.Length && bestTime[i].Alive()) bestTime[i]!.Value = "Best Time " + BestTimeText.Read(Store, i);
+            if (i < bestTime.Length && bestTime[i].Alive()) bestTime[i]!.Value = BestTimeText.Label(Store, i);
         }
         // Showing the stored state is not a change by the player, so it stores nothing.
         nightMode?.SetIsOnWithoutNotify(Store.GetInt(StoreKeys.NightMode) == StoreKeys.Yes);

@@ -20,7 +20,7 @@ public sealed class LevelSelectionButton : Behaviour
     {
         if (Number.Alive()) Number.Value = (Level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (BestTime.Alive())
-            BestTime!.Value = StoreKeys.IsYes(Store, StoreKeys.First(Level)) ? "Best Time " + BestTimeText.Read(Store, Level) : "";
+            BestTime!.Value = BestTimeText.Label(Store, Level);
     }
 
     public void LockButton() => SetUsable(false);

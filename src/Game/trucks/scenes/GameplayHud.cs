@@ -69,7 +69,9 @@ internal static class GameplayHud
         wipersOn.GameObject.SetActive(false);
         gp.imageWiper = [wipersOn.GameObject, wipersOff.GameObject];
         MenuUi.Button(tools, "RearCameraButton", "REAR", UiAnchor.Left, ToolRow.At(1), Small, MenuUi.Secondary, gp.EnableBackCamera, 16);
-        MenuUi.Button(tools, "ControlsButton", "DRIVE", UiAnchor.Left, ToolRow.At(2), Small, MenuUi.Secondary, gp.SelectButtonControl, 14);
+        // The control types are ways to steer on a touch screen; keys and pads have no use for them.
+        MenuUi.Button(tools, "ControlsButton", "DRIVE", UiAnchor.Left, ToolRow.At(2), Small, MenuUi.Secondary, gp.SelectButtonControl, 14)
+            .GameObject.AddComponent<CanvasGroup>(g => g.TouchOnly = true);
         var gearOption = MenuUi.Button(tools, "GearBoxButton", "GEAR", UiAnchor.Left, ToolRow.At(3), Small, MenuUi.Secondary, gp.OptionsGearBox, 16);
         gp.gearBoxOptionButton = gearOption.GameObject;
         var recover = hud.AddComponent<RecoverPrompt>();
@@ -106,6 +108,7 @@ internal static class GameplayHud
     static void ControlChoice(GameObject hud, GameplayController gp)
     {
         var panel = UnderMap(MenuUi.Panel(hud, "ControlTypes", UiAnchor.TopRight, new Vector2(-24, 68), new Vector2(250, 230), Bar));
+        panel.AddComponent<CanvasGroup>(g => g.TouchOnly = true);
         var dropdown = panel.AddComponent<Dropdown>(d => d.CaptionText = UiKit.Label(panel, "ControlCaption", "", UiAnchor.Top, new Vector2(0, 6), new Vector2(230, 24),
             16, MenuUi.Ink));
         dropdown.Options.AddRange(ControlNames);

@@ -63,7 +63,7 @@ public static class VehicleHud
         d.GearUpButton = ButtonAt(dash, "Gear Up", Vector2.Zero, new Vector2(262, 144), new Vector2(28, 36), Key, "+");
 
         canvas.AddComponent<VehicleDriverInput>(i => i.OnScreen = c);
-        foreach (var area in new[] { pedals, arrows, tilt, wheelPanel, stickPanel }) area.AddComponent<CanvasGroup>(g => g.TouchOnly = true);
+        foreach (var area in new[] { pedals, arrows, tilt, wheelPanel, stickPanel, c.Handbrake.GameObject }) area.AddComponent<CanvasGroup>(g => g.TouchOnly = true);
         // Arrow keys drive here; they must not walk a focus over the dashboard.
         if (canvas.GetComponent<Canvas>() is { } driving) driving.Navigable = false;
         return (c, d);
