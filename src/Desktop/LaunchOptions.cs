@@ -58,6 +58,7 @@ public sealed record LaunchOptions
           --fullscreen         start in fullscreen
           --windowed           start in a window
           --touch              show the on-screen touch controls whatever device is used
+          --developer          show the developer tools (Settings > Developer > Ads Test)
           --data-dir DIR       keep progress, settings, bindings, logs and caches in DIR
           --headless           run without a window (tests, servers)
           --scenario FILE      run a scenario script and exit with its result
@@ -79,9 +80,9 @@ public sealed record LaunchOptions
         """;
 
     public const string Usage =
-        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS] [--quality Low|Medium|High] [--dump-frame FILE] [--fixed-resolution] [--resolution-scale PERCENT] [--upscaler on|off]";
+        "usage: CargoRidge [--help] [--verbose] [--width N] [--height N] [--fullscreen|--windowed] [--touch] [--developer] [--headless] [--scenario FILE] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--ads-server URL] [--report-fps] [--timeout SECONDS] [--quality Low|Medium|High] [--dump-frame FILE] [--fixed-resolution] [--resolution-scale PERCENT] [--upscaler on|off]";
 
-    static readonly HashSet<string> Switches = ["--headless", "--report-fps", "--touch", "--help", "-h", "--verbose", "--fullscreen", "--windowed", "--fixed-resolution"];
+    static readonly HashSet<string> Switches = ["--headless", "--report-fps", "--touch", "--developer", "--help", "-h", "--verbose", "--fullscreen", "--windowed", "--fixed-resolution"];
 
     static readonly HashSet<string> ValueFlags = ["--scenario", "--data-dir", "--seed", "--frames", "--screenshot", "--ads-server", "--timeout", "--width", "--height", "--quality", "--dump-frame", "--resolution-scale", "--upscaler"];
 
@@ -90,6 +91,8 @@ public sealed record LaunchOptions
         "--headless" => o with { Headless = true },
         "--report-fps" => o with { ReportFps = true },
         "--touch" => o with { Touch = true },
+        // The game reads it from the arguments itself.
+        "--developer" => o,
         "--verbose" => o with { Verbose = true },
         "--fullscreen" => o with { Fullscreen = true },
         "--windowed" => o with { Fullscreen = false },

@@ -32,6 +32,7 @@ public static class CargoRidgeGame
     {
         engine.MakeCurrent();
         GameContent.Install(engine);
+        LaunchFlags.Read(engine, args);
         KELPApplication.ResetForLaunch(engine);
         KELPGameplaySettings.Load(engine);
         DefaultInputBindings.Install(engine);

@@ -1,11 +1,13 @@
+using CargoRidge.Game.Common;
 using CargoRidge.Platform.Core;
 using CargoRidge.Platform.Scenario;
 
 namespace CargoRidge.Game.Tests;
 
 /// <summary>Every scenario script under tests/scenarios runs headless against the real game, each
-/// in a fresh data folder, and must pass. The first-person modes' scripts, where creatures and
-/// animals draw at random, must pass under several seeds.</summary>
+/// in a fresh data folder, and must pass; those under developer/ run as a launch with --developer.
+/// The first-person modes' scripts, where creatures and animals draw at random, must pass under
+/// several seeds.</summary>
 public class ScenarioFilesTests
 {
     static string ScenarioRoot
@@ -51,7 +53,12 @@ public class ScenarioFilesTests
         var output = new StringWriter();
         int exit;
         using (var engine = TestEngines.Create(seed))
-            exit = ScenarioRunner.RunHeadless(engine, CargoRidgeGame.Boot, File.ReadAllText(Path.Combine(ScenarioRoot, script)), output);
+            exit = ScenarioRunner.RunHeadless(engine, BootFor(script), File.ReadAllText(Path.Combine(ScenarioRoot, script)), output);
         Assert.True(exit == 0, $"{script} (seed {seed}):\n{output}");
     }
+
+    static Action<Engine> BootFor(string script) =>
+        script.StartsWith("developer" + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            ? engine => CargoRidgeGame.Boot(engine, [LaunchFlags.DeveloperFlag])
+            : CargoRidgeGame.Boot;
 }
