@@ -47,10 +47,9 @@ public sealed class LevelSelect : Behaviour
             Store.SetInt(StoreKeys.SelectedLevel, id);
             if (LevelSelectMenu.Alive()) LevelSelectMenu!.SetActive(false);
         }
-        else if (Store.GetInt(StoreKeys.Coins) >= levelValues[id])
+        else if (GarageWallet.TrySpend(Store, levelValues[id]))
         {
             if (Locks[id].Alive()) Locks[id]!.SetActive(false);
-            Store.SetInt(StoreKeys.Coins, Store.GetInt(StoreKeys.Coins) - levelValues[id]);
             ShowCoins();
             Store.SetInt(StoreKeys.Level(id), StoreKeys.Yes);
         }
@@ -71,6 +70,6 @@ public sealed class LevelSelect : Behaviour
 
     void ShowCoins()
     {
-        if (TotalCoins.Alive()) TotalCoins!.Value = Store.GetInt(StoreKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (TotalCoins.Alive()) TotalCoins!.Value = GarageWallet.Balance(Store).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -73,13 +73,12 @@ public sealed class VehicleSelect : Behaviour
     public void BuyVehicle()
     {
         int price = ID < Values.Length ? Values[ID] : 0;
-        if (Store.GetInt(StoreKeys.Coins) < price)
+        if (!GarageWallet.TrySpend(Store, price))
         {
             if (Shop.Alive()) Shop.SetActive(true);
             return;
         }
         Store.SetInt(StoreKeys.Truck(ID), StoreKeys.Yes);
-        Store.SetInt(StoreKeys.Coins, Store.GetInt(StoreKeys.Coins) - price);
         ShowOwnership();
         ShowCoins();
     }
@@ -113,6 +112,6 @@ public sealed class VehicleSelect : Behaviour
 
     void ShowCoins()
     {
-        if (TotalScore.Alive()) TotalScore.Value = Store.GetInt(StoreKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (TotalScore.Alive()) TotalScore.Value = GarageWallet.Balance(Store).ToString(CultureInfo.InvariantCulture);
     }
 }
