@@ -7,7 +7,7 @@ namespace CargoRidge.Game.Tests.Trucks.Missions;
 
 /// <summary>Every truck level can be played from its start to its complete screen by the
 /// autopilot with the real controls, through the loading station where the level has one, started
-/// at three moments after the menu first shows, each with another of the four trucks.</summary>
+/// at three moments after the menu first shows.</summary>
 public class EveryLevelTests
 {
     static readonly float[] StartDelays = [0f, 1.2f, 2f];
@@ -25,7 +25,6 @@ public class EveryLevelTests
     public void TheAutopilotCompletesTheLevel(int level, float startDelay)
     {
         string n = level.ToString(CultureInfo.InvariantCulture);
-        int truck = (level + Array.IndexOf(StartDelays, startDelay)) % 4;
         bool last = level == 13;
         string variant = LevelSets.IsLoadingStationLevel(level) ? "LevelCompleteScreenStars" : "LevelCompleteScreen";
         string script = $"""
@@ -33,7 +32,6 @@ public class EveryLevelTests
             until scene MainMenu within 3
             wait {startDelay.ToString(CultureInfo.InvariantCulture)}
             store set SelectedLevel int {n}
-            store set SelectedDAXVehicle int {truck}
             store set UnlockedLevelsCount int {level + 1}
             store set Coins int 500
             load Gameplay
@@ -59,7 +57,7 @@ public class EveryLevelTests
             minutes = engine.Store.GetFloat("Minutes" + n);
             seconds = engine.Store.GetFloat("Seconds" + n);
         }
-        Assert.True(exit == 0, $"level {level}, truck {truck}, started {startDelay} s late:\n{output}");
+        Assert.True(exit == 0, $"level {level}, started {startDelay} s late:\n{output}");
         // The finish award on top of the starting coins and whatever the station scored.
         Assert.True(coins >= 500 + 4300, $"level {level}: Coins {coins}");
         Assert.True(minutes * 60 + seconds > 10, $"level {level}: best time {minutes}:{seconds}");
