@@ -99,7 +99,10 @@ public class PlantedFaultTests
     [InlineData("answer", "planted wrong answer")]
     public void APlantedFaultIsReportedWithItsCaseAndInputAtOnce(string fault, string problem)
     {
-        var limits = new FuzzLimits(TimeSpan.FromSeconds(1), 32L * 1024 * 1024, 64 * 1024);
+        // The budget counts every thread's allocations, so only the memory fault is held to a tight one:
+        // anything else the process allocates meanwhile must not turn a hang into a memory report.
+        long budget = fault == "memory" ? 32L * 1024 * 1024 : 1L << 40;
+        var limits = new FuzzLimits(TimeSpan.FromSeconds(1), budget, 64 * 1024);
         var handed = new List<FuzzFailure>();
         var report = FuzzRun.Run(new Planted(fault), 50, seed: 3, limits, handed.Add);
         var first = Assert.Single(handed.Take(1));
