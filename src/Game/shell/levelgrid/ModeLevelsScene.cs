@@ -58,7 +58,8 @@ public static class ModeLevelsScene
         Label(face, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, -30), new Vector2(size.X, 56), 46, Ink, bold: true);
         Label(face, "Title", title ?? "Damaged file", Center, new Vector2(0, 18), new Vector2(size.X - 16, 30), 18, Ink);
         var best = Label(face, "ModeLevelBest" + n, "", Bottom, new Vector2(0, -8), new Vector2(size.X, 24), 16, Gold);
-        var padlock = Padlock(face, "ModeLevelLock" + n, 28, at: new Vector2(0, size.Y * 0.3f));
+        // Under the title, clear of its letters.
+        var padlock = Padlock(face, "ModeLevelLock" + n, 28, at: new Vector2(0, size.Y * 0.35f));
         cell = face.AddComponent<ModeLevelButton>(b =>
         {
             b.Progress = progress;
