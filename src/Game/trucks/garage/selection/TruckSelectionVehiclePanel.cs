@@ -166,7 +166,7 @@ internal static class TruckSelectionVehiclePanel
         coinGarage.PrevVehicleBtn = prev.GameObject;
     }
 
-    // The spec sheet's caption column; each value sits just right of its caption.
+    // The stats sheet's caption column; each value sits just right of its caption.
     static readonly UiGrid SpecLines = UiGrid.Column(new Vector2(130, 36), 4, new Vector2(18, 66));
     static readonly UiGrid Swatches = UiGrid.Row(new Vector2(56, 56), 18);
 
